@@ -1,0 +1,31 @@
+namespace GlowEngine;
+
+/// <summary>Game-facing facts about the running application.</summary>
+public static class Application
+{
+    private static Runtime R => Runtime.Current;
+
+    public static string ProductName => R.Facts.ProductName;
+    public static string Identifier => R.Facts.Identifier;
+    public static string Version => R.Facts.Version;
+
+    /// <summary>Where everything the game stores lives (settings, logs, the core's data pool).</summary>
+    public static string PersistentDataPath => R.DataDirectory;
+
+    public static SystemLanguage SystemLanguage => R.Language;
+
+    /// <summary>Frames per second the host paces to; -1 for the host's default.</summary>
+    public static int TargetFrameRate
+    {
+        get => R.TargetFrameRate;
+        set => R.TargetFrameRate = value;
+    }
+
+    public static bool IsFocused => R.IsFocused;
+
+    /// <summary>Opens an http, https or mailto link with the system's handler; other schemes are refused and logged.</summary>
+    public static bool OpenURL(string url) => R.Links.Open(url);
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public static void Quit() => R.RequestQuit();
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace GlowEngine;
+
+/// <summary>
+/// The raw state an input device reports for one frame: where the pointer is, which pointer buttons are held,
+/// which fingers are down and where, and which keys went down since the last sample. Phases and movement
+/// are derived from consecutive samples by <see cref="InputState"/>, so every device means the same thing.
+/// </summary>
+public sealed class InputSample
+{
+    public const int ButtonCount = 3;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>Held state of the pointer buttons: 0 left (the first finger), 1 right, 2 middle.</summary>
+    public readonly bool[] ButtonsHeld = new bool[ButtonCount];
+
+    /// <summary>Fingers down now, by id, in the order they touched down.</summary>
+    public readonly List<(int Id, Vector2 Position)> Fingers = new(4);
+
+    /// <summary>Keys that went down since the last sample.</summary>
+    public readonly List<Key> KeysPressed = new(4);
+
+    internal void Clear()
+    {
+        Array.Clear(ButtonsHeld);
+        Fingers.Clear();
+        KeysPressed.Clear();
+    }
+}

@@ -1,0 +1,3 @@
+namespace GlowEngine;
+
+public enum LogLevel { Info, Warning, Error }

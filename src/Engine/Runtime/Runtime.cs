@@ -1,0 +1,160 @@
+using System.Globalization;
+
+namespace GlowEngine;
+
+/// <summary>
+/// One running game: the clock, the scenes, the component lifecycle and every per-frame system.
+/// The host (window, headless runner or test) creates it, then calls <see cref="Tick"/> once per frame.
+/// </summary>
+/// <remarks>
+/// Game code reaches the runtime of its thread through <see cref="Current"/> (the static shortcuts
+/// <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="Settings"/> and
+/// <see cref="Application"/> use it). All engine calls belong to the thread that runs the frames.
+/// </remarks>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? current;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        DataDirectory = Path.GetFullPath(options.DataDirectory);
+        Facts = options.Facts;
+        Language = options.Language ?? SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
+        Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
+        Links = options.Links;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Clock = new Clock();
+        Input = new InputState(options.Input);
+        Settings = new SettingsStore(Path.Combine(DataDirectory, "settings.json"));
+        Lifecycle = new Lifecycle(this);
+        ScheduledCalls = new ScheduledCalls(Clock);
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+        current = this;
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The runtime of the calling thread.</summary>
+    /// <exception cref="InvalidOperationException">No runtime runs on this thread.</exception>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime runs on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public string DataDirectory { get; }
+    public AppFacts Facts { get; }
+    public SystemLanguage Language { get; }
+    public System.Random Random { get; }
+    public LinkOpener Links { get; }
+    public Clock Clock { get; }
+    public InputState Input { get; }
+    public SettingsStore Settings { get; }
+    public SceneDirector Scenes { get; }
+    public ScheduledCalls ScheduledCalls { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public AnimationSystem Animation { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public ParticleRunner Particles { get; } = new();
+    public RenderSystem Render { get; } = new();
+    public UiSystem Ui { get; } = new();
+    public AudioSystem Audio { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public int TargetFrameRate { get; set; } = -1;
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="Application.Quit"/> or <see cref="Quit"/>; the host ends the loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Makes this runtime the one that engine calls on this thread reach.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Loads the scene with this build index at once (the boot's first scene).</summary>
+    public void LoadFirstScene(int buildIndex = 0) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> (clamped by <see cref="Clock.MaximumDeltaTime"/>).
+    /// </summary>
+    /// <remarks>
+    /// The frame order, fixed:
+    /// <list type="number">
+    /// <item>time advances;</item>
+    /// <item>input is sampled (touch phases, button edges, keys), then widgets receive presses and clicks;</item>
+    /// <item>Start of every behaviour enabled since the last frame, then Update of every started behaviour;</item>
+    /// <item>routines resume whose waits are over;</item>
+    /// <item>scheduled calls run that are due;</item>
+    /// <item>tweens advance (completion callbacks run here);</item>
+    /// <item>animation controllers advance and fire their events;</item>
+    /// <item>particles are simulated;</item>
+    /// <item>physics reports new trigger contacts;</item>
+    /// <item>LateUpdate;</item>
+    /// <item>objects destroyed during the frame are removed (OnDisable, OnDestroy);</item>
+    /// <item>the world and the user interface are rendered;</item>
+    /// <item>a requested scene load replaces the active scene; changed settings are written; the mixer closes the frame.</item>
+    /// </list>
+    /// </remarks>
+    public void Tick(double frameSeconds)
+    {
+        current = this;
+        Clock.Advance(frameSeconds);
+        Input.BeginFrame();
+        Ui.ProcessPointer(Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        ScheduledCalls.Run();
+        Tweens.Update();
+        Animation.Update(Clock);
+        Particles.Update(Clock);
+        Physics.Step(Clock);
+        Lifecycle.RunLateUpdates();
+        Lifecycle.ProcessDestroys();
+        Render.Render();
+        Scenes.ProcessPendingLoad();
+        SaveSettings();
+        Audio.EndFrame();
+    }
+
+    /// <summary>Focus gained or lost: every awoken behaviour hears OnApplicationFocus.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (IsFocused == hasFocus) return;
+        IsFocused = hasFocus;
+        Lifecycle.Broadcast(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+    }
+
+    /// <summary>Paused (minimised) or resumed: every awoken behaviour hears OnApplicationPause.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The application ends: every awoken behaviour hears OnApplicationQuit, then settings are written.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Lifecycle.Broadcast(static b => b.OnApplicationQuit());
+        SaveSettings();
+    }
+
+    private void SaveSettings()
+    {
+        try { Settings.Save(); }
+        catch (IOException e) { Log.Error($"Could not write settings: {e.Message}"); }
+        catch (UnauthorizedAccessException e) { Log.Error($"Could not write settings: {e.Message}"); }
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+}

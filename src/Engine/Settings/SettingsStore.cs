@@ -1,0 +1,106 @@
+using System.Text.Json;
+
+namespace GlowEngine;
+
+/// <summary>
+/// Integer and text values by key that survive restarts, kept in one JSON file.
+/// </summary>
+/// <remarks>
+/// Changes are written at the end of the frame in which they were made (and on <see cref="Save"/> and at quit),
+/// atomically: the new content goes to a temporary file that is flushed to disk and then renamed over the old
+/// one, so a crash leaves either the old or the new file, never a torn one. A file that cannot be read or
+/// parsed is logged once, moved aside as "&lt;name&gt;.corrupt" and the store starts empty.
+/// </remarks>
+public sealed class SettingsStore
+{
+    private readonly string path;
+    private readonly Dictionary<string, int> ints = new();
+    private readonly Dictionary<string, string> strings = new();
+
+    public SettingsStore(string path)
+    {
+        this.path = path;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    /// <summary>True when there are changes not yet written.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        strings.Remove(key);
+        ints[key] = value;
+        IsDirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ints.Remove(key);
+        strings[key] = value;
+        IsDirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | strings.Remove(key)) IsDirty = true;
+    }
+
+    /// <summary>Writes the file now if anything changed.</summary>
+    public void Save()
+    {
+        if (!IsDirty) return;
+        var json = JsonSerializer.SerializeToUtf8Bytes(new StoredSettings { Ints = ints, Strings = strings }, JsonOptions);
+        WriteAtomically(path, json);
+        IsDirty = false;
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> to a temporary file beside <paramref name="target"/>, flushes it to disk and renames it over the target.</summary>
+    public static void WriteAtomically(string target, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        var temp = target + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, target, overwrite: true);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<StoredSettings>(File.ReadAllBytes(path), JsonOptions)
+                ?? throw new JsonException("The file holds null.");
+            foreach (var (k, v) in stored.Ints ?? new()) ints[k] = v;
+            foreach (var (k, v) in stored.Strings ?? new()) strings[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            var aside = path + ".corrupt";
+            Log.Error($"Settings file {path} is unreadable ({e.Message}); starting with empty settings, the file is kept as {aside}.");
+            ints.Clear();
+            strings.Clear();
+            try { File.Move(path, aside, overwrite: true); }
+            catch (IOException moveError) { Log.Error($"Could not move the unreadable settings file aside: {moveError.Message}"); }
+        }
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private sealed class StoredSettings
+    {
+        public Dictionary<string, int>? Ints { get; set; }
+        public Dictionary<string, string>? Strings { get; set; }
+    }
+}
