@@ -21,7 +21,10 @@ Directory.CreateDirectory(options.DataDir);
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDir, Seed = options.Seed });
 GameScenes.Register(runtime.Scenes);
+Boot.BeforeSplashScreen(runtime);
+Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
+Boot.AfterFirstScene(runtime);
 
 var frames = new HeadlessHost(runtime, options.FixedDt).Run(options.Frames);
 Log.Info($"Ran {frames} frames.");
