@@ -158,8 +158,10 @@ public sealed class Animator : Behaviour
 
     private void Sample()
     {
-        foreach (var track in state!.Clip.Tracks)
+        var tracks = state!.Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++) // by index: no enumerator garbage every frame
         {
+            var track = tracks[i];
             var target = Bind(track);
             if (target is not null && !target.IsDestroyed) track.Apply(target, StateTime);
         }
