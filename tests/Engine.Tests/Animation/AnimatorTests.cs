@@ -254,8 +254,10 @@ public sealed class AnimatorTests : IDisposable
         Make(new AnimatorController().State("a", clip));
         Run(1.0);
         // The log is process-wide and other tests run alongside: count only lines about this clip.
-        Assert.Single(errors, e => e.Contains("\"NoSuchMethod\""));
-        Assert.Single(errors, e => e.Contains("path \"missing\""));
+        string[] seen;
+        lock (errorsLock) seen = errors.ToArray();
+        Assert.Single(seen, e => e.Contains("\"NoSuchMethod\""));
+        Assert.Single(seen, e => e.Contains("path \"missing\""));
     }
 
     [Fact]
