@@ -168,7 +168,7 @@ public sealed class ParticleSystem : Behaviour
         var left = deltaTime;
         while (true)
         {
-            var span = MathF.Min(left, duration - from);
+            var span = MathF.Max(0f, MathF.Min(left, duration - from)); // the duration may have been shortened mid-cycle
             EmitRate(span);
             EmitBursts(from, from + span);
             left -= span;

@@ -8,6 +8,7 @@ public sealed class AnimatorTests : IDisposable
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-anim-" + Guid.NewGuid().ToString("N"));
     private readonly Runtime runtime;
     private readonly List<string> errors = new();
+    private readonly object errorsLock = new();
 
     public AnimatorTests()
     {
@@ -24,7 +25,8 @@ public sealed class AnimatorTests : IDisposable
 
     private void OnLog(LogLevel level, string line)
     {
-        if (level == LogLevel.Error) errors.Add(line);
+        if (level != LogLevel.Error) return;
+        lock (errorsLock) errors.Add(line);
     }
 
     /// <summary>Records every animation event it receives, with its argument.</summary>
@@ -251,9 +253,11 @@ public sealed class AnimatorTests : IDisposable
         var clip = new AnimationClip("a").LocalPosition("missing", (0f, Vector3.Zero)).Event(0.1f, "NoSuchMethod").WithLength(0.2f).Loop();
         Make(new AnimatorController().State("a", clip));
         Run(1.0);
-        Assert.Equal(2, errors.Count);
-        Assert.Contains(errors, e => e.Contains("\"NoSuchMethod\""));
-        Assert.Contains(errors, e => e.Contains("\"missing\""));
+        // The log is process-wide and other tests run alongside: count only lines about this clip.
+        string[] seen;
+        lock (errorsLock) seen = errors.ToArray();
+        Assert.Single(seen, e => e.Contains("\"NoSuchMethod\""));
+        Assert.Single(seen, e => e.Contains("path \"missing\""));
     }
 
     [Fact]
