@@ -15,9 +15,9 @@ namespace GlowEngine;
 /// </remarks>
 public static class TextLayout
 {
-    /// <summary>Lays out <paramref name="runs"/>; <paramref name="measure"/> gives the width of a string at a size.</summary>
+    /// <summary>Lays out <paramref name="runs"/>; <paramref name="measure"/> gives the width of a string at a size, bold or not.</summary>
     public static List<TextPiece> Layout(IReadOnlyList<TextRun> runs, Rect rect, TextAnchor alignment, float baseSize,
-        float lineSpacing, Func<string, float, float> measure)
+        float lineSpacing, Func<string, float, bool, float> measure)
     {
         var lines = BreakLines(runs, rect.Width, measure);
         var heights = new float[lines.Count];
@@ -38,12 +38,12 @@ public static class TextLayout
             var bottom = top - heights[i];
             var merged = Merge(lines[i]);
             var width = 0f;
-            foreach (var m in merged) width += measure(m.Text, m.Size);
+            foreach (var m in merged) width += measure(m.Text, m.Size, m.Bold);
             var x = (rect.Width - width) * horizontal;
             foreach (var m in merged)
             {
                 pieces.Add(new TextPiece(m.Text, m.Color, m.Size, m.Bold, new Vector2(x, bottom)));
-                x += measure(m.Text, m.Size);
+                x += measure(m.Text, m.Size, m.Bold);
             }
             top = bottom;
         }
@@ -51,7 +51,7 @@ public static class TextLayout
     }
 
     /// <summary>Splits the runs into lines of word and space tokens.</summary>
-    private static List<List<TextRun>> BreakLines(IReadOnlyList<TextRun> runs, float maxWidth, Func<string, float, float> measure)
+    private static List<List<TextRun>> BreakLines(IReadOnlyList<TextRun> runs, float maxWidth, Func<string, float, bool, float> measure)
     {
         var lines = new List<List<TextRun>> { new() };
         var lineWidth = 0f;
@@ -67,7 +67,7 @@ public static class TextLayout
                 }
                 var line = lines[^1];
                 var isSpace = token[0] == ' ';
-                var width = measure(token, run.Size);
+                var width = measure(token, run.Size, run.Bold);
                 if (!isSpace && maxWidth > 0f && lineWidth + width > maxWidth && HasWord(line))
                 {
                     TrimTrailingSpaces(line);

@@ -4,8 +4,8 @@ namespace GlowEngine.Tests.UI;
 
 public sealed class TextLayoutTests
 {
-    /// <summary>A monospace stand-in for the font: every character is half as wide as the size.</summary>
-    private static float Measure(string text, float size) => text.Length * size * 0.5f;
+    /// <summary>A monospace stand-in for the font: every character is half as wide as the size, bold or not.</summary>
+    private static float Measure(string text, float size, bool bold) => text.Length * size * 0.5f;
 
     /// <summary>Each piece as "text@x,y" (lower-left corner in the rectangle).</summary>
     private static string Describe(string text, float width, float height, TextAnchor alignment) =>
