@@ -248,9 +248,39 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void UnknownEventAndPathAreLoggedOnce()
+    public void SpriteTracksTintFadeAndSwap()
     {
-        var clip = new AnimationClip("a").LocalPosition("missing", (0f, Vector3.Zero)).Event(0.1f, "NoSuchMethod").WithLength(0.2f).Loop();
+        var texture = runtime.Render.Device.CreateTexture(2, 2, new byte[16]);
+        Sprite open = Sprite.Create(texture, name: "open"), closed = Sprite.Create(texture, name: "closed");
+        var root = new GameObject("face");
+        var eyes = new GameObject("eyes");
+        eyes.Transform.SetParent(root.Transform, false);
+        var eyesRenderer = eyes.AddComponent<SpriteRenderer>();
+        eyesRenderer.Color = new Color(1, 0, 0);
+        var cheek = root.AddComponent<SpriteRenderer>();
+        var clip = new AnimationClip("blink")
+            .SpriteAlpha("eyes", (0f, 1f), (1f, 0f))
+            .SpriteSwap("eyes", (0f, open), (0.5f, closed))
+            .SpriteColor("", (0f, Color.White), (1f, Color.Black));
+        root.AddComponent<Animator>().Controller = new AnimatorController().State("blink", clip);
+        Run(0.25);
+        Assert.Same(open, eyesRenderer.Sprite);
+        Run(0.5);
+        Assert.Same(closed, eyesRenderer.Sprite);
+        Assert.Equal((1f, 0f), (eyesRenderer.Color.R, eyesRenderer.Color.G)); // the fade keeps the tint
+        Assert.Equal(0.25f, eyesRenderer.Color.A, 3);
+        Assert.Equal(0.25f, cheek.Color.R, 3);
+    }
+
+    [Fact]
+    public void UnknownEventPathAndMissingRendererAreLoggedOnce()
+    {
+        var clip = new AnimationClip("a")
+            .LocalPosition("missing", (0f, Vector3.Zero))
+            .SpriteAlpha("", (0f, 1f))
+            .Event(0.1f, "NoSuchMethod")
+            .WithLength(0.2f)
+            .Loop();
         Make(new AnimatorController().State("a", clip));
         Run(1.0);
         // The log is process-wide and other tests run alongside: count only lines about this clip.
@@ -258,6 +288,7 @@ public sealed class AnimatorTests : IDisposable
         lock (errorsLock) seen = errors.ToArray();
         Assert.Single(seen, e => e.Contains("\"NoSuchMethod\""));
         Assert.Single(seen, e => e.Contains("path \"missing\""));
+        Assert.Single(seen, e => e.Contains("needs a SpriteRenderer"));
     }
 
     [Fact]
