@@ -158,8 +158,10 @@ public sealed class Animator : Behaviour
 
     private void Sample()
     {
-        foreach (var track in state!.Clip.Tracks)
+        var tracks = state!.Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++) // by index: no enumerator garbage every frame
         {
+            var track = tracks[i];
             var target = Bind(track);
             if (target is not null && !target.IsDestroyed) track.Apply(target, StateTime);
         }
@@ -169,7 +171,15 @@ public sealed class Animator : Behaviour
     {
         if (bindings.TryGetValue(track, out var bound)) return bound;
         bound = FindByPath(GameObject, track.Path);
-        if (bound is null) Log.Error($"Animation track path \"{track.Path}\" not found under \"{GameObject.Name}\".");
+        if (bound is null)
+        {
+            Log.Error($"Animation track path \"{track.Path}\" not found under \"{GameObject.Name}\".");
+        }
+        else if (track.WritesTo is { } needed && !bound.Components.Any(c => needed.IsInstanceOfType(c) && !c.IsDestroyed))
+        {
+            Log.Error($"Animation track on \"{bound.Name}\" needs a {needed.Name}, which the object does not have.");
+            bound = null;
+        }
         bindings[track] = bound;
         return bound;
     }
