@@ -10,26 +10,29 @@ namespace GlowSalon;
 /// </summary>
 public sealed class GameServices
 {
-    private GameServices(SimulatedAdMediation ads, FileAnalytics analytics, SimulatedHaptics haptics, string adAppKey)
+    private GameServices(Runtime runtime, SimulatedAdMediation ads, FileAnalytics analytics, SimulatedHaptics haptics, string adAppKey)
     {
+        Runtime = runtime;
         Ads = ads;
         Analytics = analytics;
         Haptics = haptics;
         AdAppKey = adAppKey;
     }
 
+    public Runtime Runtime { get; }
     public SimulatedAdMediation Ads { get; }
     public FileAnalytics Analytics { get; }
     public SimulatedHaptics Haptics { get; }
     public string AdAppKey { get; }
 
     /// <summary>The services of the running game; set by <see cref="Install"/>.</summary>
-    public static GameServices Current { get; private set; } = null!;
+    public static GameServices? Current { get; private set; }
 
     /// <summary>Creates the stand-ins from the build configuration and installs them.</summary>
     public static GameServices Install(Runtime runtime, BuildConfig config)
     {
         var services = new GameServices(
+            runtime,
             new SimulatedAdMediation(AdSimulationSettings.FromConfig(config)),
             new FileAnalytics(runtime.DataDirectory),
             new SimulatedHaptics(),
