@@ -61,7 +61,7 @@ public static class ScrubAnimations
             .WithLength(CreamSeconds);
         var fade = new AnimationClip("creamWash");
         foreach (var patch in CreamPatches)
-            fade.SpriteColor(patch, (0, Color.White), (SteamSeconds * 0.8f, new Color(1, 1, 1, 0)));
+            fade.SpriteColor(patch + "/patch", (0, Color.White), (SteamSeconds * 0.8f, new Color(1, 1, 1, 0)));
         return new AnimatorController()
             .State("spread", spread)
             .State("fade", fade)
