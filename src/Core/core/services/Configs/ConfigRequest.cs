@@ -2,7 +2,9 @@ using System.Net.Http;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
+using Velkor.VelkorCore.Scripts.Utils;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
 

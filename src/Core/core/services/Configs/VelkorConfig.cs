@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
@@ -70,6 +71,14 @@ public abstract class VelkorConfig
             Log.Exception(e, $"building {typeof(T).Name} from the remote config");
             return new T();
         }
+    }
+
+    /// <summary>Forgets the records, the A/B string and the fetch state, as a new process starts without them.</summary>
+    internal static void Reload()
+    {
+        Cache.Clear();
+        _abTestString = null;
+        UpdateFromNet = ExecState.NotStarted;
     }
 
     internal static void RaiseUpdateFromNet() => OnUpdateFromNet?.Invoke(null, EventArgs.Empty);

@@ -1,5 +1,8 @@
+using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
+using Velkor.VelkorCore.Scripts.Utils.Singletons;
 
 namespace Velkor.VelkorCore.Scripts.Data;
 
@@ -16,17 +19,21 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
 {
     public static readonly string DataFile = Path.Combine("Sdk", "Data");
 
-    protected readonly VConcurrentDict<string, string> cache;
     protected readonly VFile file;
+    private readonly Lazy<VConcurrentDict<string, string>> values;
 
+    /// <summary>
+    /// The pool over its file. The file is read at the first access of the values, not here: the host makes an
+    /// extra instance just to call <see cref="OnPostStop"/>, and that one must not read (and warn about) the file again.
+    /// </summary>
     public VDataPool()
     {
         file = new VFile(DataFile);
-        var stored = file.Load<Dictionary<string, string?>>() ?? new Dictionary<string, string?>();
-        cache = new VConcurrentDict<string, string>();
-        foreach (var (key, value) in stored)
-            if (value is not null) cache[key] = value;
+        values = new Lazy<VConcurrentDict<string, string>>(Load);
     }
+
+    /// <summary>Every key with the JSON text of its value.</summary>
+    protected VConcurrentDict<string, string> cache => values.Value;
 
     public T? GetOrDefault<T>(string key, T? defaultValue)
     {
@@ -134,6 +141,15 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     }
 
     public void OnPostStop() => Instance.SaveData();
+
+    /// <summary>A missing or unreadable file (two warnings from <see cref="VFile.Load{T}"/>) gives an empty pool; null members are dropped.</summary>
+    private VConcurrentDict<string, string> Load()
+    {
+        var loaded = new VConcurrentDict<string, string>();
+        foreach (var (key, value) in file.Load<Dictionary<string, string?>>() ?? new Dictionary<string, string?>())
+            if (value is not null) loaded[key] = value;
+        return loaded;
+    }
 
     /// <summary>Reads a stored text as a <typeparamref name="T"/>; on failure logs the failure as a warning.</summary>
     private static bool TryRead<T>(string json, out T? value)

@@ -1,6 +1,7 @@
 using System.Text;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Utils.Files;
 

@@ -1,4 +1,5 @@
 using Velkor.VelkorCore.Scripts.Data;
+using Velkor.VelkorCore.Scripts.Utils.Collections;
 
 namespace Velkor.VelkorCore.Scripts.Infos;
 

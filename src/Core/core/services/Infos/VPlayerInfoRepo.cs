@@ -1,5 +1,6 @@
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 using Velkor.VelkorCore.Scripts.Utils;
 
 namespace Velkor.VelkorCore.Scripts.Infos;

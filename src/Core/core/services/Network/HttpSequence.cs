@@ -1,5 +1,6 @@
 using System.Net.Http;
 using System.Text;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
