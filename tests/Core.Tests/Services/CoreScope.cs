@@ -31,7 +31,7 @@ public sealed class CoreScope : IDisposable
     }
 
     public string DataDirectory { get; }
-    public Runtime Runtime { get; private set; }
+    public GlowEngine.Runtime Runtime { get; private set; }
     public string PoolPath => Path.Combine(DataDirectory, "data", "Sdk", "Data.txt");
 
     public IReadOnlyList<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
@@ -62,10 +62,10 @@ public sealed class CoreScope : IDisposable
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }
 
-    private Runtime NewLaunch()
+    private GlowEngine.Runtime NewLaunch()
     {
         ForgetCoreState();
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, Seed = 1 });
+        var runtime = new GlowEngine.Runtime(new RuntimeOptions { DataDirectory = DataDirectory, Seed = 1 });
         VFile.OnStart();
         return runtime;
     }

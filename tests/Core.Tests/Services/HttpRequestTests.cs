@@ -1,5 +1,6 @@
 using System.Net.Http;
 using Microsoft.AspNetCore.Http;
+using HttpRequest = Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https.HttpRequest;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 namespace Velkor.VelkorCore.Tests.Services;
@@ -16,7 +17,8 @@ public sealed class HttpRequestTests : IAsyncLifetime
     private async Task Answer(HttpContext context)
     {
         using var reader = new StreamReader(context.Request.Body);
-        lock (received) received.Add((context.Request.ContentType, reader.ReadToEnd()));
+        var body = await reader.ReadToEndAsync();
+        lock (received) received.Add((context.Request.ContentType, body));
         switch (context.Request.Path.Value)
         {
             case "/ok":

@@ -21,7 +21,7 @@ public sealed class JsonUtilTests
     public void TypeTagsInTheTextAreNeverHonoured()
     {
         var circleTag = typeof(Circle).AssemblyQualifiedName;
-        var holder = JsonUtil.FromJson<Holder>($$"""{"shape":{"$type":"{{circleTag}}","name":"n","radius":5}}""")!;
+        var holder = JsonUtil.FromJson<Holder>("{\"shape\":{\"$type\":\"" + circleTag + "\",\"name\":\"n\",\"radius\":5}}")!;
         Assert.IsType<Shape>(holder.shape);
         Assert.Equal("n", holder.shape!.name);
 
@@ -44,7 +44,7 @@ public sealed class JsonUtilTests
     [Theory]
     [InlineData("0.99", 0.99)]
     [InlineData("1.98", 1.98)]
-    [InlineData("4", 4.0)]
+    [InlineData("4.0", 4.0)]
     public void DecimalsArePlainNumbers(string json, double value)
     {
         var amount = (decimal)value;

@@ -60,7 +60,7 @@ public sealed class VDataPoolTests : IDisposable
 
         Assert.Equal((true, 10), Pool.ComputeIfPresent<int>("k", v => v * 2));
         var seen = 0;
-        Assert.True(Pool.ComputeIfPresent<int>("k", v => seen = v));
+        Assert.True(Pool.ComputeIfPresent<int>("k", v => { seen = v; }));
         Assert.Equal(10, seen);
         Assert.Equal((false, 0), Pool.ComputeIfPresent<int>("absent", v => v));
 

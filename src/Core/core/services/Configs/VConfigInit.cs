@@ -1,5 +1,8 @@
 using System.Collections;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Chains;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 

@@ -1,3 +1,4 @@
+using Velkor.VelkorCore.Scripts.Host;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;

@@ -32,6 +32,7 @@ public class VFile
     }
 
     /// <summary>Start-up hook, before the splash screen: captures the engine's persistent data directory.</summary>
+    [StartupHook(LaunchPhase.BeforeSplashScreen)]
     public static void OnStart()
     {
         _persistentDataPath = Runtime.HasCurrent ? Application.PersistentDataPath ?? "" : "";

@@ -31,6 +31,7 @@ public static class VDeviceInfoRepo
     public static float ScreenDpi { get; set; }
 
     /// <summary>Start-up hook, before the splash screen.</summary>
+    [StartupHook(LaunchPhase.BeforeSplashScreen)]
     public static void Init() => Init(DeviceFacts.Desktop());
 
     internal static void Init(DeviceFacts device)

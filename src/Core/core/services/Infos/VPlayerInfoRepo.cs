@@ -1,3 +1,4 @@
+using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
@@ -28,6 +29,7 @@ public static partial class VPlayerInfoRepo
     public static long FirstLogInMillis { get; private set; }
 
     /// <summary>Start-up hook, after the first scene has loaded: records the first launch once and for all.</summary>
+    [StartupHook(LaunchPhase.AfterFirstSceneLoad)]
     public static void Init()
     {
         FirstLogInDateTime = Pool.GetOrSet(FirstDateKey, DateTime.Now);

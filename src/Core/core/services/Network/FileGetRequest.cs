@@ -1,4 +1,5 @@
 using System.Net.Http;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
@@ -23,7 +24,7 @@ public class FileGetRequest : StartAction
         this.destination = destination;
     }
 
-    public override Exception Exception => exception!;
+    public override Exception? Exception => exception;
     public override bool Done => isDone;
 
     public override void Invoke()

@@ -1,6 +1,8 @@
-using System.Net;
 using System.Net.Http;
+using System.Net;
 using System.Text;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
@@ -32,7 +34,7 @@ public class HttpRequest : StartAction, IStartAction<string>
     /// <summary>The response body after a successful exchange; null otherwise.</summary>
     public string Result { get; protected set; } = null!;
 
-    public override Exception Exception => exception!;
+    public override Exception? Exception => exception;
     public override bool Done => isDone;
 
     public override void Invoke()

@@ -1,6 +1,7 @@
 using System.Net.Http;
 using System.Text;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
+using Velkor.VelkorCore.Scripts.Utils.Sequences;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 

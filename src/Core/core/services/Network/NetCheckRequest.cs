@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Net.Http;
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
@@ -24,7 +26,7 @@ public class NetCheckRequest : StartAction, IStartAction<bool>
     public int TimeoutMs { get; set; }
     public bool Result { get; protected set; }
 
-    public override Exception Exception => exception!;
+    public override Exception? Exception => exception;
     public override bool Done => isDone;
 
     /// <summary>The probe site for a culture name: "fa…" the first, "zh…" the second, any other the third.</summary>

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
+using Velkor.VelkorCore.Scripts.Host;
 using Velkor.VelkorCore.Scripts.Infos;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Popups;
@@ -15,6 +17,7 @@ namespace Velkor.VelkorCore.Scripts.Popups;
 public class CorePopupForceUpdate : Behaviour
 {
     /// <summary>Start-up hook, after the first scene has loaded (the init chain spans at least one frame, so this is in time).</summary>
+    [StartupHook(LaunchPhase.AfterFirstSceneLoad)]
     public static void Init()
     {
         VelkorMain.OnInitComplete += OnInitComplete;
