@@ -1,5 +1,6 @@
 namespace GlowEngine.Tests.Audio;
 
+[Collection(LogQuietCollection.Name)]
 public sealed class AudioSourceTests : AudioFixture
 {
     [Fact]

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 
 namespace GlowEngine.Tests.Audio;
 
+[Collection(LogQuietCollection.Name)]
 public sealed class AudioSystemTests : AudioFixture
 {
     private sealed class FakeDevice(bool present) : IAudioDevice
