@@ -2,10 +2,11 @@ using Newtonsoft.Json.Linq;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Tests.Runtime;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-[Collection(CoreStateCollection.Name)]
+[Collection(CoreStatics.Name)]
 public sealed class ConfigRequestTests : IDisposable
 {
     private const long Day = 86_400_000;

@@ -3,20 +3,14 @@ using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Infos;
+using Velkor.VelkorCore.Scripts.Testing;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Singletons;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-/// <summary>Tests of the core's process-wide state (data pool, repositories, remote config) run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CoreStateCollection
-{
-    public const string Name = "Core state";
-}
-
 /// <summary>
-/// A fresh installation of the core: an engine runtime over a new data directory, the core's in-memory state
+/// A fresh installation of the core (tests using it join <see cref="Runtime.CoreStatics"/>): an engine runtime over a new data directory, the core's in-memory state
 /// forgotten, the engine log's warnings and errors recorded. <see cref="Restart"/> is a new launch over the same disk.
 /// </summary>
 public sealed class CoreScope : IDisposable
@@ -72,10 +66,12 @@ public sealed class CoreScope : IDisposable
 
     private static void ForgetCoreState()
     {
+        CoreRuntimeReset.All();
         VSingleton<VDataPool>.ResetInstance();
         VConfigRepo.Reload();
         VelkorConfig.Reload();
         VPlayerInfoRepo.Reload();
+        VFile.ForgetPersistentDataPath();
     }
 
     private void Record(LogLevel level, string text)

@@ -1,9 +1,10 @@
 using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Infos;
+using Velkor.VelkorCore.Tests.Runtime;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-[Collection(CoreStateCollection.Name)]
+[Collection(CoreStatics.Name)]
 public sealed class PlayerInfoTests : IDisposable
 {
     private readonly CoreScope core = new();

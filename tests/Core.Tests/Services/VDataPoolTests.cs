@@ -1,9 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Velkor.VelkorCore.Scripts.Data;
+using Velkor.VelkorCore.Tests.Runtime;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-[Collection(CoreStateCollection.Name)]
+[Collection(CoreStatics.Name)]
 public sealed class VDataPoolTests : IDisposable
 {
     private readonly CoreScope core = new();

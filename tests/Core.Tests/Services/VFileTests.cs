@@ -1,8 +1,9 @@
 using Velkor.VelkorCore.Scripts.Utils.Files;
+using Velkor.VelkorCore.Tests.Runtime;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-[Collection(CoreStateCollection.Name)]
+[Collection(CoreStatics.Name)]
 public sealed class VFileTests : IDisposable
 {
     private readonly CoreScope core = new();

@@ -1,9 +1,10 @@
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Tests.Runtime;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-[Collection(CoreStateCollection.Name)]
+[Collection(CoreStatics.Name)]
 public sealed class VelkorConfigTests : IDisposable
 {
     private readonly CoreScope core = new();

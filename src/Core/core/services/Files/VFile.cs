@@ -39,6 +39,9 @@ public class VFile
         CoreLogger.Instance.Info("VFile init complete");
     }
 
+    /// <summary>Forgets the captured directory, as a new process starts without it.</summary>
+    internal static void ForgetPersistentDataPath() => _persistentDataPath = null;
+
     /// <summary>The file's full path; creates the folder that holds it.</summary>
     /// <exception cref="ArgumentException">The name leads outside the data folder ("..", a rooted path).</exception>
     public string GetFilePath()
