@@ -1,7 +1,109 @@
 namespace GlowEngine;
 
-/// <summary>Draws the world through the main camera, then the user interface, once per frame.</summary>
+/// <summary>
+/// Draws one frame: the world through the main camera, then the screen-space passes (the user interface).
+/// </summary>
+/// <remarks>
+/// <para>Order of a frame:</para>
+/// <list type="number">
+/// <item>the device begins the frame, cleared to the main camera's background colour (black without a camera);</item>
+/// <item>every enabled renderer on an active object, by ascending <see cref="Renderer.SortingOrder"/>, then farther
+///   first (depth in front of the camera), then in the order they were enabled;</item>
+/// <item>every <see cref="IRenderPass"/> by ascending order;</item>
+/// <item>the device presents the frame.</item>
+/// </list>
+/// <para>A renderer or pass that throws is logged and skipped; the frame goes on.</para>
+/// </remarks>
 public sealed class RenderSystem
 {
-    internal void Render() { }
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Renderer> sorted = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<IRenderPass> passes = new();
+    private long sequence;
+
+    /// <summary>The device frames are drawn with; the headless device until a window sets its own.</summary>
+    public IGraphicsDevice Device { get; set; } = new HeadlessGraphicsDevice();
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras) if (c.CompareTag(Camera.MainCameraTag)) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Enabled renderers, in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Adds a screen-space pass; adding one twice keeps one.</summary>
+    public void AddPass(IRenderPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (passes.Contains(pass)) return;
+        var i = passes.FindLastIndex(p => p.Order <= pass.Order);
+        passes.Insert(i + 1, pass);
+    }
+
+    public void RemovePass(IRenderPass pass) => passes.Remove(pass);
+
+    /// <summary>The enabled renderers in drawing order for <paramref name="camera"/>.</summary>
+    public IReadOnlyList<Renderer> DrawingOrder(Camera camera)
+    {
+        sorted.Clear();
+        sorted.AddRange(renderers);
+        var forward = camera.Transform.Forward;
+        var eye = camera.Transform.Position;
+        sorted.Sort((a, b) =>
+        {
+            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (byOrder != 0) return byOrder;
+            var byDepth = System.Numerics.Vector3.Dot(b.Transform.Position - eye, forward).CompareTo(System.Numerics.Vector3.Dot(a.Transform.Position - eye, forward));
+            return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
+        });
+        return sorted;
+    }
+
+    internal void Render()
+    {
+        var device = Device;
+        var camera = MainCamera;
+        device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
+        if (camera is not null)
+        {
+            foreach (var r in DrawingOrder(camera))
+            {
+                try { r.Draw(device, camera); }
+                catch (Exception e) { Log.Error($"Drawing {r} failed: {e.Message}"); }
+            }
+        }
+        for (var i = 0; i < passes.Count; i++)
+        {
+            try { passes[i].Render(device); }
+            catch (Exception e) { Log.Error($"The render pass {passes[i]} failed: {e.Message}"); }
+        }
+        device.EndFrame();
+        FrameCount++;
+    }
+
+    internal void Register(Renderer renderer)
+    {
+        if (renderers.Contains(renderer)) return;
+        renderer.Sequence = sequence++;
+        renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!cameras.Contains(camera)) cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace GlowEngine;
+
+/// <summary>
+/// A device that draws nothing but keeps every size, so layout, text measurement and world/screen conversion
+/// behave as in the window. Tests, CI and the autoplayer run on it without a display.
+/// </summary>
+public sealed class HeadlessGraphicsDevice : IGraphicsDevice
+{
+    /// <summary>Average advance of a glyph of the game font, per pixel of line height (used to measure text).</summary>
+    internal const float AverageAdvance = 0.52f;
+
+    private RenderTexture? target;
+
+    public HeadlessGraphicsDevice(int frameWidth = 540, int frameHeight = 960)
+    {
+        Resize(frameWidth, frameHeight);
+    }
+
+    public int FrameWidth { get; private set; }
+    public int FrameHeight { get; private set; }
+    public int TargetWidth => target?.Width ?? FrameWidth;
+    public int TargetHeight => target?.Height ?? FrameHeight;
+    public float ContentScale => 1f;
+    public float Dpi => 96f;
+    public string DeviceName => "Headless";
+
+    /// <summary>Quads drawn since the frame began (what a window would have drawn).</summary>
+    public int QuadsThisFrame { get; private set; }
+
+    /// <summary>Changes the frame size (as a window resize would).</summary>
+    public void Resize(int frameWidth, int frameHeight)
+    {
+        if (frameWidth <= 0 || frameHeight <= 0) throw new ArgumentOutOfRangeException(nameof(frameWidth), $"A frame needs a positive size, not {frameWidth}×{frameHeight}.");
+        FrameWidth = frameWidth;
+        FrameHeight = frameHeight;
+    }
+
+    public void BeginFrame(Color clearColor)
+    {
+        target = null;
+        QuadsThisFrame = 0;
+    }
+
+    public void EndFrame() { }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        CheckPixels(width, height, rgba);
+        return new Texture(width, height, 0);
+    }
+
+    public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) => CheckPixels(texture.Width, texture.Height, rgba);
+
+    public void ReleaseTexture(Texture texture) => texture.IsReleased = true;
+
+    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blend = BlendMode.Alpha) =>
+        QuadsThisFrame++;
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false) { }
+
+    /// <summary>An estimate from the font's average advance: the longest line's characters times it, lines times the size.</summary>
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        var lines = text.Split('\n');
+        var longest = lines.Max(l => l.Length);
+        return new Vector2(longest * size * AverageAdvance * (bold ? 1.05f : 1f), lines.Length * size);
+    }
+
+    public RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format) => new(width, height, format, 0, 0, 0);
+
+    public void SetRenderTarget(RenderTexture? renderTarget)
+    {
+        if (renderTarget is { IsReleased: true }) throw new InvalidOperationException("The render target was released.");
+        target = renderTarget;
+    }
+
+    public void Clear(Color color) { }
+
+    public void CaptureFrame(string path) =>
+        Log.Warning($"No frame to capture to {path}: the headless device draws nothing.");
+
+    public void Dispose() { }
+
+    internal static void CheckPixels(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes of RGBA, not {rgba.Length}.", nameof(rgba));
+    }
+}
