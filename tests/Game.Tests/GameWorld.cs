@@ -43,6 +43,58 @@ public sealed class GameWorld : IDisposable
 
     public void TickSeconds(double seconds) => Tick((int)Math.Round(seconds / Frame));
 
+    /// <summary>Registers the game's scenes and loads the main menu, as the boot does.</summary>
+    public void StartGame(int scene = 0)
+    {
+        GameScenes.Register(Runtime.Scenes);
+        Runtime.LoadFirstScene(scene);
+        Tick();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds and returns the game seconds that took.</summary>
+    public float SecondsUntil(Func<bool> done, double maxSeconds = 30, string? what = null)
+    {
+        var start = Now;
+        TickUntil(done, maxSeconds, what);
+        return Now - start;
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Touches at the world point <paramref name="from"/> and drags the finger to <paramref name="to"/>.</summary>
+    public void Drag(Vector3 from, Vector3 to, int steps = 12)
+    {
+        var a = ScreenOf(from);
+        var b = ScreenOf(to);
+        Input.Press(a);
+        Tick();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
+            Tick();
+        }
+        Input.Release();
+        Tick();
+    }
+
+    /// <summary>Taps the centre of a user-interface object.</summary>
+    public void Click(GameObject ui)
+    {
+        var r = RectTransform.Of(ui).ScreenRect;
+        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Input.MoveTo(at);
+        Input.Press(at);
+        Tick();
+        Input.Release();
+        Tick();
+    }
+
+    public void Click(string uiName) => Click(GameObject.Find(uiName) ?? throw new InvalidOperationException($"No active object \"{uiName}\"."));
+
     public void Press(float x, float y) => Input.Press(new Vector2(x, y));
     public void MoveTo(float x, float y) => Input.MoveTo(new Vector2(x, y));
     public void Release() => Input.Release();
