@@ -11,6 +11,7 @@ public sealed record AppOptions
     public double FixedDt { get; init; } = 1.0 / 60.0;
     public int? Seed { get; init; }
     public string? AudioOut { get; init; }
+    public bool Autoplay { get; init; }
 
     public const string Usage = """
         Usage: GlowSalon.App [options]
@@ -20,6 +21,8 @@ public sealed record AppOptions
           --fixed-dt SECONDS    frame time of the headless run (default 1/60)
           --seed N              seed of the random source
           --audio-out FILE      also write the game's sound to the WAV file FILE
+          --autoplay            play the current level by injected input, press next; with --headless
+                                exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --help                show this text
         """;
 
@@ -36,6 +39,7 @@ public sealed record AppOptions
             switch (args[i])
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;

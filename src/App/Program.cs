@@ -27,9 +27,15 @@ Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
 Boot.AfterFirstScene(runtime);
+var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime) : null;
 
-var frames = new HeadlessHost(runtime, options.FixedDt).Run(options.Frames);
+var frames = new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, autoplayer is null ? null : () => autoplayer.Finished);
 Log.Info($"Ran {frames} frames.");
 runtime.Audio.Dispose();
 Log.CloseFile();
+if (autoplayer is not null && !autoplayer.Succeeded)
+{
+    Console.Error.WriteLine($"Autoplay failed: {(autoplayer.Finished ? autoplayer.Result : $"the level did not finish within {frames} frames")}");
+    return 1;
+}
 return 0;
