@@ -10,6 +10,7 @@ public sealed record AppOptions
     public string DataDir { get; init; } = DefaultDataDir();
     public double FixedDt { get; init; } = 1.0 / 60.0;
     public int? Seed { get; init; }
+    public string? AudioOut { get; init; }
 
     public const string Usage = """
         Usage: GlowSalon.App [options]
@@ -18,6 +19,7 @@ public sealed record AppOptions
           --data-dir DIR        store settings, logs and data in DIR
           --fixed-dt SECONDS    frame time of the headless run (default 1/60)
           --seed N              seed of the random source
+          --audio-out FILE      also write the game's sound to the WAV file FILE
           --help                show this text
         """;
 
@@ -38,6 +40,7 @@ public sealed record AppOptions
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;
                 case "--seed": o = o with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) }; break;
+                case "--audio-out": o = o with { AudioOut = Value() }; break;
                 default: throw new FormatException($"Unknown option {args[i]}.");
             }
         }

@@ -20,6 +20,8 @@ catch (FormatException e)
 Directory.CreateDirectory(options.DataDir);
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDir, Seed = options.Seed });
+if (!options.Headless) runtime.Audio.OpenDevice();
+if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
 Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
@@ -28,5 +30,6 @@ Boot.AfterFirstScene(runtime);
 
 var frames = new HeadlessHost(runtime, options.FixedDt).Run(options.Frames);
 Log.Info($"Ran {frames} frames.");
+runtime.Audio.Dispose();
 Log.CloseFile();
 return 0;

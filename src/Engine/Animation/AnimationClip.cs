@@ -12,6 +12,7 @@ namespace GlowEngine;
 ///     .LocalPosition("cap", (0f, Vector3.Zero), (0.3f, new Vector3(0, -0.5f, 0)), (0.6f, Vector3.Zero))
 ///     .RotationZ("", (0f, 0f), (0.6f, 15f))
 ///     .Active("cream", (0f, false), (0.3f, true))
+///     .SpriteAlpha("cream", (0.3f, 0f), (0.6f, 1f))
 ///     .Event(0.6f, "OnSqueezeDone")
 ///     .Event(0.3f, "CreamFadeout_func", "up");
 /// </code>
@@ -85,6 +86,33 @@ public sealed class AnimationClip
     /// <summary>The object's active flag, stepped (each key holds until the next).</summary>
     public AnimationClip Active(string path, params (float Time, bool Value)[] keys) =>
         Track(new KeyframeTrack<bool>(path, keys, null, static (o, active) => o.SetActive(active)));
+
+    /// <summary>The tint of the object's <see cref="SpriteRenderer"/>, alpha included.</summary>
+    public AnimationClip SpriteColor(string path, params (float Time, Color Value)[] keys) =>
+        Track(new KeyframeTrack<Color>(path, keys, Color.LerpUnclamped, WriteSpriteColor, typeof(SpriteRenderer)));
+
+    /// <summary>Only the alpha of the object's <see cref="SpriteRenderer"/> tint (its colour stays as it is).</summary>
+    public AnimationClip SpriteAlpha(string path, params (float Time, float Value)[] keys) =>
+        Track(new KeyframeTrack<float>(path, keys, Mathf.LerpUnclamped, WriteSpriteAlpha, typeof(SpriteRenderer)));
+
+    /// <summary>The sprite the object's <see cref="SpriteRenderer"/> shows, stepped (a frame-by-frame swap).</summary>
+    public AnimationClip SpriteSwap(string path, params (float Time, Sprite? Value)[] keys) =>
+        Track(new KeyframeTrack<Sprite?>(path, keys, null, WriteSprite, typeof(SpriteRenderer)));
+
+    private static void WriteSpriteColor(GameObject o, Color c)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } r) r.Color = c;
+    }
+
+    private static void WriteSpriteAlpha(GameObject o, float alpha)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } r) r.Color = r.Color.WithAlpha(alpha);
+    }
+
+    private static void WriteSprite(GameObject o, Sprite? sprite)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
+    }
 
     /// <summary>Calls <paramref name="functionName"/> without an argument at <paramref name="time"/>.</summary>
     public AnimationClip Event(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));

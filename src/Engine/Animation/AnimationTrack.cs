@@ -6,10 +6,17 @@ namespace GlowEngine;
 /// </summary>
 public abstract class AnimationTrack
 {
-    protected AnimationTrack(string path) => Path = path ?? throw new ArgumentNullException(nameof(path));
+    protected AnimationTrack(string path, Type? writesTo)
+    {
+        Path = path ?? throw new ArgumentNullException(nameof(path));
+        WritesTo = writesTo;
+    }
 
     /// <summary>Relative path of the animated object; "" for the object carrying the animator.</summary>
     public string Path { get; }
+
+    /// <summary>The component the track writes to (such as <see cref="SpriteRenderer"/>), or null for the object and its transform.</summary>
+    public Type? WritesTo { get; }
 
     /// <summary>Time of the last keyframe.</summary>
     public abstract float EndTime { get; }
@@ -32,8 +39,9 @@ public sealed class KeyframeTrack<T> : AnimationTrack
     /// <param name="keys">Keyframes; sorted by time here (equal times keep their order, which makes a jump).</param>
     /// <param name="interpolate">Linear blend of two values, or null for step keys (sprites, active flags).</param>
     /// <param name="write">Writes a sampled value to the animated object.</param>
-    public KeyframeTrack(string path, (float Time, T Value)[] keys, Func<T, T, float, T>? interpolate, Action<GameObject, T> write)
-        : base(path)
+    /// <param name="writesTo">The component <paramref name="write"/> needs on the object, if any.</param>
+    public KeyframeTrack(string path, (float Time, T Value)[] keys, Func<T, T, float, T>? interpolate, Action<GameObject, T> write, Type? writesTo = null)
+        : base(path, writesTo)
     {
         if (keys.Length == 0) throw new ArgumentException("A track needs at least one keyframe.", nameof(keys));
         foreach (var k in keys)

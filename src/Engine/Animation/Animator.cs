@@ -171,7 +171,15 @@ public sealed class Animator : Behaviour
     {
         if (bindings.TryGetValue(track, out var bound)) return bound;
         bound = FindByPath(GameObject, track.Path);
-        if (bound is null) Log.Error($"Animation track path \"{track.Path}\" not found under \"{GameObject.Name}\".");
+        if (bound is null)
+        {
+            Log.Error($"Animation track path \"{track.Path}\" not found under \"{GameObject.Name}\".");
+        }
+        else if (track.WritesTo is { } needed && !bound.Components.Any(c => needed.IsInstanceOfType(c) && !c.IsDestroyed))
+        {
+            Log.Error($"Animation track on \"{bound.Name}\" needs a {needed.Name}, which the object does not have.");
+            bound = null;
+        }
         bindings[track] = bound;
         return bound;
     }

@@ -15,8 +15,10 @@ namespace GlowEngine;
 /// <see cref="Stop"/> stops emitting and lets live particles finish their lives; disabling the component or
 /// deactivating its object stops and clears it. Particles beyond <see cref="MaxParticles"/> are not emitted.</para>
 /// <para>Random choices come from <see cref="GameRandom"/>, so a seeded run repeats exactly.</para>
+/// <para>Drawn with the world's renderers (by <see cref="Renderer.SortingOrder"/> and depth): each particle is a
+/// square of its size facing the camera, showing <see cref="Sprite"/> (or plain colour) tinted by its colour.</para>
 /// </remarks>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Renderer
 {
     private static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
 
@@ -70,6 +72,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Multiplies the start size over each particle's life; null keeps the start size.</summary>
     public LifetimeCurve? SizeOverLifetime { get; set; }
 
+    /// <summary>The image of each particle; null draws plain squares of the particle's colour.</summary>
+    public Sprite? Sprite { get; set; }
+
     // ---- state ----
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping cycle has ended and its particles have died.</summary>
@@ -122,9 +127,67 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Awake() => Runtime.Current.Particles.Add(this);
 
-    protected internal override void OnEnable() => autoPlayPending = true;
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        autoPlayPending = true;
+    }
 
-    protected internal override void OnDisable() => Stop(clear: true);
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(clear: true);
+    }
+
+    // ---- drawing ----
+
+    /// <summary>The box around the live particles (a point at the system's position without any).</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (ParticleCount == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (ref readonly var p in Particles)
+            {
+                var at = WorldPosition(p);
+                var half = new Vector3(p.Size / 2f);
+                min = Vector3.Min(min, at - half);
+                max = Vector3.Max(max, at + half);
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    protected internal override void Draw(IGraphicsDevice device, Camera camera)
+    {
+        if (ParticleCount == 0 || Sprite is { Texture.IsReleased: true }) return;
+        var uv = Sprite?.UvRect ?? new Rect(0f, 0f, 1f, 1f);
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (ref readonly var p in Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var centre = WorldPosition(p);
+            var across = right * (p.Size / 2f);
+            var along = up * (p.Size / 2f);
+            if (!ToScreen(camera, device, centre - across - along, out corners[0]) ||
+                !ToScreen(camera, device, centre + across - along, out corners[1]) ||
+                !ToScreen(camera, device, centre + across + along, out corners[2]) ||
+                !ToScreen(camera, device, centre - across + along, out corners[3])) continue;
+            device.DrawQuad(new Quad(corners[0], corners[1], corners[2], corners[3]), Sprite?.Texture, uv, p.Color, SharedMaterial);
+        }
+    }
+
+    /// <summary>A world point in target pixels; false when it lies outside the camera's depth range.</summary>
+    private static bool ToScreen(Camera camera, IGraphicsDevice device, Vector3 world, out Vector2 screen)
+    {
+        var p = camera.WorldToScreenPoint(world, device.TargetWidth, device.TargetHeight);
+        screen = new Vector2(p.X, p.Y);
+        return p.Z > camera.NearClipPlane && p.Z < camera.FarClipPlane;
+    }
 
     protected internal override void OnDestroy() => Runtime.Current.Particles.Remove(this);
 
@@ -168,7 +231,7 @@ public sealed class ParticleSystem : Behaviour
         var left = deltaTime;
         while (true)
         {
-            var span = MathF.Min(left, duration - from);
+            var span = MathF.Max(0f, MathF.Min(left, duration - from)); // the duration may have been shortened mid-cycle
             EmitRate(span);
             EmitBursts(from, from + span);
             left -= span;

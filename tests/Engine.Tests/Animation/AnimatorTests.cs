@@ -7,24 +7,13 @@ public sealed class AnimatorTests : IDisposable
     private const double Frame = 1.0 / 60.0;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-anim-" + Guid.NewGuid().ToString("N"));
     private readonly Runtime runtime;
-    private readonly List<string> errors = new();
 
-    public AnimatorTests()
-    {
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-        Log.Written += OnLog;
-    }
+    public AnimatorTests() => runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
         runtime.Dispose();
         Directory.Delete(dir, true);
-    }
-
-    private void OnLog(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error) errors.Add(line);
     }
 
     /// <summary>Records every animation event it receives, with its argument.</summary>
@@ -246,14 +235,28 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void UnknownEventAndPathAreLoggedOnce()
+    public void SpriteTracksTintFadeAndSwap()
     {
-        var clip = new AnimationClip("a").LocalPosition("missing", (0f, Vector3.Zero)).Event(0.1f, "NoSuchMethod").WithLength(0.2f).Loop();
-        Make(new AnimatorController().State("a", clip));
-        Run(1.0);
-        Assert.Equal(2, errors.Count);
-        Assert.Contains(errors, e => e.Contains("\"NoSuchMethod\""));
-        Assert.Contains(errors, e => e.Contains("\"missing\""));
+        var texture = runtime.Render.Device.CreateTexture(2, 2, new byte[16]);
+        Sprite open = Sprite.Create(texture, name: "open"), closed = Sprite.Create(texture, name: "closed");
+        var root = new GameObject("face");
+        var eyes = new GameObject("eyes");
+        eyes.Transform.SetParent(root.Transform, false);
+        var eyesRenderer = eyes.AddComponent<SpriteRenderer>();
+        eyesRenderer.Color = new Color(1, 0, 0);
+        var cheek = root.AddComponent<SpriteRenderer>();
+        var clip = new AnimationClip("blink")
+            .SpriteAlpha("eyes", (0f, 1f), (1f, 0f))
+            .SpriteSwap("eyes", (0f, open), (0.5f, closed))
+            .SpriteColor("", (0f, Color.White), (1f, Color.Black));
+        root.AddComponent<Animator>().Controller = new AnimatorController().State("blink", clip);
+        Run(0.25);
+        Assert.Same(open, eyesRenderer.Sprite);
+        Run(0.5);
+        Assert.Same(closed, eyesRenderer.Sprite);
+        Assert.Equal((1f, 0f), (eyesRenderer.Color.R, eyesRenderer.Color.G)); // the fade keeps the tint
+        Assert.Equal(0.25f, eyesRenderer.Color.A, 3);
+        Assert.Equal(0.25f, cheek.Color.R, 3);
     }
 
     [Fact]

@@ -183,6 +183,20 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(expectedX, ps.WorldPosition(ps.Particles[0]).X, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 6)]
+    [InlineData(-40f, 0)] // behind the camera
+    public void EachVisibleParticleDrawsOneQuadFacingTheCamera(float z, int quads)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -30);
+        var ps = Make(rate: 0f);
+        ps.Transform.Position = new Vector3(0, 0, z);
+        ps.Bursts.Add(new ParticleBurst(0f, 6));
+        runtime.Tick(Frame);
+        Assert.Equal(quads, ((HeadlessGraphicsDevice)runtime.Render.Device).QuadsThisFrame);
+    }
+
     [Fact]
     public void SameSeedGivesTheSameParticles()
     {

@@ -1,0 +1,10 @@
+namespace GlowEngine;
+
+/// <summary>The oscillator shapes of the synthesiser.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

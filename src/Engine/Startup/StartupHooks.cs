@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace GlowEngine;
+
+/// <summary>
+/// Runs the start-up hooks of a launch phase: every static parameterless method marked with
+/// <see cref="StartupHookAttribute"/> in the program's assemblies (<see cref="ProgramAssemblies"/>), in their stable
+/// order, on the calling (main) thread.
+/// </summary>
+/// <remarks>
+/// A hook that throws is logged and the next one runs. A marked method that is not static or takes parameters is a
+/// programming error: it is logged by name and skipped.
+/// </remarks>
+public static class StartupHooks
+{
+    private const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+
+    /// <summary>The hooks of <paramref name="phase"/> in the order they run.</summary>
+    public static IReadOnlyList<MethodInfo> Of(LaunchPhase phase) =>
+        ProgramAssemblies.AllClasses
+            .SelectMany(static t => t.GetMethods(AnyMethod).OrderBy(static m => m.MetadataToken))
+            .Where(m => m.GetCustomAttribute<StartupHookAttribute>()?.Phase == phase)
+            .ToList();
+
+    /// <summary>Calls every hook of <paramref name="phase"/> once.</summary>
+    public static void Run(LaunchPhase phase)
+    {
+        foreach (var hook in Of(phase))
+        {
+            var name = $"{hook.DeclaringType?.FullName}.{hook.Name}";
+            if (!hook.IsStatic || hook.GetParameters().Length > 0 || hook.ContainsGenericParameters)
+            {
+                Log.Error($"Start-up hook {name} is skipped: a hook must be a static method without parameters.");
+                continue;
+            }
+            try { hook.Invoke(null, null); }
+            catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"in start-up hook {name}"); }
+        }
+    }
+}
