@@ -151,6 +151,19 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// A new user-interface object named <paramref name="name"/>, the last child of <paramref name="parent"/>, with
+    /// the default layout (pinned at the parent's centre, 100 × 100) and unit scale.
+    /// </summary>
+    /// <remarks>NOTE: parent user-interface objects with <c>worldPositionStays: false</c> (as this does): keeping the
+    /// world values would give the child the inverse of the canvas scale.</remarks>
+    public static RectTransform Create(string name, Component parent)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return Of(obj);
+    }
+
     /// <summary>The object's rect transform, added with the defaults when it has none.</summary>
     public static RectTransform Of(GameObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 }
