@@ -18,6 +18,8 @@ public sealed record AppOptions
     /// <summary>Frames a screenshot run takes when --frames is not given.</summary>
     public const int ScreenshotFrames = 60;
 
+    public bool Autoplay { get; init; }
+
     public const string Usage = """
         Usage: GlowSalon.App [options]
           --headless            run without a window (fixed frame time)
@@ -28,6 +30,8 @@ public sealed record AppOptions
           --audio-out FILE      also write the game's sound to the WAV file FILE
           --window WxH          size of the window (default 540x960); the game keeps 9:16 inside it
           --screenshot FILE     after the last frame (--frames N, default 60) write it to the PNG file FILE, then exit
+          --autoplay            play the current level by injected input, press next; with --headless
+                                exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --help                show this text
         """;
 
@@ -49,6 +53,7 @@ public sealed record AppOptions
                     var (w, h) = WindowSize(Value());
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;

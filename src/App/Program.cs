@@ -48,10 +48,12 @@ Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
 Boot.AfterFirstScene(runtime);
+var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime) : null;
 
+Func<bool>? stop = autoplayer is null ? null : () => autoplayer.Finished;
 var frames = window is null
-    ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames)
-    : window.Run(runtime, options.Frames ?? (options.Screenshot is null ? null : AppOptions.ScreenshotFrames));
+    ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
+    : window.Run(runtime, options.Frames ?? (options.Screenshot is null ? null : AppOptions.ScreenshotFrames), stop);
 Log.Info($"Ran {frames} frames.");
 if (options.Screenshot is { } screenshot)
 {
@@ -61,4 +63,9 @@ if (options.Screenshot is { } screenshot)
 runtime.Audio.Dispose();
 window?.Dispose();
 Log.CloseFile();
+if (autoplayer is not null && !autoplayer.Succeeded)
+{
+    Console.Error.WriteLine($"Autoplay failed: {(autoplayer.Finished ? autoplayer.Result : $"the level did not finish within {frames} frames")}");
+    return 1;
+}
 return 0;

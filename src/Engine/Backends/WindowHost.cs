@@ -71,15 +71,15 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until <paramref name="maxFrames"/> have run (null: no limit), the window is closed or a quit is
-    /// requested; then quits the runtime.
+    /// Runs frames until <paramref name="maxFrames"/> have run (null: no limit), the window is closed, a quit is
+    /// requested or <paramref name="stop"/> says so; then quits the runtime.
     /// </summary>
     /// <returns>The number of frames run.</returns>
-    public int Run(Runtime runtime, int? maxFrames = null)
+    public int Run(Runtime runtime, int? maxFrames = null, Func<bool>? stop = null)
     {
         Attach(runtime);
         var frames = 0;
-        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested)
+        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true)
         {
             if (Raylib.WindowShouldClose()) break;
             runtime.NotifyFocus(Raylib.IsWindowFocused());
