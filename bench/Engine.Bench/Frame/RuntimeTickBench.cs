@@ -6,13 +6,14 @@ namespace GlowEngine.Bench.Frame;
 /// <summary>
 /// One <see cref="Runtime.Tick"/> of a busy scene with no window: 1,000 behaviours that update each frame,
 /// 1,000 running tweens (moves, scales and colour fades on their own objects) and 100 pending scheduled calls.
-/// The goal is at most 0.25 ms and nothing allocated per frame once warm.
+/// The goal is at most 0.25 ms and nothing allocated per frame once warm. Results: bench/results/engine-frame.md.
 /// </summary>
 [MemoryDiagnoser]
 public class RuntimeTickBench
 {
     private string dir = "";
     private Runtime runtime = null!;
+    private readonly Transform[] churned = new Transform[50];
 
     [GlobalSetup]
     public void Setup()
@@ -36,11 +37,20 @@ public class RuntimeTickBench
                 default: Tween.Alpha(swatch, 0f, 1e7f); break;
             }
         }
+        for (var i = 0; i < churned.Length; i++) churned[i] = new GameObject("churned" + i).Transform;
         for (var i = 0; i < 120; i++) runtime.Tick(1.0 / 60.0);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void Tick() => runtime.Tick(1.0 / 60.0);
+
+    /// <summary>The same frame plus 50 tweens created and 50 finished in it: the pool keeps churn free of garbage.</summary>
+    [Benchmark]
+    public void TickWithTweenChurn()
+    {
+        for (var i = 0; i < 50; i++) Tween.Scale(churned[i], 1f + i, 0f);
+        runtime.Tick(1.0 / 60.0);
+    }
 
     [GlobalCleanup]
     public void Cleanup()
