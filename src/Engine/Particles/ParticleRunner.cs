@@ -13,9 +13,6 @@ public sealed class ParticleRunner
     /// <summary>Live particles over all systems after the last step.</summary>
     public int ParticleCount { get; private set; }
 
-    /// <summary>The systems in creation order (for drawing).</summary>
-    public IReadOnlyList<ParticleSystem> Systems => systems;
-
     internal void Add(ParticleSystem system)
     {
         systems.Add(system);

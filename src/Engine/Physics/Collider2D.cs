@@ -32,9 +32,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>The shape in world space, as the transform places it now.</summary>
     internal abstract ColliderShape WorldShape();
 
-    /// <summary>Whether this collider overlaps <paramref name="other"/> right now (enabled or not).</summary>
-    public bool Overlaps(Collider2D other) => WorldShape().Overlaps(other.WorldShape());
-
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);

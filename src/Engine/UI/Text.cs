@@ -1,16 +1,24 @@
+using System.Numerics;
+
 namespace GlowEngine;
 
 /// <summary>
 /// A text label drawn with the game font: a string, a size in canvas units, a colour, an alignment in its
 /// rectangle and, when <see cref="SupportRichText"/> is on, the tags of <see cref="RichText"/>.
 /// </summary>
-/// <remarks>Lines break at "\n" and, where a line is wider than the rectangle, between words.</remarks>
+/// <remarks>
+/// Lines break at "\n" and, where a line is wider than the rectangle, between words (<see cref="TextLayout"/>).
+/// A colour tag's alpha is multiplied by the label's own, so fading the label fades its coloured words too.
+/// Text follows the object's position and scale but is drawn upright (rotation is not applied to glyphs).
+/// </remarks>
 public sealed class Text : Graphic
 {
     private string content = "";
     private float fontSize = 40f;
     private bool supportRichText = true;
     private List<TextRun>? runs;
+    private List<TextPiece>? pieces;
+    private (IReadOnlyList<TextRun> Runs, Vector2 Size, TextAnchor Alignment, float Spacing, float PixelScale) piecesKey;
 
     public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
 
@@ -58,4 +66,28 @@ public sealed class Text : Graphic
     public IReadOnlyList<TextRun> Runs => runs ??= supportRichText
         ? RichText.Parse(content, fontSize)
         : new List<TextRun> { new(content, null, fontSize, false) };
+
+    internal override void Draw(IGraphicsDevice device)
+    {
+        var tint = DrawnColor;
+        var pixelScale = PixelScale.Y;
+        if (tint.A <= 0f || content.Length == 0 || pixelScale <= 0f) return;
+        var rect = RectTransform.Rect;
+        foreach (var piece in PiecesFor(device, rect, pixelScale))
+        {
+            var color = piece.Color is { } tagged ? tagged.WithAlpha(tagged.A * Color.A) * StateTint : tint;
+            var topLeft = LocalToScreen(rect.X + piece.LowerLeft.X, rect.Y + piece.LowerLeft.Y + piece.Size);
+            device.DrawText(piece.Text, topLeft, piece.Size * pixelScale, color, piece.Bold);
+        }
+    }
+
+    /// <summary>The laid-out pieces, kept while the text, its rectangle and its scale stay the same.</summary>
+    private List<TextPiece> PiecesFor(IGraphicsDevice device, Rect rect, float pixelScale)
+    {
+        var key = (Runs, rect.Size, Alignment, LineSpacing, pixelScale);
+        if (pieces is not null && piecesKey == key) return pieces;
+        piecesKey = key;
+        return pieces = TextLayout.Layout(key.Item1, rect, Alignment, fontSize, LineSpacing,
+            (text, size, bold) => device.MeasureText(text, size * pixelScale, bold).X / pixelScale);
+    }
 }

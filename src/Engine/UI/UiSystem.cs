@@ -4,7 +4,7 @@ namespace GlowEngine;
 
 /// <summary>
 /// The user interface of the running game: lays out every enabled canvas, finds the topmost graphic under the
-/// pointer and hands presses to buttons and sliders.
+/// pointer, hands presses to buttons and sliders, and draws the canvases after the world.
 /// </summary>
 /// <remarks>
 /// <para>Order: root canvases by ascending <see cref="Canvas.SortingOrder"/> (equal orders in the order they were
@@ -15,15 +15,15 @@ namespace GlowEngine;
 /// release go to that same widget. A press whose topmost graphic belongs to no widget is swallowed by it.</para>
 /// <para>Layout is redone on every query, so answers reflect changes made earlier in the same frame.</para>
 /// </remarks>
-public sealed class UiSystem
+public sealed class UiSystem : IRenderPass
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private readonly List<Graphic> graphics = new();
     private IPointerHandler? pressed;
 
-    /// <summary>The visible graphics in drawing order, as of the last layout.</summary>
-    public IReadOnlyList<Graphic> Graphics => graphics;
+    /// <summary>The user interface draws after the world and after earlier screen passes.</summary>
+    public int Order => 0;
 
     /// <summary>Lays out every root canvas for the current screen and collects its visible graphics.</summary>
     public void Layout()
@@ -48,9 +48,22 @@ public sealed class UiSystem
     /// <summary>True when a touch-blocking widget is under <paramref name="screenPosition"/>.</summary>
     public bool IsPointerOverElement(Vector2 screenPosition) => Raycast(screenPosition) is not null;
 
+    /// <summary>Draws every visible graphic of every enabled canvas, in order.</summary>
+    public void Render(IGraphicsDevice device)
+    {
+        Layout();
+        foreach (var graphic in graphics)
+        {
+            try { graphic.Draw(device); }
+            catch (Exception e) { Log.Exception(e, $"drawing {graphic}"); }
+        }
+    }
+
+    /// <summary>Registers the canvas; the first one puts the user interface into the render passes.</summary>
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        Runtime.Current.Render.AddPass(this);
     }
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
@@ -97,8 +110,9 @@ public sealed class UiSystem
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerHandler h && h.IsActiveAndEnabled) return h;
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler h && h.IsActiveAndEnabled) return h;
             if (t.GameObject.GetComponent<Canvas>() is { IsRoot: true }) break;
         }
         return null;
@@ -131,7 +145,8 @@ public sealed class UiSystem
 
     private void Collect(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) graphics.Add(g);
+        var components = obj.Components; // indexed: a foreach over the interface would allocate per object
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) graphics.Add(g);
     }
 }

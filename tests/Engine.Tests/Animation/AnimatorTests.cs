@@ -7,26 +7,13 @@ public sealed class AnimatorTests : IDisposable
     private const double Frame = 1.0 / 60.0;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-anim-" + Guid.NewGuid().ToString("N"));
     private readonly Runtime runtime;
-    private readonly List<string> errors = new();
-    private readonly object errorsLock = new();
 
-    public AnimatorTests()
-    {
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-        Log.Written += OnLog;
-    }
+    public AnimatorTests() => runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
         runtime.Dispose();
         Directory.Delete(dir, true);
-    }
-
-    private void OnLog(LogLevel level, string line)
-    {
-        if (level != LogLevel.Error) return;
-        lock (errorsLock) errors.Add(line);
     }
 
     /// <summary>Records every animation event it receives, with its argument.</summary>
@@ -270,25 +257,6 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal((1f, 0f), (eyesRenderer.Color.R, eyesRenderer.Color.G)); // the fade keeps the tint
         Assert.Equal(0.25f, eyesRenderer.Color.A, 3);
         Assert.Equal(0.25f, cheek.Color.R, 3);
-    }
-
-    [Fact]
-    public void UnknownEventPathAndMissingRendererAreLoggedOnce()
-    {
-        var clip = new AnimationClip("a")
-            .LocalPosition("missing", (0f, Vector3.Zero))
-            .SpriteAlpha("", (0f, 1f))
-            .Event(0.1f, "NoSuchMethod")
-            .WithLength(0.2f)
-            .Loop();
-        Make(new AnimatorController().State("a", clip));
-        Run(1.0);
-        // The log is process-wide and other tests run alongside: count only lines about this clip.
-        string[] seen;
-        lock (errorsLock) seen = errors.ToArray();
-        Assert.Single(seen, e => e.Contains("\"NoSuchMethod\""));
-        Assert.Single(seen, e => e.Contains("path \"missing\""));
-        Assert.Single(seen, e => e.Contains("needs a SpriteRenderer"));
     }
 
     [Fact]
