@@ -104,6 +104,20 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void APlainObjectPutUnderTheCanvasStaysWhereItsTransformPutsIt()
+    {
+        using var ui = new UiFixture();
+        var plain = new GameObject("coin counter");
+        plain.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        plain.Transform.LocalPosition = new Vector3(100, 50, 0);
+
+        ui.Frame();
+
+        Assert.Equal(new Vector2(100, 50), RectTransform.Of(plain).AnchoredPosition);
+        Assert.Equal(new Vector3(270 + 50, 480 + 25, 0), plain.Transform.Position);
+    }
+
+    [Fact]
     public void AResizedScreenKeepsElementsAtTheirAnchors()
     {
         using var ui = new UiFixture();
