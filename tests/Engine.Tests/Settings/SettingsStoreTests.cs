@@ -95,4 +95,14 @@ public sealed class SettingsStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, new SettingsStore(FilePath).GetInt("a"));
     }
+
+    [Fact]
+    public void HandEditedNullTextReadsAsAMissingKey()
+    {
+        File.WriteAllText(FilePath, "{ \"Strings\": { \"name\": null, \"kept\": \"yes\" } }");
+        var store = new SettingsStore(FilePath);
+        Assert.False(store.HasKey("name"));
+        Assert.Equal("fallback", store.GetString("name", "fallback"));
+        Assert.Equal("yes", store.GetString("kept"));
+    }
 }
