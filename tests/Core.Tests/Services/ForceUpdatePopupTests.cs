@@ -107,7 +107,7 @@ public sealed class ForceUpdatePopupTests : IDisposable
     [Fact]
     public void TheLanguageTableCoversAtLeastSixLanguagesOnceEach()
     {
-        var table = (VelkorPopupForceUpdateLanguage)CoreResources.Load(CoreResources.LanguagePath)!;
+        var table = VelkorPopupForceUpdateLanguage.Shipped();
         var names = table.localizeInfos.Select(i => i.Language).ToList();
         Assert.True(names.Count >= 6);
         Assert.Equal(names.Count, names.Distinct().Count());
