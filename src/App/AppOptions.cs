@@ -11,6 +11,14 @@ public sealed record AppOptions
     public double FixedDt { get; init; } = 1.0 / 60.0;
     public int? Seed { get; init; }
     public string? AudioOut { get; init; }
+    public string? Screenshot { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Frames a screenshot run takes when --frames is not given.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public bool Autoplay { get; init; }
 
     public const string Usage = """
         Usage: GlowSalon.App [options]
@@ -20,6 +28,10 @@ public sealed record AppOptions
           --fixed-dt SECONDS    frame time of the headless run (default 1/60)
           --seed N              seed of the random source
           --audio-out FILE      also write the game's sound to the WAV file FILE
+          --window WxH          size of the window (default 540x960); the game keeps 9:16 inside it
+          --screenshot FILE     after the last frame (--frames N, default 60) write it to the PNG file FILE, then exit
+          --autoplay            play the current level by injected input, press next; with --headless
+                                exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --help                show this text
         """;
 
@@ -36,6 +48,12 @@ public sealed record AppOptions
             switch (args[i])
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--window":
+                    var (w, h) = WindowSize(Value());
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;
@@ -44,7 +62,18 @@ public sealed record AppOptions
                 default: throw new FormatException($"Unknown option {args[i]}.");
             }
         }
+        if (o.Headless && o.Screenshot is not null) throw new FormatException("--screenshot needs the window: leave out --headless.");
         return o;
+    }
+
+    private static (int, int) WindowSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 90 and <= 16384
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 160 and <= 16384)
+            return (w, h);
+        throw new FormatException($"--window takes WIDTHxHEIGHT (at least 90x160), not \"{s}\".");
     }
 
     private static int PositiveInt(string s, string name) =>

@@ -17,9 +17,30 @@ catch (FormatException e)
     return 2;
 }
 
+// The window opens before the runtime exists: the runtime's input reads the window's mouse.
+WindowHost? window = null;
+if (!options.Headless)
+{
+    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, "Glow Salon"); }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        Console.Error.WriteLine("Run with --headless to play without a window.");
+        return 3;
+    }
+}
+
 Directory.CreateDirectory(options.DataDir);
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
-using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDir, Seed = options.Seed });
+using var runtime = new Runtime(new RuntimeOptions
+{
+    DataDirectory = options.DataDir,
+    Seed = options.Seed,
+    Input = window is null ? new ScriptedInput() : new DesktopInput(window.WindowToGame),
+    ScreenWidth = window?.Device.FrameWidth ?? 540,
+    ScreenHeight = window?.Device.FrameHeight ?? 960,
+});
+window?.Attach(runtime);
 if (!options.Headless) runtime.Audio.OpenDevice();
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
@@ -27,9 +48,24 @@ Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
 Boot.AfterFirstScene(runtime);
+var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime) : null;
 
-var frames = new HeadlessHost(runtime, options.FixedDt).Run(options.Frames);
+Func<bool>? stop = autoplayer is null ? null : () => autoplayer.Finished;
+var frames = window is null
+    ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
+    : window.Run(runtime, options.Frames ?? (options.Screenshot is null ? null : AppOptions.ScreenshotFrames), stop);
 Log.Info($"Ran {frames} frames.");
+if (options.Screenshot is { } screenshot)
+{
+    window!.Device.CaptureFrame(screenshot);
+    Log.Info($"Wrote the last frame to {Path.GetFullPath(screenshot)}.");
+}
 runtime.Audio.Dispose();
+window?.Dispose();
 Log.CloseFile();
+if (autoplayer is not null && !autoplayer.Succeeded)
+{
+    Console.Error.WriteLine($"Autoplay failed: {(autoplayer.Finished ? autoplayer.Result : $"the level did not finish within {frames} frames")}");
+    return 1;
+}
 return 0;

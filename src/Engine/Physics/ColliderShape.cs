@@ -4,25 +4,32 @@ namespace GlowEngine;
 
 /// <summary>
 /// A collider's shape in world x/y: a circle, or a convex quadrilateral (a box after rotation and scale).
-/// Touching edges count as overlap.
+/// Touching edges count as overlap. A box squashed to no area (an object scaled to zero) overlaps nothing.
 /// </summary>
 internal readonly struct ColliderShape
 {
     private readonly Vector2 a, b, c, d;
     private readonly float radius;
     private readonly bool isCircle;
+    private readonly bool isEmpty;
 
-    private ColliderShape(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float radius, bool isCircle)
+    private ColliderShape(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float radius, bool isCircle, bool isEmpty)
     {
-        (this.a, this.b, this.c, this.d, this.radius, this.isCircle) = (a, b, c, d, radius, isCircle);
+        (this.a, this.b, this.c, this.d, this.radius, this.isCircle, this.isEmpty) = (a, b, c, d, radius, isCircle, isEmpty);
     }
 
-    public static ColliderShape Circle(Vector2 centre, float radius) => new(centre, default, default, default, radius, true);
+    public static ColliderShape Circle(Vector2 centre, float radius) => new(centre, default, default, default, radius, true, false);
 
     /// <summary>Corners in order around the quad.</summary>
-    public static ColliderShape Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => new(a, b, c, d, 0f, false);
+    public static ColliderShape Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var doubleArea = Cross(b - a, c - a) + Cross(c - a, d - a);
+        return new(a, b, c, d, 0f, false, MathF.Abs(doubleArea) < 1e-9f);
+    }
 
-    public bool Overlaps(in ColliderShape other) => (isCircle, other.isCircle) switch
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    public bool Overlaps(in ColliderShape other) => !isEmpty && !other.isEmpty && (isCircle, other.isCircle) switch
     {
         (true, true) => Vector2.DistanceSquared(a, other.a) <= (radius + other.radius) * (radius + other.radius),
         (true, false) => other.DistanceTo(a) <= radius,
@@ -43,7 +50,7 @@ internal readonly struct ColliderShape
             var p0 = Corner(i);
             var p1 = Corner((i + 1) % 4);
             var edge = p1 - p0;
-            var cross = edge.X * (p.Y - p0.Y) - edge.Y * (p.X - p0.X);
+            var cross = Cross(edge, p - p0);
             if (cross != 0f)
             {
                 if (sign == 0f) sign = MathF.Sign(cross);

@@ -10,7 +10,7 @@ namespace GlowEngine;
 /// overlays that must never block (a flash, a decoration over buttons). The pointer goes to the topmost graphic
 /// under it; a press reaches the first button or slider found on that graphic's object or its parents.
 /// </remarks>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     /// <summary>The element's colour; its alpha fades the element.</summary>
     public Color Color { get; set; } = Color.White;

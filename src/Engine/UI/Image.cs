@@ -5,7 +5,8 @@ namespace GlowEngine;
 /// A panel is an image (or a plain object with a <see cref="RectTransform"/> when it shows nothing itself).
 /// </summary>
 /// <remarks>The sprite is stretched over the rectangle; with <see cref="PreserveAspect"/> it is fitted inside it,
-/// centred, at the sprite's own proportions (the whole rectangle still catches the pointer).</remarks>
+/// centred, at the sprite's own proportions. A <see cref="ImageType.Filled"/> image shows only the left part given by
+/// <see cref="FillAmount"/>. Either way the whole rectangle catches the pointer.</remarks>
 public sealed class Image : Graphic
 {
     private static readonly Rect WholeTexture = new(0, 0, 1, 1);
@@ -14,18 +15,26 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    /// <summary>The shown fraction (0..1) of the width when <see cref="Type"/> is <see cref="ImageType.Filled"/>.</summary>
+    public float FillAmount { get; set; } = 1f;
+
     internal override void Draw(IGraphicsDevice device)
     {
         var tint = DrawnColor;
         if (tint.A <= 0f) return;
         var rect = RectTransform.Rect;
-        if (Sprite is not { } sprite)
+        var uv = Sprite?.UvRect ?? WholeTexture;
+        if (Sprite is { } sprite && PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
+        if (Type == ImageType.Filled)
         {
-            device.DrawQuad(ScreenQuad(rect), null, WholeTexture, tint);
-            return;
+            var amount = Mathf.Clamp01(FillAmount);
+            if (amount <= 0f) return;
+            rect = rect with { Width = rect.Width * amount };
+            uv = uv with { Width = uv.Width * amount };
         }
-        if (PreserveAspect) rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
-        device.DrawQuad(ScreenQuad(rect), sprite.Texture, sprite.UvRect, tint);
+        device.DrawQuad(ScreenQuad(rect), Sprite?.Texture, uv, tint);
     }
 
     /// <summary>The largest rectangle of this aspect (width / height) centred in <paramref name="rect"/>.</summary>

@@ -14,7 +14,9 @@ namespace GlowEngine;
 /// <para>The object's <see cref="Transform"/> is kept in step: each layout pass writes the pivot's place into the
 /// local position, so world positions of user-interface objects are screen pixels (origin bottom-left, y up), and
 /// rotation and scale of the transform (punches, pops) apply around the pivot. A position written to the transform
-/// by someone else (a position tween) is taken over as the new anchored position at the next pass.</para>
+/// by someone else (a position tween) is taken over as the new anchored position at the next pass, and an object
+/// whose anchored position was never set keeps the place its transform gave it (when the transform gave one; a local
+/// position of zero means nothing placed it, and the anchored position stays zero).</para>
 /// </remarks>
 public sealed class RectTransform : Component
 {
@@ -22,6 +24,7 @@ public sealed class RectTransform : Component
     private Vector2 anchorReference;
     private Vector3 writtenPosition;
     private bool placed;
+    private bool positionGiven;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -42,6 +45,7 @@ public sealed class RectTransform : Component
         set
         {
             anchoredPosition = value;
+            positionGiven = true;
             if (placed) WritePosition();
         }
     }
@@ -117,6 +121,12 @@ public sealed class RectTransform : Component
         var size = max - min + SizeDelta;
         Rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         anchorReference = min + (max - min) * Pivot;
+        var local = Transform.LocalPosition;
+        if (!placed && !positionGiven && (local.X != 0f || local.Y != 0f))
+        {
+            // A plain object put under a canvas at a position of its transform stays there.
+            anchoredPosition = new Vector2(local.X, local.Y) - anchorReference;
+        }
         placed = true;
         WritePosition();
     }
@@ -149,6 +159,19 @@ public sealed class RectTransform : Component
     {
         var p = Vector3.Transform(new Vector3(local, 0f), m);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// A new user-interface object named <paramref name="name"/>, the last child of <paramref name="parent"/>, with
+    /// the default layout (pinned at the parent's centre, 100 × 100) and unit scale.
+    /// </summary>
+    /// <remarks>NOTE: parent user-interface objects with <c>worldPositionStays: false</c> (as this does): keeping the
+    /// world values would give the child the inverse of the canvas scale.</remarks>
+    public static RectTransform Create(string name, Component parent)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return Of(obj);
     }
 
     /// <summary>The object's rect transform, added with the defaults when it has none.</summary>

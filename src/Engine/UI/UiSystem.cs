@@ -110,8 +110,9 @@ public sealed class UiSystem : IRenderPass
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerHandler h && h.IsActiveAndEnabled) return h;
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler h && h.IsActiveAndEnabled) return h;
             if (t.GameObject.GetComponent<Canvas>() is { IsRoot: true }) break;
         }
         return null;
@@ -144,7 +145,8 @@ public sealed class UiSystem : IRenderPass
 
     private void Collect(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) graphics.Add(g);
+        var components = obj.Components; // indexed: a foreach over the interface would allocate per object
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) graphics.Add(g);
     }
 }

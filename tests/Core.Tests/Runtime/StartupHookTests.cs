@@ -41,9 +41,9 @@ public sealed class StartupHookTests : CoreRuntimeFixture
         TickUntil(() => ran);
 
         Assert.Equal(ExecState.Succeed, VelkorMain.InitState);
-        Assert.Equal(
-            ["Sdk Initialize Started", "Initialize complete", "VThreadService init complete", "VAction init complete"],
-            Log.CoreTexts().Take(4));
+        // The services' own hooks log too; only the runtime's lines and their order matter here.
+        string[] runtimeLines = ["Sdk Initialize Started", "Initialize complete", "VThreadService init complete", "VAction init complete"];
+        Assert.Equal(runtimeLines, Log.CoreTexts().Where(runtimeLines.Contains));
         Assert.False(VGameObj.Instance.IsDestroyed);
     }
 }

@@ -159,11 +159,13 @@ public sealed class TriggerContactTests : IDisposable
     [InlineData(0f, 1.05f, false)]
     [InlineData(45f, 1.05f, true)] // the turned box's corner reaches out to 0.707
     [InlineData(45f, 1.25f, false)]
-    public void BoxesTurnWithTheirObject(float degrees, float distance, bool overlap)
+    [InlineData(0f, 0f, false, 0f)] // squashed to nothing: no area to touch
+    public void BoxesTurnAndScaleWithTheirObject(float degrees, float distance, bool overlap, float scale = 1f)
     {
         var a = Box("a", 0, 0, body: true);
         var b = Box("b", distance, 0);
         b.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        b.Transform.LocalScale = new Vector3(scale, scale, 1);
         runtime.Tick(Frame);
         Assert.Equal(overlap, Heard(a).Count == 1);
     }

@@ -48,6 +48,13 @@ public sealed class DrawingTests
         popped.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         popped.RectTransform.AnchoredPosition = new Vector2(800, 200);
         popped.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var after = ui.ImageAt("after", ui.Canvas, 100, 400, 200, 200);
+        after.Sprite = new Sprite(texture, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+        after.Type = ImageType.Filled;
+        after.FillAmount = 0.25f;
+        var emptied = ui.ImageAt("emptied", ui.Canvas, 100, 400, 200, 200);
+        emptied.Type = ImageType.Filled;
+        emptied.FillAmount = 0f;
 
         ui.Frame();
 
@@ -57,6 +64,9 @@ public sealed class DrawingTests
         Assert.Same(texture, device.Quads[1].Texture);
         Assert.Equal(new Rect(0, 0.5f, 1, 0.5f), device.Quads[1].Uv);
         Assert.Equal(Quad.FromRect(new Rect(375, 75, 50, 50)), device.Quads[2].Quad);    // scaled around its pivot
+        Assert.Equal(Quad.FromRect(new Rect(50, 200, 25, 100)), device.Quads[3].Quad);   // filled a quarter from the left
+        Assert.Equal(new Rect(0, 0, 0.25f, 1), device.Quads[3].Uv);                         // cut, not squeezed
+        Assert.Equal(4, device.Quads.Count);                                                // nothing of an empty fill
     }
 
     [Fact]

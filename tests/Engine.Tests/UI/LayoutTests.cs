@@ -34,8 +34,7 @@ public sealed class LayoutTests
     {
         using var ui = new UiFixture(screenWidth, screenHeight);
         var c = Cases[name];
-        var rect = RectTransform.Of(new GameObject(name));
-        rect.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        var rect = RectTransform.Create(name, ui.Canvas);
         rect.AnchorMin = c.AnchorMin;
         rect.AnchorMax = c.AnchorMax;
         rect.Pivot = c.Pivot;
@@ -54,16 +53,13 @@ public sealed class LayoutTests
     public void NestedElementsFollowTheirParentsRectangleAndScale()
     {
         using var ui = new UiFixture();
-        var panel = RectTransform.Of(new GameObject("panel"));
-        panel.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        var panel = RectTransform.Create("panel", ui.Canvas);
         panel.SizeDelta = new Vector2(400, 400);
-        var leftHalf = RectTransform.Of(new GameObject("left half"));
-        leftHalf.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        var leftHalf = RectTransform.Create("left half", panel);
         leftHalf.AnchorMin = new Vector2(0, 0);
         leftHalf.AnchorMax = new Vector2(0.5f, 1);
         leftHalf.SizeDelta = Vector2.Zero;
-        var corner = RectTransform.Of(new GameObject("corner"));
-        corner.Transform.SetParent(leftHalf.Transform, worldPositionStays: false);
+        var corner = RectTransform.Create("corner", leftHalf);
         corner.SetAnchor(new Vector2(1, 1));
         corner.Pivot = new Vector2(1, 1);
         corner.SizeDelta = new Vector2(50, 50);
@@ -105,6 +101,20 @@ public sealed class LayoutTests
 
         Assert.Equal(new Vector2(600, 1800), coin.AnchoredPosition);
         AssertRect(holder.ScreenRect, coin.ScreenRect);
+    }
+
+    [Fact]
+    public void APlainObjectPutUnderTheCanvasStaysWhereItsTransformPutsIt()
+    {
+        using var ui = new UiFixture();
+        var plain = new GameObject("coin counter");
+        plain.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        plain.Transform.LocalPosition = new Vector3(100, 50, 0);
+
+        ui.Frame();
+
+        Assert.Equal(new Vector2(100, 50), RectTransform.Of(plain).AnchoredPosition);
+        Assert.Equal(new Vector3(270 + 50, 480 + 25, 0), plain.Transform.Position);
     }
 
     [Fact]

@@ -26,14 +26,12 @@ public sealed class UiFixture : IDisposable
     /// <summary>An object under <paramref name="parent"/> pinned at the parent's lower-left corner, at a canvas-unit rectangle.</summary>
     public GameObject Element(string name, Component parent, float x, float y, float width, float height)
     {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = RectTransform.Of(obj);
+        var rect = RectTransform.Create(name, parent);
         rect.SetAnchor(Vector2.Zero);
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(width, height);
         rect.AnchoredPosition = new Vector2(x, y);
-        return obj;
+        return rect.GameObject;
     }
 
     public Image ImageAt(string name, Component parent, float x, float y, float width, float height) =>

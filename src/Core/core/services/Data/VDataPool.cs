@@ -1,0 +1,170 @@
+using Velkor.VelkorCore.Scripts.Host;
+using Velkor.VelkorCore.Scripts.Utils.Collections;
+using Velkor.VelkorCore.Scripts.Utils.Files;
+using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
+using Velkor.VelkorCore.Scripts.Utils.Singletons;
+
+namespace Velkor.VelkorCore.Scripts.Data;
+
+/// <summary>
+/// The core's persistent key-value store. Every value is held as its JSON text, so anything serialisable can be
+/// kept under a text key; values are converted on every access and never cached in typed form. The whole pool
+/// is written to one file (a JSON object whose members are JSON texts) at each application stop.
+/// </summary>
+/// <remarks>
+/// Safe from any thread: each read-modify-write holds the key's lock of <see cref="cache"/> for its whole
+/// duration; <see cref="GetOrDefault{T}"/> and <see cref="HasKey"/> read without it.
+/// </remarks>
+public class VDataPool : VSingleton<VDataPool>, ITerminalService
+{
+    public static readonly string DataFile = Path.Combine("Sdk", "Data");
+
+    protected readonly VFile file;
+    private readonly Lazy<VConcurrentDict<string, string>> values;
+
+    /// <summary>
+    /// The pool over its file. The file is read at the first access of the values, not here: the host makes an
+    /// extra instance just to call <see cref="OnPostStop"/>, and that one must not read (and warn about) the file again.
+    /// </summary>
+    public VDataPool()
+    {
+        file = new VFile(DataFile);
+        values = new Lazy<VConcurrentDict<string, string>>(Load);
+    }
+
+    /// <summary>Every key with the JSON text of its value.</summary>
+    protected VConcurrentDict<string, string> cache => values.Value;
+
+    public T? GetOrDefault<T>(string key, T? defaultValue)
+    {
+        if (!cache.TryGetValue(key, out var json)) return defaultValue;
+        return TryRead(json, out T? value) ? value : defaultValue;
+    }
+
+    public T? GetOrSet<T>(string key, T? valueIfAbsent)
+    {
+        T? result = valueIfAbsent;
+        cache.Compute(key, (found, json) =>
+        {
+            if (found && TryRead(json, out T? stored))
+            {
+                result = stored;
+                return json;
+            }
+            return JsonUtil.ToJson(valueIfAbsent);
+        });
+        return result;
+    }
+
+    public void Save<T>(string key, T? value) => cache[key] = JsonUtil.ToJson(value);
+
+    public bool HasKey(string key) => cache.ContainsKey(key);
+
+    public void Delete(string key) => cache.Remove(key);
+
+    /// <summary>
+    /// Atomically replaces the key's value by <paramref name="function"/>(hasValue, current). An absent or
+    /// unreadable value comes in as (false, default). A null result removes the key.
+    /// </summary>
+    public T? Compute<T>(string key, Func<bool, T?, T?> function)
+    {
+        T? result = default;
+        cache.Compute(key, (found, json) =>
+        {
+            T? current = default;
+            var has = found && TryRead(json, out current);
+            result = function(has, has ? current : default);
+            return result is null ? null! : JsonUtil.ToJson(result);
+        });
+        return result;
+    }
+
+    /// <summary>When the key is absent: stores the JSON of <paramref name="function"/>'s result and gives (true, result); else (false, stored value).</summary>
+    /// <exception cref="Newtonsoft.Json.JsonException">The stored text is not a <typeparamref name="T"/>.</exception>
+    public (bool, T?) ComputeIfAbsent<T>(string key, Func<T?> function)
+    {
+        var created = false;
+        T? result = default;
+        cache.Compute(key, (found, json) =>
+        {
+            if (found)
+            {
+                result = JsonUtil.FromJson<T>(json);
+                return json;
+            }
+            created = true;
+            result = function();
+            return JsonUtil.ToJson(result);
+        });
+        return (created, result);
+    }
+
+    /// <summary>Runs <paramref name="callback"/> under the key's lock when the key is absent; it stores nothing by itself.</summary>
+    public bool ComputeIfAbsent(string key, Action callback) => cache.ComputeIfAbsent(key, callback);
+
+    /// <summary>Runs <paramref name="callback"/> with the stored value when the key is present; an unreadable value is removed.</summary>
+    public bool ComputeIfPresent<T>(string key, Action<T?> callback)
+    {
+        var present = false;
+        cache.Compute(key, (found, json) =>
+        {
+            if (!found) return null!;
+            if (!TryRead(json, out T? value)) return null!;
+            present = true;
+            callback(value);
+            return json;
+        });
+        return present;
+    }
+
+    /// <summary>Replaces a present key's value by <paramref name="function"/>(stored); an unreadable value is removed.</summary>
+    public (bool, T?) ComputeIfPresent<T>(string key, Func<T?, T?> function)
+    {
+        var present = false;
+        T? result = default;
+        cache.Compute(key, (found, json) =>
+        {
+            if (!found) return null!;
+            if (!TryRead(json, out T? value)) return null!;
+            present = true;
+            result = function(value);
+            return JsonUtil.ToJson(result);
+        });
+        return (present, result);
+    }
+
+    /// <summary>Writes the whole pool to its file.</summary>
+    public void SaveData()
+    {
+        Instance.file.Save(Instance.cache);
+        CoreLogger.Instance.Info("Save Data finished");
+    }
+
+    public void OnPostStop() => Instance.SaveData();
+
+    /// <summary>A missing or unreadable file (two warnings from <see cref="VFile.Load{T}"/>) gives an empty pool; null members are dropped.</summary>
+    private VConcurrentDict<string, string> Load()
+    {
+        var loaded = new VConcurrentDict<string, string>();
+        foreach (var (key, value) in file.Load<Dictionary<string, string?>>() ?? new Dictionary<string, string?>())
+            if (value is not null) loaded[key] = value;
+        return loaded;
+    }
+
+    /// <summary>Reads a stored text as a <typeparamref name="T"/>; on failure logs the failure as a warning.</summary>
+    private static bool TryRead<T>(string json, out T? value)
+    {
+        try
+        {
+            value = JsonUtil.FromJson<T>(json);
+            return true;
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+        {
+            CoreLogger.Instance.Warning(e);
+            value = default;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text;
+using GlowEngine;
+using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
+
+namespace Velkor.VelkorCore.Scripts.Utils.Files;
+
+/// <summary>
+/// One text file below the folder "data" of the persistent data directory, addressed by a short name
+/// ("Sdk/Data" is data/Sdk/Data.txt). Input and output failures are logged, never raised (except by
+/// <see cref="Delete"/>): the core must start whatever state the disk is in.
+/// </summary>
+public class VFile
+{
+    private const string Folder = "data";
+    private const string Suffix = ".txt";
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static string? _persistentDataPath;
+
+    public readonly string fileName;
+
+    public VFile(string fileName) => this.fileName = fileName;
+
+    /// <summary>The persistent data directory captured at start-up (captured now if start-up has not run).</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            if (_persistentDataPath is null) OnStart();
+            return _persistentDataPath!;
+        }
+    }
+
+    /// <summary>Start-up hook, before the splash screen: captures the engine's persistent data directory.</summary>
+    [StartupHook(LaunchPhase.BeforeSplashScreen)]
+    public static void OnStart()
+    {
+        _persistentDataPath = Runtime.HasCurrent ? Application.PersistentDataPath ?? "" : "";
+        CoreLogger.Instance.Info("VFile init complete");
+    }
+
+    /// <summary>Forgets the captured directory, as a new process starts without it.</summary>
+    internal static void ForgetPersistentDataPath() => _persistentDataPath = null;
+
+    /// <summary>The file's full path; creates the folder that holds it.</summary>
+    /// <exception cref="ArgumentException">The name leads outside the data folder ("..", a rooted path).</exception>
+    public string GetFilePath()
+    {
+        var name = fileName.EndsWith(Suffix, StringComparison.Ordinal) ? fileName : fileName + Suffix;
+        var root = Path.GetFullPath(Path.Combine(PersistentDataPath, Folder));
+        var path = Path.GetFullPath(Path.Combine(root, name));
+        if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"The file name {fileName} leads outside {root}.", nameof(fileName));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    /// <summary>
+    /// Replaces the file's content with <paramref name="text"/> (UTF-8, no byte-order mark). The text goes to a
+    /// temporary file that is flushed to disk and then moved over the old one, so a crash mid-write leaves the
+    /// old content, never half of the new.
+    /// </summary>
+    public void Save(string text)
+    {
+        var path = "";
+        try
+        {
+            path = GetFilePath();
+            var temp = path + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8NoBom.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            CoreLogger.Instance.Error("Failed to save data to: " + path);
+            CoreLogger.Instance.Error(e);
+        }
+    }
+
+    public void Save(object? value) => Save(JsonUtil.ToJson(value));
+
+    /// <summary>Adds <paramref name="text"/> at the end of the file (created when missing); no separator.</summary>
+    public void Append(string text)
+    {
+        var path = "";
+        try
+        {
+            path = GetFilePath();
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None);
+            stream.Write(Utf8NoBom.GetBytes(text));
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            CoreLogger.Instance.Error("Failed to save data to: " + path);
+            CoreLogger.Instance.Error(e);
+        }
+    }
+
+    public void Append(object? value) => Append(JsonUtil.ToJson(value));
+
+    /// <summary>The whole file; null (after two warnings) when it cannot be read.</summary>
+    public string? Load()
+    {
+        var path = "";
+        try
+        {
+            path = GetFilePath();
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            CoreLogger.Instance.Warning("Failed to load file from: " + path);
+            CoreLogger.Instance.Warning(e);
+            return null;
+        }
+    }
+
+    /// <summary>The file read as JSON of a <typeparamref name="T"/>; the default (after two warnings) when missing or unreadable.</summary>
+    public T? Load<T>()
+    {
+        var path = "";
+        try
+        {
+            path = GetFilePath();
+            return JsonUtil.FromJson<T>(File.ReadAllText(path, Encoding.UTF8));
+        }
+        catch (Exception e) when (IsIoFailure(e) || e is Newtonsoft.Json.JsonException)
+        {
+            CoreLogger.Instance.Warning("Failed to load file from: " + path +
+                ". If this is the first time you run game with SDK, ignore this exception. If this is not the first time, something is definitely wrong (._.|||)");
+            CoreLogger.Instance.Warning(e);
+            return default;
+        }
+    }
+
+    /// <summary>Deletes the file; a missing file is fine, other platform failures reach the caller.</summary>
+    public void Delete() => File.Delete(GetFilePath());
+
+    private static bool IsIoFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
+}

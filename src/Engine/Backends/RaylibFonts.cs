@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace GlowEngine;
+
+/// <summary>
+/// The game font on the graphics card: each style is rasterised at a few fixed sizes on first use, and a text
+/// is drawn from the smallest size at least as large as asked (scaled down with bilinear filtering), so text
+/// stays crisp at every size without an atlas per size.
+/// </summary>
+/// <remarks>
+/// Texts are kept as ready UTF-8 lines per string (raylib's string overloads copy on every call); the cache is
+/// dropped when it grows past <see cref="MaxCachedTexts"/> strings.
+/// </remarks>
+internal sealed unsafe class RaylibFonts : IDisposable
+{
+    private const int MaxCachedTexts = 2048;
+    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string regularPath;
+    private readonly string boldPath;
+    private readonly Dictionary<(bool Bold, int Size), Font> loaded = new();
+    private readonly Dictionary<string, byte[][]> lines = new(StringComparer.Ordinal);
+
+    public RaylibFonts(string regularPath, string boldPath)
+    {
+        foreach (var p in new[] { regularPath, boldPath })
+            if (!File.Exists(p)) throw new FileNotFoundException($"The game font {p} is missing.", p);
+        this.regularPath = regularPath;
+        this.boldPath = boldPath;
+    }
+
+    /// <summary>Draws text with its first line's top-left at <paramref name="topLeftDown"/> (raylib coordinates, y down).</summary>
+    public void Draw(string text, Vector2 topLeftDown, float size, Raylib_cs.Color color, bool bold)
+    {
+        var font = FontFor(size, bold);
+        var encoded = Lines(text);
+        for (var i = 0; i < encoded.Length; i++)
+            fixed (byte* p = encoded[i])
+                Raylib.DrawTextEx(font, (sbyte*)p, topLeftDown with { Y = topLeftDown.Y + i * size }, size, 0f, color);
+    }
+
+    /// <summary>The longest line's width and the lines' total height, in pixels.</summary>
+    public Vector2 Measure(string text, float size, bool bold)
+    {
+        var font = FontFor(size, bold);
+        var encoded = Lines(text);
+        var width = 0f;
+        foreach (var line in encoded)
+            fixed (byte* p = line)
+                width = MathF.Max(width, Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f).X);
+        return new Vector2(width, encoded.Length * size);
+    }
+
+    private Font FontFor(float size, bool bold)
+    {
+        var bucket = Sizes[^1];
+        foreach (var s in Sizes)
+            if (s >= size) { bucket = s; break; }
+        if (loaded.TryGetValue((bold, bucket), out var font)) return font;
+        font = Raylib.LoadFontEx(bold ? boldPath : regularPath, bucket, Codepoints, Codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        loaded[(bold, bucket)] = font;
+        return font;
+    }
+
+    private byte[][] Lines(string text)
+    {
+        if (lines.TryGetValue(text, out var encoded)) return encoded;
+        if (lines.Count >= MaxCachedTexts) lines.Clear();
+        encoded = text.Split('\n').Select(l => Encoding.UTF8.GetBytes(l + '\0')).ToArray();
+        lines[text] = encoded;
+        return encoded;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2013, 0x2014]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in loaded.Values) Raylib.UnloadFont(f);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace GlowEngine;
+
+/// <summary>
+/// The graphics device of the window: draws through raylib's batched GL 3.3 renderer into a render texture the
+/// size of the game frame, then presents that frame letterboxed into the window.
+/// </summary>
+/// <remarks>
+/// <para><b>Orientation.</b> Raylib's 2D space has y down; ours has y up, so every y is flipped against the
+/// current target's height. Image textures are uploaded bottom row first, so on the card every texture,
+/// render targets included, has t = v (0 at the bottom): shaders may sample a sprite and a mask with the same
+/// coordinates.</para>
+/// <para><b>Blending.</b> Straight alpha with the alpha channel accumulated as coverage
+/// (src·a + dst·(1 − a) for colour, a + dst·(1 − a) for alpha), so a frame stays opaque and masks keep their
+/// values.</para>
+/// <para>WARNING: create, use and dispose it on the thread that opened the window, after the window opened.</para>
+/// </remarks>
+public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
+{
+    private const int RlQuads = 0x0007;
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+
+    private readonly RaylibFonts fonts;
+    private readonly RaylibMaterials materials = new();
+    private RenderTexture2D frame;
+    private RenderTexture? target;
+    private BlendMode? blend;
+    private bool inFrame;
+    private byte[] flipBuffer = [];
+
+    /// <param name="frameWidth">Pixels of the game frame across.</param>
+    /// <param name="frameHeight">Pixels of the game frame down.</param>
+    /// <param name="fontDirectory">Where Comfortaa-Regular.ttf and Comfortaa-Bold.ttf live.</param>
+    public RaylibGraphicsDevice(int frameWidth, int frameHeight, string fontDirectory)
+    {
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The graphics device needs an open window.");
+        fonts = new RaylibFonts(Path.Combine(fontDirectory, "Comfortaa-Regular.ttf"), Path.Combine(fontDirectory, "Comfortaa-Bold.ttf"));
+        ResizeFrame(frameWidth, frameHeight);
+        DeviceName = ReadRendererName();
+    }
+
+    /// <summary>Where the frame is shown in the window (set by the window on each resize).</summary>
+    public GameViewport Viewport { get; set; }
+
+    public int FrameWidth => frame.Texture.Width;
+    public int FrameHeight => frame.Texture.Height;
+    public int TargetWidth => target?.Width ?? FrameWidth;
+    public int TargetHeight => target?.Height ?? FrameHeight;
+    public float ContentScale => MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+    public string DeviceName { get; }
+
+    public float Dpi
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+            return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 96f;
+        }
+    }
+
+    /// <summary>Replaces the game frame's render texture with one of the new size (between frames).</summary>
+    public void ResizeFrame(int width, int height)
+    {
+        if (inFrame) throw new InvalidOperationException("The frame cannot change size while it is drawn.");
+        if (width == frame.Texture.Width && height == frame.Texture.Height && frame.Id != 0) return;
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
+    }
+
+    public void BeginFrame(Color clearColor)
+    {
+        inFrame = true;
+        target = null;
+        Raylib.BeginTextureMode(frame);
+        Rlgl.DisableBackfaceCulling();
+        blend = null;
+        ApplyBlend(BlendMode.Alpha);
+        Raylib.ClearBackground(RaylibColors.ToRaylib(clearColor with { A = 1f }));
+    }
+
+    public void EndFrame()
+    {
+        materials.UseDefault();
+        Raylib.EndTextureMode();
+        inFrame = false;
+        target = null;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        ApplyBlend(BlendMode.Replace);
+        var r = Viewport.WindowRect;
+        var windowHeight = (float)Raylib.GetScreenHeight();
+        // The window's 2D space is already y down: give the corners in our y-up terms of the window's height.
+        var quad = new Quad(new(r.X, windowHeight - r.YMax), new(r.XMax, windowHeight - r.YMax), new(r.XMax, windowHeight - r.Y), new(r.X, windowHeight - r.Y));
+        Emit(quad, windowHeight, frame.Texture.Id, new Rect(0, 0, 1, 1), Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        blend = null;
+    }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        HeadlessGraphicsDevice.CheckPixels(width, height, rgba);
+        uint id;
+        fixed (byte* p = FlipRows(width, height, rgba))
+            id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture.");
+        var texture = new Texture(width, height, id);
+        var t2d = ToRaylib(texture);
+        Raylib.SetTextureFilter(t2d, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t2d, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        HeadlessGraphicsDevice.CheckPixels(texture.Width, texture.Height, rgba);
+        if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
+        fixed (byte* p = FlipRows(texture.Width, texture.Height, rgba))
+            Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    public void ReleaseTexture(Texture texture)
+    {
+        if (texture.IsReleased || texture.Id == 0) { texture.IsReleased = true; return; }
+        if (ReferenceEquals(texture, target)) SetRenderTarget(null);
+        Rlgl.DrawRenderBatchActive();
+        if (texture is RenderTexture rt) Raylib.UnloadRenderTexture(ToRaylib(rt));
+        else Rlgl.UnloadTexture(texture.Id);
+        texture.IsReleased = true;
+    }
+
+    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blendMode = BlendMode.Alpha)
+    {
+        if (texture is { IsReleased: true }) return;
+        ApplyBlend(blendMode);
+        uint textureId;
+        if (material is null)
+        {
+            materials.UseDefault();
+            textureId = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        }
+        else textureId = materials.Apply(material, texture);
+        Emit(quad, TargetHeight, textureId, uv, RaylibColors.ToRaylib(tint));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
+        materials.UseDefault();
+        ApplyBlend(BlendMode.Alpha);
+        fonts.Draw(text, new Vector2(topLeft.X, TargetHeight - topLeft.Y), size, RaylibColors.ToRaylib(color), bold);
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false) =>
+        string.IsNullOrEmpty(text) || !(size > 0f) ? new Vector2(0, string.IsNullOrEmpty(text) ? 0 : size) : fonts.Measure(text, size, bold);
+
+    public RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A render target needs a positive size, not {width}×{height}.");
+        var rt = Raylib.LoadRenderTexture(width, height);
+        if (rt.Id == 0) throw new InvalidOperationException($"The graphics card refused a {width}×{height} render target.");
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        return new RenderTexture(width, height, format, rt.Texture.Id, rt.Id, rt.Depth.Id);
+    }
+
+    public void SetRenderTarget(RenderTexture? renderTarget)
+    {
+        if (renderTarget is { IsReleased: true }) throw new InvalidOperationException("The render target was released.");
+        if (ReferenceEquals(renderTarget, target)) return;
+        materials.UseDefault();
+        target = renderTarget;
+        if (renderTarget is not null) Raylib.BeginTextureMode(ToRaylib(renderTarget));
+        else if (inFrame) Raylib.BeginTextureMode(frame);
+        else Raylib.EndTextureMode();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(RaylibColors.ToRaylib(color));
+    }
+
+    public void CaptureFrame(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(frame.Texture);
+        try
+        {
+            // Rows come back bottom first (GL order).
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screen capture could not be written to {full}.");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        materials.Dispose();
+        fonts.Dispose();
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        frame = default;
+    }
+
+    /// <summary>One quad into raylib's batch, our y-up corners flipped against <paramref name="height"/>.</summary>
+    private static void Emit(in Quad q, float height, uint textureId, Rect uv, Raylib_cs.Color tint)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // raylib's own order: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(uv.X, uv.YMax); Rlgl.Vertex2f(q.TopLeft.X, height - q.TopLeft.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(q.BottomLeft.X, height - q.BottomLeft.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.Y); Rlgl.Vertex2f(q.BottomRight.X, height - q.BottomRight.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.YMax); Rlgl.Vertex2f(q.TopRight.X, height - q.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void ApplyBlend(BlendMode mode)
+    {
+        if (blend == mode) return;
+        blend = mode;
+        switch (mode)
+        {
+            case BlendMode.Additive:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+                break;
+            case BlendMode.Replace:
+                Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+                break;
+            default:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                break;
+        }
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    private ReadOnlySpan<byte> FlipRows(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (flipBuffer.Length < rgba.Length) flipBuffer = new byte[rgba.Length];
+        var stride = width * 4;
+        for (var y = 0; y < height; y++)
+            rgba.Slice(y * stride, stride).CopyTo(flipBuffer.AsSpan((height - 1 - y) * stride, stride));
+        return flipBuffer.AsSpan(0, rgba.Length);
+    }
+
+    private static Texture2D ToRaylib(Texture t) =>
+        new() { Id = t.Id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static RenderTexture2D ToRaylib(RenderTexture t) =>
+        new() { Id = t.FramebufferId, Texture = ToRaylib((Texture)t), Depth = new Texture2D { Id = t.DepthId, Width = t.Width, Height = t.Height, Mipmaps = 1 } };
+
+    private static string ReadRendererName()
+    {
+        const uint GlRenderer = 0x1F01;
+        try
+        {
+            var p = OperatingSystem.IsLinux() ? glGetString(GlRenderer) : IntPtr.Zero;
+            return p == IntPtr.Zero ? "OpenGL 3.3" : Marshal.PtrToStringAnsi(p) ?? "OpenGL 3.3";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return "OpenGL 3.3"; }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glGetString(uint name);
+}

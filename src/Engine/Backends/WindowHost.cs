@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace GlowEngine;
+
+/// <summary>
+/// The desktop window: opens it, runs a runtime in it frame by frame, letterboxes the portrait game frame into
+/// whatever size the player gives the window, and turns window events into the runtime's notifications.
+/// </summary>
+/// <remarks>
+/// <para>The loop stays in plain sight in <see cref="Run"/>: window events → size → pacing → one runtime frame
+/// (which draws and presents through <see cref="Device"/>).</para>
+/// <list type="bullet">
+/// <item>Closing the window quits the runtime (every behaviour hears OnApplicationQuit, settings are written).
+///   Escape does not close it.</item>
+/// <item>Focus lost or regained: OnApplicationFocus. Minimised or restored: OnApplicationPause. While minimised the
+///   loop waits for the window to come back, as a mobile game stops in the background.</item>
+/// <item><see cref="Application.TargetFrameRate"/> above zero caps the frame rate with vsync off; otherwise vsync
+///   paces the frames.</item>
+/// </list>
+/// <para>WARNING: one window per process; open it, run it and dispose it on one thread. Check
+/// <see cref="DisplayCheck.HasDisplay(out string)"/> first.</para>
+/// </remarks>
+public sealed class WindowHost : IDisposable
+{
+    private int appliedFrameRate = int.MinValue;
+    private bool disposed;
+
+    private WindowHost(string fontDirectory)
+    {
+        Viewport = ComputeViewport();
+        Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory) { Viewport = Viewport };
+    }
+
+    /// <summary>The fonts beside the executable.</summary>
+    public static string DefaultFontDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    public RaylibGraphicsDevice Device { get; }
+    public GameViewport Viewport { get; private set; }
+
+    /// <summary>Opens a resizable window of <paramref name="width"/> × <paramref name="height"/> window units.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, no OpenGL 3.3).</exception>
+    public static WindowHost Open(int width, int height, string title, string? fontDirectory = null)
+    {
+        if (!DisplayCheck.HasDisplay(out var reason)) throw new InvalidOperationException(reason);
+        if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        try { return new WindowHost(fontDirectory ?? DefaultFontDirectory); }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>A window point (as raylib reports the mouse) to game frame pixels (origin bottom-left, y up).</summary>
+    public Vector2 WindowToGame(Vector2 windowPoint) => Viewport.WindowToGame(windowPoint);
+
+    /// <summary>Makes the window the runtime's screen: its device draws the frames and its frame size is the screen size.</summary>
+    public void Attach(Runtime runtime)
+    {
+        runtime.Render.Device = Device;
+        runtime.ScreenWidth = Device.FrameWidth;
+        runtime.ScreenHeight = Device.FrameHeight;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="maxFrames"/> have run (null: no limit), the window is closed, a quit is
+    /// requested or <paramref name="stop"/> says so; then quits the runtime.
+    /// </summary>
+    /// <returns>The number of frames run.</returns>
+    public int Run(Runtime runtime, int? maxFrames = null, Func<bool>? stop = null)
+    {
+        Attach(runtime);
+        var frames = 0;
+        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            runtime.NotifyFocus(Raylib.IsWindowFocused());
+            runtime.NotifyPause(Raylib.IsWindowMinimized());
+            FollowWindowSize(runtime);
+            ApplyFrameRate(runtime.TargetFrameRate);
+            runtime.Tick(frames == 0 ? 0.0 : Raylib.GetFrameTime());
+            frames++;
+        }
+        runtime.Quit();
+        return frames;
+    }
+
+    private void FollowWindowSize(Runtime runtime)
+    {
+        var viewport = ComputeViewport();
+        if (viewport == Viewport) return;
+        Viewport = viewport;
+        Device.ResizeFrame(viewport.FrameWidth, viewport.FrameHeight);
+        Device.Viewport = viewport;
+        runtime.ScreenWidth = viewport.FrameWidth;
+        runtime.ScreenHeight = viewport.FrameHeight;
+    }
+
+    private static GameViewport ComputeViewport()
+    {
+        float width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var pixelScale = width > 0 ? Raylib.GetRenderWidth() / width : 1f;
+        return GameViewport.Fit(width, height, pixelScale);
+    }
+
+    private void ApplyFrameRate(int rate)
+    {
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        if (rate > 0)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(rate);
+        }
+        else
+        {
+            Raylib.SetTargetFPS(0);
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Device.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,46 @@
+using GlowEngine;
+using GlowSdk.Ads;
+using GlowSdk.Analytics;
+using GlowSdk.Haptics;
+
+namespace GlowSalon;
+
+/// <summary>
+/// The SDK stand-ins one run of the game talks to, installed into the SDKs' process-wide entry points.
+/// </summary>
+public sealed class GameServices
+{
+    private GameServices(Runtime runtime, SimulatedAdMediation ads, FileAnalytics analytics, SimulatedHaptics haptics, string adAppKey)
+    {
+        Runtime = runtime;
+        Ads = ads;
+        Analytics = analytics;
+        Haptics = haptics;
+        AdAppKey = adAppKey;
+    }
+
+    public Runtime Runtime { get; }
+    public SimulatedAdMediation Ads { get; }
+    public FileAnalytics Analytics { get; }
+    public SimulatedHaptics Haptics { get; }
+    public string AdAppKey { get; }
+
+    /// <summary>The services of the running game; set by <see cref="Install"/>.</summary>
+    public static GameServices? Current { get; private set; }
+
+    /// <summary>Creates the stand-ins from the build configuration and installs them.</summary>
+    public static GameServices Install(Runtime runtime, BuildConfig config)
+    {
+        var services = new GameServices(
+            runtime,
+            new SimulatedAdMediation(AdSimulationSettings.FromConfig(config)),
+            new FileAnalytics(runtime.DataDirectory),
+            new SimulatedHaptics(),
+            config.Get(MediationAdsManager.AppKeyConfigKey));
+        AdMediation.Current = services.Ads;
+        AnalyticsSdk.Current = services.Analytics;
+        HapticsSdk.Current = services.Haptics;
+        Current = services;
+        return services;
+    }
+}

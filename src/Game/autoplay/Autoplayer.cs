@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Autoplay;
+
+/// <summary>
+/// Plays the current level by injected input, as a player would: start on the main menu, drag each tool onto
+/// its targets, hold where a hold is needed, close adverts, and press next on the reward panel. It finishes
+/// when the next scene has loaded, and gives up with a reason when the level makes no progress.
+/// </summary>
+/// <remarks>Lives on an object kept across scene loads; the runtime's input source is replaced by its script.</remarks>
+public sealed class Autoplayer : Behaviour
+{
+    /// <summary>Game seconds without a new step before the level counts as stalled.</summary>
+    public const float StallSeconds = 30f;
+
+    private readonly ScriptedInput input = new();
+    private string step = "starting";
+    private float stepSince;
+    private int levelScene = -1;
+
+    public bool Finished { get; private set; }
+    public bool Succeeded { get; private set; }
+    public string Result { get; private set; } = "";
+
+    /// <summary>Frames played from the level's first frame to the next scene's load.</summary>
+    public int LevelFrames { get; private set; }
+
+    public static Autoplayer Attach(Runtime runtime)
+    {
+        var o = new GameObject("Autoplayer");
+        GameObject.DontDestroyOnLoad(o);
+        var player = o.AddComponent<Autoplayer>();
+        runtime.Input.Source = player.input;
+        runtime.Scenes.SceneLoaded += player.OnSceneLoaded;
+        return player;
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    protected override void Update()
+    {
+        if (Finished) return;
+        if (levelScene >= 0) LevelFrames++;
+        if (Time.UnscaledTime - stepSince > StallSeconds) Finish(false, $"stalled at step \"{step}\" for {StallSeconds} s");
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (Finished) return;
+        if (step == "next pressed") Finish(true, $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames");
+        else if (levelScene < 0 && scene.BuildIndex > 0) levelScene = scene.BuildIndex;
+    }
+
+    private void Finish(bool ok, string reason)
+    {
+        Finished = true;
+        Succeeded = ok;
+        Result = reason;
+        StopAllCoroutines();
+        input.Release();
+        (ok ? (Action<string>)Log.Info : Log.Error)($"Autoplay: {reason}");
+    }
+
+    private void Step(string name)
+    {
+        step = name;
+        stepSince = Time.UnscaledTime;
+        Log.Info($"Autoplay: {name}");
+    }
+
+    private IEnumerator Play()
+    {
+        if (SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene)
+        {
+            Step("main menu");
+            yield return Wait.ForSeconds(0.3f);
+            yield return Click(GameObject.Find("StartButton")!);
+            while (levelScene < 0) yield return null;
+        }
+        levelScene = SceneManager.ActiveScene.BuildIndex;
+        yield return null;
+        var level = levelManager_script.ins;
+        switch (level.firstStartGameobject_obj)
+        {
+            case FirstStartGameobject.scrubParent:
+                yield return new ScrubLevelPlay(this).Play();
+                break;
+            default:
+                Finish(false, $"no autoplay for the {level.firstStartGameobject_obj} family");
+                yield break;
+        }
+        Step("reward panel");
+        var hud = uiManager_script.ins;
+        while (!hud.reward_panel.ActiveInHierarchy) yield return null;
+        yield return CloseAdverts();
+        yield return Wait.ForSeconds(0.5f);
+        yield return Click(GameObject.Find("NextButton")!);
+        Step("next pressed");
+    }
+
+    // ---- what the level scripts use ----
+
+    internal void Note(string name) => Step(name);
+
+    /// <summary>Closes any advert on screen with its close button once it can be closed.</summary>
+    internal IEnumerator CloseAdverts()
+    {
+        var ads = GameServices.Current!.Ads;
+        while (ads.Showing is not null)
+        {
+            if (ads.Showing.CanClose)
+            {
+                var r = Runtime.Current;
+                yield return Tap(ads.CloseButtonCenter(r.ScreenWidth, r.ScreenHeight));
+            }
+            yield return null;
+        }
+    }
+
+    internal IEnumerator Click(GameObject uiObject)
+    {
+        var rect = RectTransform.Of(uiObject).ScreenRect;
+        yield return Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+    }
+
+    internal IEnumerator Tap(Vector2 screen)
+    {
+        input.MoveTo(screen);
+        input.Press(screen);
+        yield return null;
+        yield return null;
+        input.Release();
+        yield return null;
+    }
+
+    /// <summary>Touches the screen at <paramref name="from"/> and drags the finger to <paramref name="to"/> (world points on the z = 0 plane).</summary>
+    internal IEnumerator Drag(Vector3 from, Vector3 to, int steps = 12)
+    {
+        var camera = Camera.Main!;
+        var a = camera.WorldToScreenPoint(from);
+        var b = camera.WorldToScreenPoint(to);
+        input.Press(new Vector2(a.X, a.Y));
+        yield return null;
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector3.Lerp(a, b, i / (float)steps);
+            input.MoveTo(new Vector2(p.X, p.Y));
+            yield return null;
+        }
+        yield return null;
+        input.Release();
+        yield return null;
+    }
+
+    /// <summary>Holds the finger down in the lower half of the screen until <paramref name="done"/> holds.</summary>
+    internal IEnumerator HoldUntil(Func<bool> done)
+    {
+        var r = Runtime.Current;
+        var at = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.4f);
+        input.Press(at);
+        while (!done()) yield return null;
+        input.Release();
+        yield return null;
+    }
+}

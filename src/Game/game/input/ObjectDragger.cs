@@ -1,0 +1,60 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon;
+
+/// <summary>
+/// Makes a tool follow the finger while the component is enabled. A touch that begins anywhere outside the
+/// user interface grabs every enabled dragger; each keeps the offset between tool and finger it had at the grab.
+/// </summary>
+/// <remarks>
+/// There is deliberately no hit test on the tool: a child's finger seldom lands on a small tool, and the
+/// level enables only the tool of the current step. Disabling the component does not disarm it.
+/// </remarks>
+public sealed class ObjectDragger : Behaviour
+{
+    private bool IsDraggingOn = true;
+
+    /// <summary>Armed: a touch has grabbed the tool and not yet ended.</summary>
+    public bool _candDrag;
+
+    private Vector3 offset;
+
+    /// <summary>Drag bounds, carried for the levels that set them; following never clamps the tool.</summary>
+    public Vector2 _mouseMax;
+    public Vector2 _mouseMin;
+
+    public bool IsDraggingEnabled => IsDraggingOn;
+    public Vector3 Offset => offset;
+
+    public void ToggleDragging(bool value) => IsDraggingOn = value;
+
+    // Two fingers would tear a tool between them; only the pinch of one level turns multi-touch back on.
+    protected override void Start() => Input.MultiTouchEnabled = false;
+
+    protected override void Update()
+    {
+        if (!IsDraggingOn) return;
+        if (TouchInputManager.IsTap && !TouchInputManager.IsPointerOverUI)
+        {
+            offset = Transform.Position - FingerWorldPoint();
+            _candDrag = true;
+        }
+        if (_candDrag && TouchInputManager.IsTouching)
+        {
+            var hand = HandMover.Instance;
+            if (hand is not null && !hand.IsDestroyed && hand.Isplaying) hand.StopAnimation();
+            Transform.Position = FingerWorldPoint() + offset;
+        }
+        if (TouchInputManager.IsTouchEnded) _candDrag = false;
+    }
+
+    /// <summary>The pointer converted into the plane of the tool, so the tool keeps its depth.</summary>
+    private Vector3 FingerWorldPoint()
+    {
+        var camera = Camera.Main!;
+        var depth = camera.WorldToScreenPoint(Transform.Position).Z;
+        var pointer = Input.MousePosition;
+        return camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
+    }
+}

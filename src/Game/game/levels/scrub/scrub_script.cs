@@ -1,0 +1,196 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon;
+
+/// <summary>
+/// The face scrub and steam level: scrub cream dabbed on four points, spread by holding, steamed by holding
+/// while the make-up melts, then eight moist spots wiped off with a cloth.
+/// </summary>
+public sealed class scrub_script : Behaviour
+{
+    public static scrub_script ins = null!;
+
+    public SpriteRenderer girlEyesClosed_spr = null!;
+    public GameObject scrubBottle_gm = null!;
+    public GameObject scrubPositionParent = null!;
+    public GameObject creamParent = null!;
+    public GameObject messedupMakeup_gm = null!;
+    public GameObject messedupMakeupExtra_gm = null!;
+    public bool creamModuleOn_bool;
+    public GameObject infinityHand_gm = null!;
+    public bool steamModuleOn_bool;
+    public GameObject steamParent_gm = null!;
+    public GameObject steamerModel_gm = null!;
+    public GameObject screenSteam_gm = null!;
+    public ParticleSystem steam_ps = null!;
+    public ParticleSystem steamClouds_ps = null!;
+    public bool clothModuleOn_bool;
+    public GameObject cloth_gm = null!;
+
+    /// <summary>Where the camera rests while the level plays.</summary>
+    public static readonly Vector3 CameraRest = new(0, 0, -30);
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start()
+    {
+        Tween.Position(Camera.Main!.Transform, CameraRest, 1f).SetDelay(0.5f);
+        scrubPositionParent.SetActive(true);
+        scrubBottle_gm.SetActive(true);
+        for (var i = 0; i < 4; i++) scrubPositionParent.Transform.GetChild(i).GameObject.SetActive(false);
+        Invoke(nameof(BringScrubBottleIn_func), 1f);
+    }
+
+    public void BringScrubBottleIn_func()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var point = scrubPositionParent.Transform.GetChild(i).GameObject;
+            point.SetActive(true);
+            SpriteTint.Color(point.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 1), 1f);
+        }
+        Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(() =>
+            HandMover.Instance.HandAnimationStart(
+                scrubBottle_gm.Transform.Position,
+                scrubPositionParent.Transform.GetChild(3).Position,
+                new Vector3(0, 0, -60)));
+    }
+
+    public void BringScrubBottleOut_func()
+    {
+        Tween.LocalPosition(scrubBottle_gm.Transform, new Vector3(16f, -9.9f, 0f), 1f).OnComplete(() =>
+        {
+            SpriteTint.Alpha(girlEyesClosed_spr, 1f, 1f);
+            creamParent.SetActive(true);
+            OnInfinityHand_func();
+        });
+    }
+
+    public void ActivateCreamModuleOnBool_func() => creamModuleOn_bool = true;
+
+    protected override void Update()
+    {
+        if (creamModuleOn_bool)
+        {
+            if (Input.GetMouseButtonDown(0)) ApplyCream_func();
+            if (Input.GetMouseButtonUp(0)) StopApplyCream_func();
+        }
+        if (steamModuleOn_bool)
+        {
+            if (Input.GetMouseButtonDown(0)) ApplySteam_func();
+            if (Input.GetMouseButtonUp(0)) StopApplySteam_func();
+        }
+    }
+
+    private void ApplyCream_func()
+    {
+        creamParent.GetComponent<Animator>()!.Speed = 1f;
+        creamParent.GetComponent<AudioSource>()!.Play();
+    }
+
+    private void StopApplyCream_func()
+    {
+        creamParent.GetComponent<Animator>()!.Speed = 0f;
+        creamParent.GetComponent<AudioSource>()!.Stop();
+    }
+
+    public void CreamFadeout_func(string temp_str)
+    {
+        var points = scrubPositionParent.Transform;
+        switch (temp_str)
+        {
+            case "up":
+                points.GetChild(0).GetComponent<Animator>()!.SetTrigger("creamFadeOut");
+                break;
+            case "leftright":
+                points.GetChild(1).GetComponent<Animator>()!.SetTrigger("creamFadeOut");
+                points.GetChild(2).GetComponent<Animator>()!.SetTrigger("creamFadeOut");
+                break;
+            case "down":
+                points.GetChild(3).GetComponent<Animator>()!.SetTrigger("creamFadeOut");
+                break;
+        }
+    }
+
+    public void OffCreamModule_func()
+    {
+        OffInfinityHand_func();
+        creamModuleOn_bool = false;
+        steamModuleOn_bool = true;
+        SpriteTint.Alpha(messedupMakeup_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
+        SpriteTint.Alpha(messedupMakeupExtra_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
+        steamParent_gm.SetActive(true);
+        Tween.PositionX(steamerModel_gm.Transform, 0.26f, 1f).OnComplete(() => steamParent_gm.GetComponent<Animator>()!.Enabled = true);
+        creamParent.GetComponent<Animator>()!.SetTrigger("creamFadeOut");
+        steamParent_gm.GetComponent<Animator>()!.Speed = 0f;
+        HandMover.Instance.PlayStemAnimation();
+    }
+
+    private void ApplySteam_func()
+    {
+        if (HandMover.Instance.Isplaying) HandMover.Instance.StopAnimation();
+        steamParent_gm.GetComponent<Animator>()!.Speed = 1f;
+        creamParent.GetComponent<Animator>()!.Speed = 1f;
+        steam_ps.RateOverTime = 3f;
+        steamClouds_ps.RateOverTime = 20f;
+        steamParent_gm.GetComponent<AudioSource>()!.Play();
+    }
+
+    private void StopApplySteam_func()
+    {
+        steamParent_gm.GetComponent<Animator>()!.Speed = 0f;
+        creamParent.GetComponent<Animator>()!.Speed = 0f;
+        steam_ps.RateOverTime = 0f;
+        steamClouds_ps.RateOverTime = 0f;
+        steamParent_gm.GetComponent<AudioSource>()!.Stop();
+    }
+
+    public void OffSteamModule_func()
+    {
+        OnScreenSteam_func();
+        SoundManager.ins.sfxAudioSource.Stop();
+        steamModuleOn_bool = false;
+        clothModuleOn_bool = true;
+        steamParent_gm.GetComponent<Animator>()!.Enabled = false;
+        Tween.PositionX(steamerModel_gm.Transform, -13f, 0.5f);
+        BringClothIn_func();
+        GirlEyesOpen_func();
+    }
+
+    private void OnScreenSteam_func()
+    {
+        screenSteam_gm.SetActive(true);
+        Tween.PositionY(screenSteam_gm.Transform, 35f, 1f).OnComplete(OffScreenSteam_func);
+    }
+
+    private void OffScreenSteam_func() => screenSteam_gm.SetActive(false);
+
+    private void BringClothIn_func()
+    {
+        cloth_gm.SetActive(true);
+        Tween.Position(cloth_gm.Transform, new Vector3(0f, -11f, 0f), 1f).OnComplete(OnInfinityHand_func);
+    }
+
+    public void OffClothModule_func()
+    {
+        clothModuleOn_bool = false;
+        cloth_gm.GetComponent<ObjectDragger>()!.Enabled = false;
+        Tween.LocalPosition(cloth_gm.Transform, new Vector3(16f, -9.9f, 0f), 0.5f).OnComplete(OffInfinityHand_func);
+        CallOnProgressSlider_func_func();
+    }
+
+    private void CallOnProgressSlider_func_func()
+    {
+        if (Settings.GetInt(ProgressKeys.Tcompleted, 10) == 10) Settings.SetInt(ProgressKeys.Tcompleted, 100);
+        uiManager_script.ins.StartCoroutine(uiManager_script.ins.StartAnimation());
+    }
+
+    public void OnInfinityHand_func() => infinityHand_gm.SetActive(true);
+
+    private void OffInfinityHand_func() => infinityHand_gm.SetActive(false);
+
+    public void GirlEyesClose_func() => SpriteTint.Alpha(girlEyesClosed_spr, 1f, 1f);
+
+    public void GirlEyesOpen_func() => SpriteTint.Alpha(girlEyesClosed_spr, 0f, 1f);
+}

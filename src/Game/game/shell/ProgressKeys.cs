@@ -1,0 +1,14 @@
+namespace GlowSalon;
+
+/// <summary>The game's persistent keys and the scene indexes they refer to.</summary>
+public static class ProgressKeys
+{
+    public const string firstTime_pp = "firstTime_pp";
+    public const string totalCoins_pp = "totalCoins_pp";
+    public const string currLevel_pp = "currLevel_pp";
+    public const string Tcompleted = "Tcompleted";
+
+    public const int MainMenuScene = 0;
+    /// <summary>The last level's build index: the next button wraps after it.</summary>
+    public const int LastLevel = 26;
+}

@@ -1,0 +1,32 @@
+using GlowEngine;
+
+namespace GlowSalon;
+
+/// <summary>The main menu: seeds the progress on the very first run and starts the current level.</summary>
+public sealed class mainMenu_script : Behaviour
+{
+    public static mainMenu_script instance = null!;
+
+    public GameObject _homeCanvas = null!;
+    /// <summary>Opened and closed by the panel's own buttons in the scene.</summary>
+    public GameObject _levelSelectorPanel = null!;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(ProgressKeys.firstTime_pp, 0) != 0) return;
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.totalCoins_pp, 0);
+        Settings.SetInt(ProgressKeys.currLevel_pp, 1);
+    }
+
+    public void PressedStart_func()
+    {
+        _homeCanvas.SetActive(false);
+        SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.buttonTap_audio, 1f);
+        Invoke(nameof(loadScene), 0.25f);
+    }
+
+    public void loadScene() => SceneManager.LoadScene(Settings.GetInt(ProgressKeys.currLevel_pp, 0));
+}

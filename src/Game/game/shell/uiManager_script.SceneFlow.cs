@@ -1,0 +1,39 @@
+using GlowEngine;
+using GlowSdk.Ads;
+
+namespace GlowSalon;
+
+// Scene changes made from inside a level: home, next scene, and leaving the level-complete panel.
+public sealed partial class uiManager_script
+{
+    public void HomeButton_func()
+    {
+        AdMediation.Current.ShowInterstitial();
+        PlaySound(SoundManager.ins.buttonTap_audio);
+        Invoke(nameof(loadScene), 0.5f);
+    }
+
+    public void loadScene() => SceneManager.LoadScene(ProgressKeys.MainMenuScene);
+
+    public void CallNextScene_func()
+    {
+        if (!showCompareImg_bool)
+        {
+            SceneManager.LoadScene(Settings.GetInt(ProgressKeys.currLevel_pp, 0));
+            return;
+        }
+        finalNextLevel_btn.SetActive(true);
+        OnLevelCompletePanel_func();
+    }
+
+    public void PressedFinalNextButton_func()
+    {
+        PlaySound(SoundManager.ins.buttonTap_audio);
+        Invoke(nameof(loadNextScene), 0.5f);
+    }
+
+    public void loadNextScene() => SceneManager.LoadScene(Settings.GetInt(ProgressKeys.currLevel_pp, 0));
+
+    /// <summary>The outfit selection is not part of this build; no level sets its flag.</summary>
+    public void OnClothSelectionPanel_func() => CallNextScene_func();
+}

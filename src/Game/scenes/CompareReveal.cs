@@ -1,0 +1,34 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>Crops the "after" picture to the comparison slider's value, so the seam follows the handle.</summary>
+public sealed class CompareReveal : Behaviour
+{
+    private Image after = null!;
+    private Sprite full = null!;
+    private Vector2 size;
+
+    public void Setup(Slider slider, Image afterImage, Vector2 pictureSize)
+    {
+        after = afterImage;
+        full = afterImage.Sprite!;
+        size = pictureSize;
+        slider.OnValueChanged.AddListener(Reveal);
+        Reveal(slider.Value);
+    }
+
+    private void Reveal(float value)
+    {
+        var v = Math.Clamp(value, 0f, 1f);
+        after.Enabled = v > 0.001f;
+        if (!after.Enabled) return;
+        var r = full.Rect;
+        after.Sprite = new Sprite(full.Texture, new Rect(r.X, r.Y, r.Width * v, r.Height), new Vector2(0, 0.5f), full.PixelsPerUnit, full.Name);
+        var rect = after.RectTransform;
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(size.X * v, size.Y);
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>The level HUD every level scene holds: top bar, praise line, reward panel and level-complete panel.</summary>
+public static class LevelHudBuilder
+{
+    public const int CoinImages = 7;
+
+    public static readonly string[] PraiseLines = ["Amazing!", "Gorgeous!", "So fresh!", "Perfect glow!", "Beautiful!"];
+
+    public static uiManager_script Build(LevelEntry level)
+    {
+        var canvas = UiKit.Canvas("HudCanvas", 10);
+        var hud = canvas.GameObject.AddComponent<uiManager_script>();
+        hud.currLevelCoinReward_int = level.Reward;
+        hud.showClothSelectionPanel_bool = level.ShowOutfitSelection;
+        hud.showCompareImg_bool = level.ShowCompare;
+        hud.startSliderValue_int = level.StartProgress;
+        hud.endSliderValue_int = level.EndProgress;
+        hud._allGratification = PraiseLines;
+        var root = canvas.Transform;
+
+        TopBar(hud, root, level);
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1000, 200), "", 120, Color.FromHex("#e0508e"));
+        RewardPanel(hud, root);
+        LevelCompletePanel(hud, root, level);
+
+        // The outfit selection and the photo are not part of this build; the HUD keeps their slots.
+        hud.outfitSelection_panel = SceneKit.Obj("outfitSelection_panel", root, active: false);
+        hud.captureBtn_gm = SceneKit.Obj("captureBtn", root, active: false);
+        hud.cameraCapture_gm = SceneKit.Obj("cameraCapture", root, active: false);
+        return hud;
+    }
+
+    private static void TopBar(uiManager_script hud, Transform root, LevelEntry level)
+    {
+        var home = UiKit.Button("HomeButton", root, new Vector2(0, 1), new Vector2(100, -110), new Vector2(120, 120), "home_icon", "", 0, hud.HomeButton_func);
+        hud.mainHomeBtn_gm = home.GameObject;
+
+        var counter = UiKit.Image("CoinCounter", root, new Vector2(1, 1), new Vector2(-190, -110), new Vector2(300, 100), "pill");
+        counter.RaycastTarget = false;
+        hud.mainCoinHolder_gm = counter.GameObject;
+        hud.coinHolder = UiKit.Image("coinHolder", counter.Transform, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(96, 96), "coin").GameObject;
+        hud.totalCoins_txt = UiKit.Label("totalCoins", counter.Transform, new Vector2(0.5f, 0.5f), new Vector2(40, 4), new Vector2(200, 90), "0", 58);
+
+        var bar = UiKit.Image("ProgressBar", root, new Vector2(0.5f, 1), new Vector2(-20, -110), new Vector2(520, 60), "bar_back");
+        bar.RaycastTarget = false;
+        var fillArea = UiKit.Fill("fillArea", bar.Transform);
+        var fill = UiKit.Image("fill", fillArea.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 60), "bar_fill");
+        fill.RaycastTarget = false;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.MinValue = 0;
+        slider.MaxValue = 100;
+        slider.FillRect = fill.RectTransform;
+        hud.progressBar_slider = slider;
+        hud.progressBar_text = UiKit.Label("progressText", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 60), "0%", 40, UiKit.Ink);
+        slider.OnValueChanged.AddListener(_ => hud.ProgressSliderValueChange_func());
+        UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-20, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
+    }
+
+    private static void RewardPanel(uiManager_script hud, Transform root)
+    {
+        var panel = UiKit.Fill("RewardPanel", root, active: false);
+        hud.reward_panel = panel.GameObject;
+        UiKit.Dimmer("dim", panel.Transform, 0.45f);
+        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(900, 980), "panel");
+        hud._rightSign = UiKit.Image("rightSign", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 300), "star_burst").Transform;
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(800, 110), "Level complete!", 78);
+        var rewardRow = UiKit.Rect("rewardRow", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(420, 130));
+        UiKit.Image("coin", rewardRow.Transform, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(120, 120), "coin");
+        hud.currLevelCoinReward_txt = UiKit.Label("reward", rewardRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(280, 120), "+0", 90, Color.FromHex("#d98f24"));
+        hud.coinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "doubleCoin");
+
+        UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", "×2  Watch video", 60, hud.CollectCoins_func);
+        var nextPanel = UiKit.Rect("nextBtn_panel", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(460, 150));
+        hud.nextBtn_panel = nextPanel.GameObject;
+        UiKit.Button("NextButton", nextPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 144), "button_green", "Next", 64, hud.PressedNextButton_func);
+        hud.nextBtnCoinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "nextCoin");
+    }
+
+    private static void LevelCompletePanel(uiManager_script hud, Transform root, LevelEntry level)
+    {
+        var panel = UiKit.Fill("LevelCompletePanel", root, active: false);
+        hud.levelCompleteFinal_panel = panel.GameObject;
+        UiKit.Dimmer("dim", panel.Transform, 0.45f);
+        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(940, 1340), "panel");
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), "What a glow-up!", 76);
+        hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 110), new Vector2(720, 900));
+        UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", "Collect 230", 50, hud.CollectFinalCoins_func);
+        hud.finalNextLevel_btn = UiKit.Button("FinalNextButton", card.Transform, new Vector2(0.5f, 0), new Vector2(220, 120), new Vector2(360, 140), "button_green", "Next", 60, hud.PressedFinalNextButton_func, active: false).GameObject;
+        hud.finalRewardCoinImg_ar = CoinImages_(card.Transform, new Vector2(-190, -550), "finalCoin");
+    }
+
+    /// <summary>Coin images for a flight: hidden until the flight pops them up around <paramref name="at"/>.</summary>
+    private static GameObject[] CoinImages_(Transform parent, Vector2 at, string name)
+    {
+        var coins = new GameObject[CoinImages];
+        for (var i = 0; i < CoinImages; i++)
+        {
+            var angle = i * MathF.Tau / CoinImages;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 70f;
+            var coin = UiKit.Image($"{name}{i}", parent, new Vector2(0.5f, 0.5f), at + offset, new Vector2(90, 90), "coin", active: false);
+            coin.RaycastTarget = false;
+            coins[i] = coin.GameObject;
+        }
+        return coins;
+    }
+}

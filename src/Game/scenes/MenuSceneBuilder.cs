@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>Scene 0: the salon's front with the start button, and the level-select panel behind a button.</summary>
+public static class MenuSceneBuilder
+{
+    public const int Columns = 5;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        SceneKit.MainCamera(new Vector3(0, 0, -30), Color.FromHex("#fde4ef"));
+        SharedSceneParts.Background();
+        Portrait();
+        SharedSceneParts.Sound();
+        SharedSceneParts.Services();
+
+        var menu = SceneKit.Obj("MainMenu").AddComponent<mainMenu_script>();
+        var canvas = UiKit.Canvas("MenuCanvas", 10);
+        var home = UiKit.Fill("HomeCanvas", canvas.Transform);
+        var panel = UiKit.Fill("LevelSelectorPanel", canvas.Transform, active: false);
+        menu._homeCanvas = home.GameObject;
+        menu._levelSelectorPanel = panel.GameObject;
+
+        UiKit.Label("title", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(900, 200), "Glow Salon", 130, UiKit.Ink);
+        UiKit.Label("subtitle", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 90), "a spa day for your skin", 54, Color.FromHex("#b0608a"));
+        UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(560, 184), "button_green", "Start", 84, menu.PressedStart_func);
+        UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
+
+        LevelSelectPanel(panel.Transform);
+    }
+
+    private static void Portrait()
+    {
+        var girl = SceneKit.Obj("girl", null, new Vector3(0, 1.2f, 0));
+        girl.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        var look = GirlLook.Rose;
+        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
+        SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
+        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
+        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 8);
+    }
+
+    private static void LevelSelectPanel(Transform panel)
+    {
+        UiKit.Dimmer("dim", panel, 0.45f);
+        var card = UiKit.Image("card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1300), "panel");
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Choose a level", 76);
+        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110), "button_pink", "×", 70, () => panel.GameObject.SetActive(false));
+
+        var selector = panel.GameObject.AddComponent<LevelSelector>();
+        for (var level = 1; level <= ProgressKeys.LastLevel; level++)
+        {
+            var i = level - 1;
+            var position = new Vector2(-340 + 170 * (i % Columns), 360 - 170 * (i / Columns));
+            var name = level.ToString(CultureInfo.InvariantCulture);
+            var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(140, 140), "button_gold");
+            var button = image.GameObject.AddComponent<Button>();
+            button.TargetGraphic = image;
+            // The selector writes the label and wires the click from the object's name.
+            UiKit.Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(140, 140), "", 60, Color.White);
+            selector._allBtn.Add(image.GameObject);
+        }
+    }
+}

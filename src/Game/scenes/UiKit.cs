@@ -1,0 +1,84 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon.Art;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>Helpers for the screen-space interface, laid out in the 1080×1920 reference resolution.</summary>
+public static class UiKit
+{
+    public static readonly Color Ink = Color.FromHex("#7a3b5e");
+    public static readonly Color Cream = Color.FromHex("#fffafd");
+
+    public static Canvas Canvas(string name, int order)
+    {
+        var o = SceneKit.Obj(name);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1080, 1920);
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> (0..1 of the parent) with its centre offset by <paramref name="position"/>.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
+    {
+        var o = SceneKit.Obj(name, parent, active: active);
+        var r = RectTransform.Of(o);
+        r.AnchorMin = anchor;
+        r.AnchorMax = anchor;
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = size;
+        r.AnchoredPosition = position;
+        return r;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent, bool active = true)
+    {
+        var o = SceneKit.Obj(name, parent, active: active);
+        var r = RectTransform.Of(o);
+        r.Stretch();
+        return r;
+    }
+
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? art, Color? color = null, bool active = true)
+    {
+        var r = Rect(name, parent, anchor, position, size, active);
+        var image = r.GameObject.AddComponent<Image>();
+        if (art is not null) image.Sprite = ArtSprites.Get(art);
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A full-parent dimmer that also keeps touches off the scene behind a panel.</summary>
+    public static Image Dimmer(string name, Transform parent, float alpha)
+    {
+        var r = Fill(name, parent);
+        var image = r.GameObject.AddComponent<Image>();
+        image.Color = new Color(0.28f, 0.16f, 0.25f, alpha);
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color? color = null, bool active = true)
+    {
+        var r = Rect(name, parent, anchor, position, size, active);
+        var text = r.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color ?? Ink;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button with a sprite and a centred label; <paramref name="onClick"/> is its one listener.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string art, string label, float fontSize, Action onClick, bool active = true)
+    {
+        var image = Image(name, parent, anchor, position, size, art, active: active);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        if (label.Length > 0) Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size, label, fontSize, Color.White);
+        return button;
+    }
+}

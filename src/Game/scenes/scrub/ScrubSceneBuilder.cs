@@ -1,0 +1,273 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon.Sound;
+using GlowSalon.Art;
+
+namespace GlowSalon.Scenes.Scrub;
+
+/// <summary>
+/// A face scrub and steam level scene: the girl in her look, the scrub bottle, four scrub points, the cream,
+/// the steamer with its steam, the moist spots and the cloth, the hint hands, and the level HUD.
+/// </summary>
+public static class ScrubSceneBuilder
+{
+    /// <summary>Where the girl's face is centred; the scrub points and spots are placed on it.</summary>
+    public static readonly Vector3 FaceCentre = new(0, 0.5f, 0);
+
+    /// <summary>The bottle's spout relative to the bottle: the bottle parks so the spout is over the point.</summary>
+    public static readonly Vector2 SpoutOffset = new(-2.3f, 5.0f);
+
+    /// <summary>The scrub points by child index: up, left, right, down.</summary>
+    public static readonly (string Name, Vector3 Position)[] ScrubPoints =
+    [
+        ("scrubUp_gm", new Vector3(0.1f, 4.25f, 0)),
+        ("scrubLeft_gm", new Vector3(-2.8f, -0.6f, 0)),
+        ("scrubRight_gm", new Vector3(2.7f, -0.6f, 0)),
+        ("scrubDown_gm", new Vector3(-0.1f, -4.9f, 0)),
+    ];
+
+    /// <summary>The moist spots the cloth wipes (more than the eight that end the level).</summary>
+    public static readonly Vector3[] MoistSpots =
+    [
+        new(-2.2f, 4.6f, 0), new(2.1f, 4.4f, 0), new(-0.1f, 3.2f, 0),
+        new(-3.3f, 0.3f, 0), new(3.3f, 0.2f, 0), new(-1.7f, -1.4f, 0), new(1.8f, -1.5f, 0),
+        new(0.05f, -0.9f, 0), new(-1.0f, -4.9f, 0), new(1.1f, -5.0f, 0),
+    ];
+
+    public const int CloudCount = 4;
+
+    public static void Build(Scene scene, LevelEntry level)
+    {
+        _ = scene;
+        var camera = SceneKit.MainCamera(new Vector3(0, 1.5f, -36), Color.FromHex("#fde4ef"));
+        CelebrationRig(camera.Transform);
+        SharedSceneParts.Background();
+        SharedSceneParts.Sound();
+        SharedSceneParts.Services();
+
+        var girl = Girl(level.Look, out var eyes, out var closedEyes, out var smeared, out var extra);
+        var hand = HintHand();
+        _ = hand;
+
+        var root = SceneKit.Obj("scrubParent", active: false);
+        var manager = SceneKit.Obj("LevelManager").AddComponent<levelManager_script>();
+        manager.firstStartGameobject_obj = level.Family;
+        manager.currTaskParent_gm = root;
+
+        var scrub = root.AddComponent<scrub_script>();
+        scrub.girlEyesClosed_spr = closedEyes;
+        scrub.messedupMakeup_gm = smeared.GameObject;
+        scrub.messedupMakeupExtra_gm = extra.GameObject;
+        scrub.scrubPositionParent = ScrubPointsObject(root.Transform);
+        scrub.scrubBottle_gm = Bottle(root.Transform);
+        scrub.creamParent = Cream(root.Transform);
+        scrub.steamParent_gm = Steam(root.Transform);
+        scrub.steamerModel_gm = Steamer(root.Transform, out scrub.steam_ps, out scrub.steamClouds_ps);
+        scrub.screenSteam_gm = ScreenSteam(root.Transform);
+        scrub.cloth_gm = Cloth(root.Transform);
+        scrub.infinityHand_gm = InfinityHand(root.Transform);
+
+        eyes._target = scrub.scrubBottle_gm.Transform;
+        _ = girl;
+        LevelHudBuilder.Build(level);
+    }
+
+    private static GameObject Girl(GirlLook look, out EyesMovement eyes, out SpriteRenderer closedEyes, out SpriteRenderer smeared, out SpriteRenderer extra)
+    {
+        var girl = SceneKit.Obj("girl", null, FaceCentre);
+        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
+        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
+        eyes = irises.GameObject.AddComponent<EyesMovement>();
+        var rest = FaceCentre + irises.Transform.LocalPosition;
+        eyes._xRange = new Vector2(rest.X - 0.42f, rest.X + 0.42f);
+        eyes._yRange = new Vector2(rest.Y - 0.06f, rest.Y + 0.06f);
+        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
+        smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3);
+        extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4);
+        closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5);
+        closedEyes.Color = new Color(1, 1, 1, 0);
+        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9);
+        return girl;
+    }
+
+    /// <summary>The camera's first child holds five celebration slots; the HUD switches on 3 (star) and 4 (confetti).</summary>
+    private static void CelebrationRig(Transform camera)
+    {
+        var rig = SceneKit.Obj("celebrations", camera, new Vector3(0, 0, 20));
+        SceneKit.Obj("slot0", rig.Transform, active: false);
+        SceneKit.Obj("slot1", rig.Transform, active: false);
+        SceneKit.Obj("slot2", rig.Transform, active: false);
+        var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 4.2f, 0), active: false);
+        star.GameObject.AddComponent<Animator>().Controller = ScrubAnimations.Star();
+        var confetti = SceneKit.Obj("confetti", rig.Transform, active: false);
+        SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti"), 61);
+        SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti"), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
+        confetti.AddComponent<Animator>().Controller = ScrubAnimations.Confetti();
+    }
+
+    private static GameObject HintHand()
+    {
+        var hand = SceneKit.SpriteObj("HintHand", null, ArtSprites.Get("hint_hand"), 80);
+        hand.Transform.LocalScale = Vector3.Zero;
+        hand.GameObject.AddComponent<HandMover>();
+        return hand.GameObject;
+    }
+
+    private static GameObject ScrubPointsObject(Transform root)
+    {
+        var parent = SceneKit.Obj("scrubPositionParent", root, active: false);
+        var controller = ScrubAnimations.ScrubPoint();
+        foreach (var (name, position) in ScrubPoints)
+        {
+            var ring = SceneKit.SpriteObj(name, parent.Transform, ArtSprites.Get("scrub_target"), 10, position);
+            ring.Color = new Color(1, 1, 1, 0);
+            ring.GameObject.Tag = "scrub";
+            ring.GameObject.AddComponent<CircleCollider2D>().Radius = 0.55f;
+            ring.GameObject.AddComponent<Animator>().Controller = controller;
+            SceneKit.SpriteObj("dab", ring.Transform, ArtSprites.Get("scrub_dab"), 11).Transform.LocalScale = Vector3.Zero;
+        }
+        return parent;
+    }
+
+    private static GameObject Bottle(Transform root)
+    {
+        var bottle = SceneKit.Obj("scrubBottle", root, new Vector3(12, -11, 0), active: false);
+        SceneKit.LocalArt("body", bottle.Transform, "scrub_bottle", 20);
+        var pump = SceneKit.Obj("bottleTopBorder", bottle.Transform);
+        SceneKit.LocalArt("head", pump.Transform, "scrub_pump", 21);
+        var squirt = SceneKit.Obj("cream_ps", pump.Transform, new Vector3(SpoutOffset, 0));
+        squirt.Transform.LocalEulerAngles = new Vector3(0, 0, 150);
+        var cream = squirt.AddComponent<ParticleSystem>();
+        cream.PlayOnAwake = false;
+        cream.Looping = false;
+        cream.Duration = 0.4f;
+        cream.RateOverTime = 0;
+        cream.Bursts.Add(new ParticleBurst(0, 10));
+        cream.StartLifetime = new FloatRange(0.3f, 0.55f);
+        cream.StartSpeed = new FloatRange(2f, 4f);
+        cream.StartSize = new FloatRange(0.15f, 0.3f);
+        cream.StartColor = Color.FromHex("#e6fbf3");
+        cream.GravityModifier = 0.6f;
+        cream.SimulationSpace = SimulationSpace.World;
+        cream.Shape = ParticleShape.Cone(20f);
+
+        var script = bottle.AddComponent<scrubBottle_script>();
+        script.bottleTopBorder_gm = pump;
+        script.cream_ps = cream;
+        bottle.AddComponent<ObjectDragger>();
+        bottle.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var tip = bottle.AddComponent<CircleCollider2D>();
+        tip.Offset = SpoutOffset;
+        tip.Radius = 0.45f;
+        return bottle;
+    }
+
+    private static GameObject Cream(Transform root)
+    {
+        var cream = SceneKit.Obj("creamParent", root, active: false);
+        var patches = new (string, Vector3, Vector2)[]
+        {
+            ("forehead", FaceCentre + new Vector3(0, 4.1f, 0), new Vector2(1.5f, 1.0f)),
+            ("cheekLeft", FaceCentre + new Vector3(-2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
+            ("cheekRight", FaceCentre + new Vector3(2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
+            ("nose", FaceCentre + new Vector3(0, -0.2f, 0), new Vector2(0.55f, 0.85f)),
+            ("chin", FaceCentre + new Vector3(0, -4.9f, 0), new Vector2(1.0f, 0.65f)),
+        };
+        foreach (var (name, position, size) in patches)
+        {
+            var holder = SceneKit.Obj(name, cream.Transform, position);
+            holder.Transform.LocalScale = Vector3.Zero;
+            SceneKit.SpriteObj("patch", holder.Transform, ArtSprites.Get("cream_patch"), 6).Transform.LocalScale = new Vector3(size, 1);
+        }
+        var animator = cream.AddComponent<Animator>();
+        animator.Controller = ScrubAnimations.Cream();
+        var audio = cream.AddComponent<AudioSource>();
+        audio.Clip = SoundLibrary.Get(SoundLibrary.CreamSpreadLoop);
+        audio.Loop = true;
+        cream.AddComponent<event_script>();
+        return cream;
+    }
+
+    private static GameObject Steam(Transform root)
+    {
+        var steam = SceneKit.Obj("steamParent", root, active: false);
+        for (var i = 0; i < CloudCount; i++)
+        {
+            var x = -3.5f + 7f * i / (CloudCount - 1);
+            var y = (i % 2 == 0 ? -2.5f : 1.8f) + FaceCentre.Y;
+            var cloud = SceneKit.SpriteObj($"cloud{i}", steam.Transform, ArtSprites.Get("steam_cloud"), 7, new Vector3(x, y, 0));
+            cloud.Color = new Color(1, 1, 1, 0);
+        }
+        var spots = SceneKit.Obj("moistSpots", steam.Transform);
+        for (var i = 0; i < MoistSpots.Length; i++)
+        {
+            var spot = SceneKit.SpriteObj($"spot{i}", spots.Transform, ArtSprites.Get("moist_spot"), 8, FaceCentre + MoistSpots[i]);
+            spot.Transform.LocalScale = Vector3.Zero;
+            spot.GameObject.Tag = "moist";
+            spot.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 1.3f);
+        }
+        var animator = steam.AddComponent<Animator>();
+        animator.Controller = ScrubAnimations.Steam(CloudCount, MoistSpots.Length);
+        animator.Enabled = false;
+        var audio = steam.AddComponent<AudioSource>();
+        audio.Clip = SoundLibrary.Get(SoundLibrary.SteamLoop);
+        audio.Loop = true;
+        steam.AddComponent<event_script>();
+        return steam;
+    }
+
+    private static GameObject Steamer(Transform root, out ParticleSystem jet, out ParticleSystem clouds)
+    {
+        var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-13, -12.6f, 0));
+        SceneKit.LocalArt("body", steamer.Transform, "steamer", 15);
+        var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
+        nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
+        jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.7f, life: 1.2f);
+        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 2.5f, size: 1.6f, life: 2.2f);
+        return steamer;
+    }
+
+    private static ParticleSystem Steamy(GameObject o, float speed, float size, float life)
+    {
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.RateOverTime = 0;
+        ps.Looping = true;
+        ps.StartLifetime = new FloatRange(life * 0.7f, life);
+        ps.StartSpeed = new FloatRange(speed * 0.7f, speed);
+        ps.StartSize = new FloatRange(size * 0.6f, size);
+        ps.StartColor = new Color(1, 1, 1, 0.7f);
+        ps.ColorOverLifetime = new ColorGradient(new Color(1, 1, 1, 0.8f), new Color(1, 1, 1, 0));
+        ps.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
+        ps.GravityModifier = -0.05f;
+        ps.SimulationSpace = SimulationSpace.World;
+        ps.Shape = ParticleShape.Cone(18f, 0.2f);
+        return ps;
+    }
+
+    private static GameObject ScreenSteam(Transform root)
+    {
+        var puff = SceneKit.SpriteObj("screenSteam", root, ArtSprites.Get("screen_steam"), 70, new Vector3(0, -35, -2), active: false);
+        puff.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        return puff.GameObject;
+    }
+
+    private static GameObject Cloth(Transform root)
+    {
+        var cloth = SceneKit.Obj("cloth", root, new Vector3(12, -11, 0), active: false);
+        SceneKit.LocalArt("towel", cloth.Transform, "cloth", 20);
+        cloth.AddComponent<cloth_script>();
+        cloth.AddComponent<ObjectDragger>();
+        cloth.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        cloth.AddComponent<BoxCollider2D>().Size = new Vector2(2.8f, 2.2f);
+        return cloth;
+    }
+
+    private static GameObject InfinityHand(Transform root)
+    {
+        var hint = SceneKit.Obj("infinityHand", root, FaceCentre + new Vector3(0.6f, -1.5f, -1), active: false);
+        var hand = SceneKit.SpriteObj("hand", hint.Transform, ArtSprites.Get("hint_hand"), 79);
+        hand.Color = new Color(1, 1, 1, 0.9f);
+        hint.AddComponent<Animator>().Controller = ScrubAnimations.InfinityHand();
+        return hint;
+    }
+}

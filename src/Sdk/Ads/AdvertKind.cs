@@ -1,0 +1,7 @@
+namespace GlowSdk.Ads;
+
+public enum AdvertKind
+{
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,137 @@
+using Newtonsoft.Json.Linq;
+using Velkor.VelkorCore.Scripts.Data;
+using Velkor.VelkorCore.Tests.Runtime;
+
+namespace Velkor.VelkorCore.Tests.Services;
+
+[Collection(CoreStatics.Name)]
+public sealed class VDataPoolTests : IDisposable
+{
+    private readonly CoreScope core = new();
+
+    private static VDataPool Pool => VDataPool.Instance;
+
+    [Fact]
+    public void GetOrSetStoresTheJsonTextOfAnAbsentValue()
+    {
+        Assert.Equal(3, Pool.GetOrSet("n", 3));
+        Assert.Equal(3, Pool.GetOrDefault("n", 0));
+        Assert.Equal(3, Pool.GetOrSet("n", 9));
+        Pool.Save("s", "x");
+        Assert.Equal("x", Pool.GetOrDefault<string>("s", null));
+        Pool.Save<string>("nothing", null);
+        Assert.True(Pool.HasKey("nothing"));
+    }
+
+    [Fact]
+    public void UnreadableValueWarnsOnceAndIsKeptByGetOrDefaultButReplacedByGetOrSet()
+    {
+        Pool.Save("bad", "abc"); // stored as the JSON string "abc": not a number
+        core.ClearLog();
+
+        Assert.Equal(7, Pool.GetOrDefault("bad", 7));
+        Assert.Single(core.Warnings);
+        Assert.True(Pool.HasKey("bad"));
+
+        core.ClearLog();
+        Assert.Equal(4, Pool.GetOrSet("bad", 4));
+        Assert.Single(core.Warnings);
+        Assert.Equal(4, Pool.GetOrDefault("bad", 0));
+    }
+
+    [Fact]
+    public void ComputeSeesAbsentOrUnreadableAsNoValueAndANullResultRemovesTheKey()
+    {
+        Assert.Equal(1, Pool.Compute<int>("c", (has, v) => has ? v + 1 : 1));
+        Assert.Equal(2, Pool.Compute<int>("c", (has, v) => has ? v + 1 : 1));
+
+        Pool.Save("c", "zz");
+        Assert.Equal(1, Pool.Compute<int>("c", (has, v) => has ? v + 1 : 1));
+
+        Assert.Null(Pool.Compute<string>("c", (_, _) => null));
+        Assert.False(Pool.HasKey("c"));
+    }
+
+    [Fact]
+    public void ComputeIfAbsentAndIfPresentFollowTheKeysPresence()
+    {
+        Assert.Equal((true, 5), Pool.ComputeIfAbsent("k", () => 5));
+        Assert.Equal((false, 5), Pool.ComputeIfAbsent("k", () => 6));
+        Assert.False(Pool.ComputeIfAbsent("k", () => { }));
+
+        Assert.Equal((true, 10), Pool.ComputeIfPresent<int>("k", v => v * 2));
+        var seen = 0;
+        Assert.True(Pool.ComputeIfPresent<int>("k", v => { seen = v; }));
+        Assert.Equal(10, seen);
+        Assert.Equal((false, 0), Pool.ComputeIfPresent<int>("absent", v => v));
+
+        Pool.Save("k", "not a number");
+        Assert.False(Pool.ComputeIfPresent<int>("k", _ => { }));
+        Assert.False(Pool.HasKey("k"));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartAsAJsonObjectOfJsonTexts()
+    {
+        Pool.Save("number", 5);
+        Pool.Save("text", "x");
+        Pool.Save("list", new List<int> { 1, 2 });
+        core.Restart();
+
+        var file = JObject.Parse(File.ReadAllText(core.PoolPath));
+        Assert.Equal("5", (string?)file["number"]);
+        Assert.Equal("\"x\"", (string?)file["text"]);
+        Assert.Equal(5, Pool.GetOrDefault("number", 0));
+        Assert.Equal("x", Pool.GetOrDefault<string>("text", null));
+        Assert.Equal([1, 2], Pool.GetOrDefault<List<int>>("list", null)!);
+    }
+
+    [Fact]
+    public void ValuesStoredAfterTheLastStopAreLostWithoutOne()
+    {
+        Pool.Save("kept", 1);
+        core.Restart();
+        Pool.Save("lost", 2);
+        core.RestartWithoutStop();
+
+        Assert.True(Pool.HasKey("kept"));
+        Assert.False(Pool.HasKey("lost"));
+    }
+
+    [Fact]
+    public void CorruptFileGivesTwoWarningsAnEmptyPoolAndIsOverwrittenAtTheNextStop()
+    {
+        Pool.Save("old", 1);
+        core.Restart();
+        File.WriteAllText(core.PoolPath, "{ \"old\": \"1\", broken");
+        core.RestartWithoutStop();
+        core.ClearLog();
+
+        Assert.False(Pool.HasKey("old"));
+        Assert.Equal(2, core.Warnings.Count);
+
+        Pool.Save("new", 2);
+        core.Restart();
+        Assert.Equal(2, Pool.GetOrDefault("new", 0));
+    }
+
+    [Fact]
+    public void NullMembersOfTheFileAreDropped()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(core.PoolPath)!);
+        File.WriteAllText(core.PoolPath, """{"a":"1","b":null}""");
+        core.RestartWithoutStop();
+
+        Assert.True(Pool.HasKey("a"));
+        Assert.False(Pool.HasKey("b"));
+    }
+
+    [Fact]
+    public void ConcurrentComputesOnOneKeyNeverLoseAnUpdate()
+    {
+        Parallel.For(0, 2000, _ => Pool.Compute<int>("count", (has, v) => has ? v + 1 : 1));
+        Assert.Equal(2000, Pool.GetOrDefault("count", 0));
+    }
+
+    public void Dispose() => core.Dispose();
+}

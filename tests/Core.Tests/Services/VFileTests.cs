@@ -1,0 +1,72 @@
+using Velkor.VelkorCore.Scripts.Utils.Files;
+using Velkor.VelkorCore.Tests.Runtime;
+
+namespace Velkor.VelkorCore.Tests.Services;
+
+[Collection(CoreStatics.Name)]
+public sealed class VFileTests : IDisposable
+{
+    private readonly CoreScope core = new();
+
+    [Fact]
+    public void NameEndingInTxtGetsNoSecondSuffixAndSubFoldersAreCreated()
+    {
+        var a = new VFile("Sdk/Data").GetFilePath();
+        Assert.Equal(a, new VFile("Sdk/Data.txt").GetFilePath());
+        Assert.Equal(Path.Combine(core.DataDirectory, "data", "Sdk", "Data.txt"), a);
+        Assert.True(Directory.Exists(Path.GetDirectoryName(a)));
+    }
+
+    [Fact]
+    public void SaveReplacesTheWholeFileAndLeavesNoTemporaryBehind()
+    {
+        var file = new VFile("notes");
+        file.Save("a much longer first text");
+        file.Save("short");
+
+        Assert.Equal("short", file.Load());
+        Assert.Equal(["notes.txt"], Directory.GetFiles(Path.GetDirectoryName(file.GetFilePath())!).Select(Path.GetFileName));
+        Assert.False(File.ReadAllBytes(file.GetFilePath()).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
+    }
+
+    [Fact]
+    public void AppendAddsWithoutSeparator()
+    {
+        var file = new VFile("log");
+        file.Append("ab");
+        file.Append(5);
+        Assert.Equal("ab5", file.Load());
+    }
+
+    [Fact]
+    public void MissingFileLoadsAsNothingWithTwoWarnings()
+    {
+        var file = new VFile("absent");
+
+        Assert.Null(file.Load());
+        Assert.Equal(2, core.Warnings.Count);
+        Assert.Contains("Failed to load file from: ", core.Warnings[0]);
+
+        core.ClearLog();
+        Assert.Equal(0, file.Load<int>());
+        Assert.Equal(2, core.Warnings.Count);
+        Assert.Contains("If this is the first time you run game with SDK, ignore this exception.", core.Warnings[0]);
+    }
+
+    [Fact]
+    public void DeletingAMissingFileIsFine() => new VFile("never-written").Delete();
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("Sdk/../../outside")]
+    [InlineData("/tmp/rooted")]
+    public void NamesLeavingTheDataFolderAreRefusedAndWriteNothing(string name)
+    {
+        new VFile(name).Save("x");
+        Assert.Equal(2, core.Errors.Count);
+        Assert.Contains("Failed to save data to: ", core.Errors[0]);
+        Assert.False(File.Exists(Path.Combine(core.DataDirectory, "outside.txt")));
+    }
+
+    public void Dispose() => core.Dispose();
+}

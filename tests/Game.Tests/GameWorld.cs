@@ -1,0 +1,107 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon;
+
+namespace GlowGame.Tests;
+
+/// <summary>A fresh runtime in a temporary data directory with the SDK stand-ins installed; input is scripted.</summary>
+public sealed class GameWorld : IDisposable
+{
+    public const double Frame = 1.0 / 60.0;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));
+
+    public GameWorld(IReadOnlyDictionary<string, string>? config = null)
+    {
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input });
+        var values = new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "1a2b3c4d5", ["ads.sim.autoClose"] = "true" };
+        if (config is not null) foreach (var (k, v) in config) values[k] = v;
+        Services = GameServices.Install(Runtime, new BuildConfig(values, _ => null));
+    }
+
+    public ScriptedInput Input { get; } = new();
+    public Runtime Runtime { get; }
+    public GameServices Services { get; }
+    public string DataDirectory => dir;
+    public float Now => Runtime.Clock.Time;
+
+    public void Tick(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Tick(Frame);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game frames.</summary>
+    public void TickUntil(Func<bool> done, double maxSeconds = 30, string? what = null)
+    {
+        var frames = (int)(maxSeconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done()) return;
+            Runtime.Tick(Frame);
+        }
+        Assert.Fail($"Timed out after {maxSeconds} s waiting for {what ?? "the condition"}.");
+    }
+
+    public void TickSeconds(double seconds) => Tick((int)Math.Round(seconds / Frame));
+
+    /// <summary>Registers the game's scenes and loads the main menu, as the boot does.</summary>
+    public void StartGame(int scene = 0)
+    {
+        GameScenes.Register(Runtime.Scenes);
+        Runtime.LoadFirstScene(scene);
+        Tick();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds and returns the game seconds that took.</summary>
+    public float SecondsUntil(Func<bool> done, double maxSeconds = 30, string? what = null)
+    {
+        var start = Now;
+        TickUntil(done, maxSeconds, what);
+        return Now - start;
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Touches at the world point <paramref name="from"/> and drags the finger to <paramref name="to"/>.</summary>
+    public void Drag(Vector3 from, Vector3 to, int steps = 12)
+    {
+        var a = ScreenOf(from);
+        var b = ScreenOf(to);
+        Input.Press(a);
+        Tick();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
+            Tick();
+        }
+        Input.Release();
+        Tick();
+    }
+
+    /// <summary>Taps the centre of a user-interface object.</summary>
+    public void Click(GameObject ui)
+    {
+        var r = RectTransform.Of(ui).ScreenRect;
+        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Input.MoveTo(at);
+        Input.Press(at);
+        Tick();
+        Input.Release();
+        Tick();
+    }
+
+    public void Click(string uiName) => Click(GameObject.Find(uiName) ?? throw new InvalidOperationException($"No active object \"{uiName}\"."));
+
+    public void Press(float x, float y) => Input.Press(new Vector2(x, y));
+    public void MoveTo(float x, float y) => Input.MoveTo(new Vector2(x, y));
+    public void Release() => Input.Release();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+}

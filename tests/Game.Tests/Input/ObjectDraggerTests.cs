@@ -1,0 +1,99 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon;
+using GlowSalon.Scenes;
+
+namespace GlowGame.Tests.Input;
+
+public class ObjectDraggerTests
+{
+    private static ObjectDragger Tool(string name, Vector3 at)
+    {
+        var o = new GameObject(name);
+        o.Transform.Position = at;
+        return o.AddComponent<ObjectDragger>();
+    }
+
+    private static GameWorld World()
+    {
+        var world = new GameWorld();
+        SceneKit.MainCamera(new Vector3(0, 0, -30), Color.White);
+        new GameObject("input").AddComponent<TouchInputManager>();
+        world.Tick();
+        return world;
+    }
+
+    [Theory]
+    [InlineData(-3f, 0f)]
+    [InlineData(4f, -5f)]
+    public void Every_enabled_tool_follows_the_finger_keeping_its_own_offset(float fingerX, float fingerY)
+    {
+        using var world = World();
+        var a = Tool("a", new Vector3(0, 0, 0));
+        var b = Tool("b", new Vector3(2, 3, 0));
+        world.Tick();
+        var start = new Vector3(fingerX, fingerY, 0);
+        world.Drag(start, start + new Vector3(2, 0, 0));
+        Assert.Equal(2f, a.Transform.Position.X, 2);
+        Assert.Equal(0f, a.Transform.Position.Y, 2);
+        Assert.Equal(4f, b.Transform.Position.X, 2);
+        Assert.Equal(3f, b.Transform.Position.Y, 2);
+        Assert.False(a._candDrag);
+        Assert.Equal(0f, a.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_touch_that_begins_on_the_user_interface_moves_no_tool()
+    {
+        using var world = World();
+        var canvas = UiKit.Canvas("hud", 1);
+        UiKit.Image("button", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400), null);
+        var tool = Tool("tool", new Vector3(5, -10, 0));
+        world.Tick();
+        world.Drag(Vector3.Zero, new Vector3(2, 0, 0));
+        Assert.Equal(new Vector3(5, -10, 0), tool.Transform.Position);
+    }
+
+    [Fact]
+    public void A_tool_disabled_while_armed_is_still_armed_when_enabled_again()
+    {
+        using var world = World();
+        var tool = Tool("tool", new Vector3(1, 1, 0));
+        world.Tick();
+        world.Input.Press(world.ScreenOf(Vector3.Zero));
+        world.Tick(2);
+        Assert.True(tool._candDrag);
+        tool.Enabled = false;
+        world.Release();
+        world.Tick(2);
+        tool.Enabled = true;
+        // No finger is down, yet the tool follows the pointer with its old offset (the touch state keeps IsTouching).
+        world.Input.MoveTo(world.ScreenOf(new Vector3(-2, 0, 0)));
+        world.Tick(2);
+        Assert.True(tool._candDrag);
+        Assert.Equal(-1f, tool.Transform.Position.X, 2);
+        Assert.Equal(1f, tool.Transform.Position.Y, 2);
+
+        // The next touch grabs it anew, with a new offset.
+        world.Drag(new Vector3(3, 0, 0), new Vector3(4, 0, 0));
+        Assert.Equal(0f, tool.Transform.Position.X, 2);
+        Assert.False(tool._candDrag);
+    }
+
+    [Fact]
+    public void The_first_frame_of_a_drag_stops_the_hint_hand()
+    {
+        using var world = World();
+        var hand = new GameObject("hand").AddComponent<HandMover>();
+        Tool("tool", Vector3.Zero);
+        world.Tick();
+        hand.HandAnimationStart(Vector3.Zero, new Vector3(0, 5, 0), new Vector3(0, 0, -60));
+        world.TickSeconds(0.5);
+        Assert.True(hand.Isplaying);
+        world.Input.Press(world.ScreenOf(new Vector3(1, 1, 0)));
+        world.Tick(3);
+        Assert.False(hand.Isplaying);
+        Assert.Equal(Vector3.Zero, hand.Transform.LocalScale);
+        world.Release();
+    }
+}

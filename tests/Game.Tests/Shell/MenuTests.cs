@@ -1,0 +1,46 @@
+using GlowEngine;
+using GlowSalon;
+
+namespace GlowGame.Tests.Shell;
+
+public class MenuTests
+{
+    [Fact]
+    public void A_second_start_keeps_the_progress_and_starts_the_stored_level()
+    {
+        using var world = new GameWorld();
+        world.Runtime.Settings.SetInt("firstTime_pp", 1);
+        world.Runtime.Settings.SetInt("totalCoins_pp", 500);
+        world.Runtime.Settings.SetInt("currLevel_pp", 7);
+        world.StartGame();
+        world.Tick(2);
+        Assert.Equal((500, 7), (Settings.GetInt("totalCoins_pp"), Settings.GetInt("currLevel_pp")));
+        world.Click("StartButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 7, 1, "scene 7");
+    }
+
+    [Fact]
+    public void The_level_panel_takes_the_first_of_two_quick_taps_and_never_writes_the_current_level()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        world.Tick();
+        world.Click("LevelsButton");
+        world.Tick();
+        world.Click("12");
+        world.Click("3");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex != 0, 1, "a level scene");
+        Assert.Equal(12, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(1, Settings.GetInt("currLevel_pp"));
+    }
+
+    [Fact]
+    public void Every_level_index_has_a_scene_and_no_level_offers_the_outfit_selection()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        for (var i = 0; i <= 26; i++) Assert.True(world.Runtime.Scenes.IsRegistered(i), $"scene {i}");
+        Assert.All(GlowSalon.Scenes.LevelTable.Levels, l => Assert.False(l.ShowOutfitSelection));
+        Assert.Contains(GlowSalon.Scenes.LevelTable.Levels, l => l.ShowCompare);
+    }
+}

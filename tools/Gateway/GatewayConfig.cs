@@ -1,0 +1,41 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Velkor.Gateway;
+
+/// <summary>
+/// What the gateway serves, read from its JSON file: the remote values every player gets (<c>configs</c>),
+/// the campaign flags, and the experiments whose variants override some of those values.
+/// </summary>
+public sealed record GatewayConfig(JsonObject Configs, Dictionary<string, bool> CampaignMeta, IReadOnlyList<Experiment> Experiments)
+{
+    private static readonly JsonSerializerOptions FileOptions = new(JsonSerializerDefaults.Web)
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <exception cref="InvalidDataException">The file is missing, not JSON, or breaks a rule of the format.</exception>
+    public static GatewayConfig Load(string path)
+    {
+        try
+        {
+            var file = JsonSerializer.Deserialize<FileForm>(File.ReadAllText(path), FileOptions)
+                ?? throw new InvalidDataException("the file holds null");
+            var experiments = (file.Experiments ?? []).Select(Experiment.From).ToList();
+            var duplicate = experiments.GroupBy(e => e.Name).FirstOrDefault(g => g.Count() > 1);
+            if (duplicate is not null) throw new InvalidDataException($"experiment \"{duplicate.Key}\" is listed twice");
+            return new GatewayConfig(file.Configs ?? [], file.CampaignMeta ?? [], experiments);
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The experiment a player takes part in: the one the player reports if it still runs, else the first running one.</summary>
+    public Experiment? ExperimentFor(string? reportedTest) =>
+        Experiments.FirstOrDefault(e => e.Running && e.Name == reportedTest) ?? Experiments.FirstOrDefault(e => e.Running);
+
+    private sealed record FileForm(JsonObject? Configs, Dictionary<string, bool>? CampaignMeta, List<Experiment.FileForm>? Experiments);
+}
