@@ -26,9 +26,10 @@ public sealed class ConsentSimulationSettings
 
     public bool RegionRequiresConsent => ConsentRegions.Contains(Region);
 
+    /// <summary>The settings of the build; without "consent.sim.region" no region asks for consent, so runs that do not configure the stand-in never see its form.</summary>
     public static ConsentSimulationSettings FromConfig(BuildConfig config) => new()
     {
-        Region = config.Get("consent.sim.region", "EEA"),
+        Region = config.Get("consent.sim.region", "none"),
         UpdateFails = config.GetBool("consent.sim.updateFails", false),
         FormFails = config.GetBool("consent.sim.formFails", false),
         AutoAnswer = ParseAnswer(config.Get("consent.sim.autoAnswer")),

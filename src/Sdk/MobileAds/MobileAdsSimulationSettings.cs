@@ -28,10 +28,11 @@ public sealed class MobileAdsSimulationSettings
     /// <summary>Closes the app-open card by itself when its countdown ends (headless runs have no one to press it).</summary>
     public bool AutoClose { get; set; }
 
+    /// <summary>The settings of the build; without the fill keys nothing fills, so runs that do not configure the stand-in never see its adverts.</summary>
     public static MobileAdsSimulationSettings FromConfig(BuildConfig config) => new()
     {
-        AppOpenFills = config.GetBool("mobileads.sim.appOpenFills", true),
-        BannerFills = config.GetBool("mobileads.sim.bannerFills", true),
+        AppOpenFills = config.GetBool("mobileads.sim.appOpenFills", false),
+        BannerFills = config.GetBool("mobileads.sim.bannerFills", false),
         AppOpenLoadSeconds = Seconds(config, "mobileads.sim.appOpenLoadSeconds", 1.0, 30),
         BannerLoadSeconds = Seconds(config, "mobileads.sim.bannerLoadSeconds", 0.5, 30),
         CountdownSeconds = Seconds(config, "mobileads.sim.countdownSeconds", 3, 5),

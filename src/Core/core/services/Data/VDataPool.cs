@@ -61,6 +61,9 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
 
     public bool HasKey(string key) => cache.ContainsKey(key);
 
+    /// <summary>A snapshot of the stored keys (the developer overlay lists them).</summary>
+    public IReadOnlyCollection<string> Keys => cache.Keys.ToList();
+
     public void Delete(string key) => cache.Remove(key);
 
     /// <summary>
