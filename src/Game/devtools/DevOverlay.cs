@@ -25,13 +25,8 @@ public sealed class DevOverlay : Behaviour
 
     public bool IsVisible => view is { ActiveSelf: true };
 
-    /// <summary>Creates the overlay's object in the current scene, kept across scene loads.</summary>
-    public static DevOverlay Create()
-    {
-        var obj = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(obj);
-        return obj.AddComponent<DevOverlay>();
-    }
+    /// <summary>Creates the overlay's object in the current scene; it keeps itself across scene loads once awake.</summary>
+    public static DevOverlay Create() => new GameObject(ObjectName).AddComponent<DevOverlay>();
 
     public void Toggle()
     {
@@ -41,7 +36,11 @@ public sealed class DevOverlay : Behaviour
         if (IsVisible) Refresh();
     }
 
-    protected override void Awake() => logTail = new CoreLogTail(LogLines);
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        logTail = new CoreLogTail(LogLines);
+    }
 
     protected override void Update()
     {
@@ -56,13 +55,23 @@ public sealed class DevOverlay : Behaviour
     private void Refresh()
     {
         untilRefresh = RefreshSeconds;
-        logText!.Content = "Core log\n" + string.Join("\n", logTail!.Lines);
+        logText!.Content = "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
         configText!.Content = Safely(DevStateText.RemoteConfig);
         poolText!.Content = Safely(DevStateText.DataPoolKeys);
         consentText!.Content = Safely(DevStateText.Consent);
         var ads = Mediation;
         foreach (var (label, name, read) in switches)
             label.Content = ads is null ? name + ": -" : $"{name}: {(read(ads) ? "on" : "off")}";
+    }
+
+    /// <summary>The first line of a core line, shortened, with its colour mark-up closed again.</summary>
+    private static string FirstLine(string line)
+    {
+        const int Longest = 96;
+        var end = line.IndexOf('\n');
+        if (end < 0 && line.Length <= Longest) return line;
+        var cut = end < 0 ? Longest : Math.Min(end, Longest);
+        return line[..cut] + "... </color>";
     }
 
     /// <summary>A panel reads state other parts own; one that fails shows why instead of taking the overlay down.</summary>
@@ -78,7 +87,7 @@ public sealed class DevOverlay : Behaviour
     {
         var canvas = SdkWidgets.Canvas("DevOverlayCanvas", SortingOrder);
         canvas.Transform.SetParent(Transform, worldPositionStays: false);
-        var panel = SdkWidgets.Fill("panel", canvas.Transform, new Color(0.05f, 0.06f, 0.09f, 0.86f)).Transform;
+        var panel = SdkWidgets.Fill("panel", canvas.Transform, new Color(0.05f, 0.06f, 0.09f, 0.94f)).Transform;
         var top = new Vector2(0.5f, 1f);
         SdkWidgets.Label("title", panel, top, new Vector2(0, -40), new Vector2(1020, 60), "Developer overlay (F1)", 38, new Color(0.98f, 0.78f, 0.22f), TextAnchor.MiddleLeft);
         logText = Block("log", panel, new Vector2(0, -330), new Vector2(1020, 480), richText: true);

@@ -89,7 +89,7 @@ public sealed class ConsentFormView
         SdkWidgets.Label("body", card, Top, new Vector2(0, -390), new Vector2(860, 420),
             "Glow Salon and its partners use data from this device to show ads that suit you and to measure how they do. " +
             "Accept, decline, or choose partner by partner. You can change your answer later.", 40, SdkWidgets.Ink, TextAnchor.UpperLeft);
-        SdkWidgets.Label("partners", card, Top, new Vector2(0, -700), new Vector2(860, 160),
+        SdkWidgets.Label("partners", card, Top, new Vector2(0, -640), new Vector2(860, 160),
             "Partners: " + string.Join(", ", AdditionalConsent.Partners.Select(p => p.Name)), 32, new Color(0.4f, 0.42f, 0.47f), TextAnchor.UpperLeft);
         SdkWidgets.Button("ConsentButton", card, Bottom, new Vector2(0, 380), new Vector2(820, 130), "Consent", SdkWidgets.Accent, Color.White, AcceptAll);
         SdkWidgets.Button("DoNotConsentButton", card, Bottom, new Vector2(0, 230), new Vector2(820, 130), "Do not consent", SdkWidgets.Quiet, SdkWidgets.Ink, RejectAll);

@@ -4,10 +4,15 @@ namespace GlowSdk.Referrer;
 
 /// <summary>
 /// The install-referrer plugin: asks the store which campaign brought the player. The simulated store answers from
-/// <see cref="Settings"/> on a worker thread, as the plugin's service connection does.
+/// <see cref="Settings"/>, on the engine's main thread in the frame after the call, through a host object kept
+/// across scene loads.
 /// </summary>
 public sealed class InstallReferrerPlugin
 {
+    private static InstallReferrerPlugin? current;
+    private readonly Queue<Action> answers = new();
+    private Runtime? hostRuntime;
+
     public InstallReferrerPlugin(InstallReferrerSimulationSettings settings) => Settings = settings;
 
     /// <summary>The process-wide plugin; the boot installs it.</summary>
@@ -18,20 +23,26 @@ public sealed class InstallReferrerPlugin
         set => current = value;
     }
 
-    private static InstallReferrerPlugin? current;
-
     public InstallReferrerSimulationSettings Settings { get; }
 
-    /// <summary>Returns at once; <paramref name="onDetails"/> runs later on a worker thread with the answer.</summary>
+    /// <summary>Returns at once; <paramref name="onDetails"/> runs in a later frame with the store's answer.</summary>
     public void GetInstallReferrerInfo(Action<ReferrerDetails> onDetails)
     {
         ArgumentNullException.ThrowIfNull(onDetails);
-        var answer = Answer();
-        ThreadPool.QueueUserWorkItem(_ =>
+        EnsureHost();
+        var details = Answer();
+        answers.Enqueue(() => onDetails(details));
+    }
+
+    /// <summary>One frame of the host: deliver the answers queued before it.</summary>
+    internal void Pump()
+    {
+        for (var count = answers.Count; count > 0; count--)
         {
-            try { onDetails(answer); }
+            var deliver = answers.Dequeue();
+            try { deliver(); }
             catch (Exception e) { Log.Exception(e, "in an install-referrer handler"); }
-        });
+        }
     }
 
     private ReferrerDetails Answer()
@@ -42,5 +53,16 @@ public sealed class InstallReferrerPlugin
             return new ReferrerDetails(null, new ReferrerError(Settings.ResponseCode, exception));
         }
         return new ReferrerDetails(Settings.Referrer.Length > 0 ? Settings.Referrer : null, null);
+    }
+
+    private void EnsureHost()
+    {
+        var r = Runtime.Current;
+        if (hostRuntime == r) return;
+        hostRuntime = r;
+        answers.Clear();
+        var host = new GameObject("InstallReferrer");
+        GameObject.DontDestroyOnLoad(host);
+        host.AddComponent<InstallReferrerHost>().Plugin = this;
     }
 }

@@ -16,8 +16,9 @@ public static class FirstSceneServices
     public static void Place()
     {
         if (GameObject.Find(AdsObjectName) is not null) return;
+        // Each object moves itself to the persistent scene when it wakes: one moved while the scene is being built
+        // would miss the scene's activation.
         var ads = new GameObject(AdsObjectName);
-        GameObject.DontDestroyOnLoad(ads);
         ads.AddComponent<PopupConsent>();
         ads.AddComponent<AppOpenBannerAds>();
         ads.AddComponent<AnalyticsInit>();

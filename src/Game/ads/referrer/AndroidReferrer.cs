@@ -13,7 +13,7 @@ public sealed class AndroidReferrer : Behaviour
     /// Returns at once; later <paramref name="success"/> gets the referrer text (nothing runs when the store has none),
     /// or <paramref name="fail"/> the error's message ("Unknown" without an exception).
     /// </summary>
-    /// <remarks>NOTE: the callbacks run on the plugin's worker thread. <paramref name="success"/> must not be null.</remarks>
+    /// <remarks>NOTE: the callbacks run on the main thread, in a later frame. <paramref name="success"/> must not be null.</remarks>
     public static void GetInstallReferrer(Action<string> success, Action<string>? fail)
     {
         InstallReferrerPlugin.Current.GetInstallReferrerInfo(details =>
