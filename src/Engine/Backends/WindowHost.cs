@@ -79,18 +79,23 @@ public sealed class WindowHost : IDisposable
     {
         Attach(runtime);
         var frames = 0;
-        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true)
-        {
-            if (Raylib.WindowShouldClose()) break;
-            runtime.NotifyFocus(Raylib.IsWindowFocused());
-            runtime.NotifyPause(Raylib.IsWindowMinimized());
-            FollowWindowSize(runtime);
-            ApplyFrameRate(runtime.TargetFrameRate);
-            runtime.Tick(frames == 0 ? 0.0 : Raylib.GetFrameTime());
+        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true && RunFrame(runtime, frames == 0 ? 0.0 : Raylib.GetFrameTime()))
             frames++;
-        }
         runtime.Quit();
         return frames;
+    }
+
+    /// <summary>One frame of <paramref name="frameSeconds"/>: window events, size, pacing, then the runtime's frame.</summary>
+    /// <returns>False, without running the frame, when the player closed the window.</returns>
+    public bool RunFrame(Runtime runtime, double frameSeconds)
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        runtime.NotifyFocus(Raylib.IsWindowFocused());
+        runtime.NotifyPause(Raylib.IsWindowMinimized());
+        FollowWindowSize(runtime);
+        ApplyFrameRate(runtime.TargetFrameRate);
+        runtime.Tick(frameSeconds);
+        return true;
     }
 
     private void FollowWindowSize(Runtime runtime)

@@ -201,7 +201,9 @@ public sealed class GameObject
         var parent = Transform.Parent;
         if (parent is null)
         {
-            Runtime.Current.Scenes.ActiveScene.AddRoot(this);
+            // A detached child stays in its former parent's scene: a child of a kept object stays kept.
+            var home = Scene is { IsLoaded: true } own ? own : Runtime.Current.Scenes.ActiveScene;
+            home.AddRoot(this);
         }
         else if (Scene is not null && Scene.Roots.Contains(this))
         {

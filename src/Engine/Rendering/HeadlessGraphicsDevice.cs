@@ -8,9 +8,10 @@ namespace GlowEngine;
 /// </summary>
 public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 {
-    /// <summary>Average advance of a glyph of the game font, per pixel of line height (used to measure text).</summary>
+    /// <summary>Average advance of a glyph of the game font per pixel of line height, when the font files are missing.</summary>
     internal const float AverageAdvance = 0.52f;
 
+    private static readonly Lazy<FontMetrics?> Fonts = new(() => FontMetrics.TryLoad(Path.Combine(AppContext.BaseDirectory, "fonts")));
     private RenderTexture? target;
 
     public HeadlessGraphicsDevice(int frameWidth = 540, int frameHeight = 960)
@@ -60,9 +61,11 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false) { }
 
-    /// <summary>An estimate from the font's average advance: the longest line's characters times it, lines times the size.</summary>
+    /// <summary>Measured with the game font's own advances (as the window measures); estimated if the font files are missing.</summary>
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return new Vector2(0, string.IsNullOrEmpty(text) ? 0 : size);
+        if (Fonts.Value is { } fonts) return fonts.Measure(text, size, bold);
         var lines = text.Split('\n');
         var longest = lines.Max(l => l.Length);
         return new Vector2(longest * size * AverageAdvance * (bold ? 1.05f : 1f), lines.Length * size);

@@ -6,6 +6,8 @@ namespace GlowEngine;
 /// <remarks>
 /// <para>Order of a frame:</para>
 /// <list type="number">
+/// <item>work posted from other threads runs (<see cref="Post"/>: texture uploads of finished rasterisations),
+///   then <see cref="FrameStarting"/> is raised;</item>
 /// <item>the device begins the frame, cleared to the main camera's background colour (black without a camera);</item>
 /// <item>every enabled renderer on an active object, by ascending <see cref="Renderer.SortingOrder"/>, then farther
 ///   first (depth in front of the camera), then in the order they were enabled;</item>
@@ -20,6 +22,8 @@ public sealed class RenderSystem
     private readonly List<Renderer> sorted = new();
     private readonly List<Camera> cameras = new();
     private readonly List<IRenderPass> passes = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+    private readonly List<string> captures = new();
     private long sequence;
 
     /// <summary>The device frames are drawn with; the headless device until a window sets its own.</summary>
@@ -40,6 +44,15 @@ public sealed class RenderSystem
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Raised on the frame's thread before anything is drawn (the art follows the frame's size here).</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Runs <paramref name="work"/> on the frame's thread at the start of the next render step. Callable from any thread.</summary>
+    public void Post(Action work) => posted.Enqueue(work ?? throw new ArgumentNullException(nameof(work)));
+
+    /// <summary>Writes this frame, once drawn, to the PNG file <paramref name="path"/>.</summary>
+    public void CaptureAfterFrame(string path) => captures.Add(path);
 
     /// <summary>Adds a screen-space pass; adding one twice keeps one.</summary>
     public void AddPass(IRenderPass pass)
@@ -71,6 +84,12 @@ public sealed class RenderSystem
 
     internal void Render()
     {
+        while (posted.TryDequeue(out var work))
+        {
+            try { work(); }
+            catch (Exception e) { Log.Error($"Posted render work failed: {e.Message}"); }
+        }
+        FrameStarting?.Invoke();
         var device = Device;
         var camera = MainCamera;
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
@@ -89,6 +108,18 @@ public sealed class RenderSystem
         }
         device.EndFrame();
         FrameCount++;
+        WriteCaptures(device);
+    }
+
+    private void WriteCaptures(IGraphicsDevice device)
+    {
+        if (captures.Count == 0) return;
+        foreach (var path in captures)
+        {
+            try { device.CaptureFrame(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The screen capture {path} could not be written: {e.Message}"); }
+        }
+        captures.Clear();
     }
 
     internal void Register(Renderer renderer)

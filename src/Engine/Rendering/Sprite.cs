@@ -26,11 +26,22 @@ public sealed class Sprite
     public static Sprite Create(Texture texture, float pixelsPerUnit = 100f, string name = "") =>
         new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
 
-    public Texture Texture { get; }
-    public Rect Rect { get; }
+    /// <remarks>NOTE: art loaded through <see cref="SpriteLibrary"/> swaps its texture for a sharper one after the
+    /// frame changes size; the sprite's size in the world stays the same.</remarks>
+    public Texture Texture { get; private set; }
+    public Rect Rect { get; private set; }
     public Vector2 Pivot { get; }
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
     public string Name { get; }
+
+    /// <summary>Shows a rasterisation of the same art at another resolution: <paramref name="texture"/> whole, keeping the world size.</summary>
+    internal void Rebind(Texture texture)
+    {
+        var factor = texture.Width / Rect.Width;
+        Texture = texture;
+        Rect = new Rect(0, 0, texture.Width, texture.Height);
+        PixelsPerUnit *= factor;
+    }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

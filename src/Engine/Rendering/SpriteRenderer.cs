@@ -6,7 +6,7 @@ namespace GlowEngine;
 /// Shows a <see cref="Sprite"/> at its object's transform, tinted by <see cref="Color"/> (alpha fades it),
 /// optionally mirrored. Its size in the world is the sprite's size times the object's scale.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 

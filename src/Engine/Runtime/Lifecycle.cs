@@ -29,10 +29,17 @@ internal sealed class Lifecycle
 
     public void BeginBatch() => batchDepth++;
 
+    /// <summary>
+    /// Wakes every object built during the batch, in hierarchy order. Objects the builder moved to the persistent
+    /// scene are woken too; waking an object that is already awake does nothing.
+    /// </summary>
     public void EndBatch(Scene scene)
     {
         if (--batchDepth > 0) return;
         foreach (var root in scene.Roots.ToArray()) RunActivation(root);
+        foreach (var kept in runtime.Scenes.LoadedScenes)
+            if (kept != scene)
+                foreach (var root in kept.Roots.ToArray()) RunActivation(root);
     }
 
     // ---- creation and activation ----

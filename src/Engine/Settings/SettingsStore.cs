@@ -83,7 +83,8 @@ public sealed class SettingsStore
             var stored = JsonSerializer.Deserialize<StoredSettings>(File.ReadAllBytes(path), JsonOptions)
                 ?? throw new JsonException("The file holds null.");
             foreach (var (k, v) in stored.Ints ?? new()) ints[k] = v;
-            foreach (var (k, v) in stored.Strings ?? new()) strings[k] = v;
+            foreach (var (k, v) in stored.Strings ?? new())
+                if (v is not null) strings[k] = v; // a hand-edited null reads as a missing key, not as a null text
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -43,6 +43,7 @@ public sealed class Autoplayer : Behaviour
     {
         if (Finished) return;
         if (levelScene >= 0) LevelFrames++;
+        stepFrames++;
         if (Time.UnscaledTime - stepSince > StallSeconds) Finish(false, $"stalled at step \"{step}\" for {StallSeconds} s");
     }
 
@@ -63,11 +64,22 @@ public sealed class Autoplayer : Behaviour
         (ok ? (Action<string>)Log.Info : Log.Error)($"Autoplay: {reason}");
     }
 
+    private int stepFrames;
+    private double stepRealStart;
+
+    /// <summary>Frames per real second of each finished step, in the order played (the window's rate; headless runs unpaced).</summary>
+    public List<(string Step, double FramesPerSecond)> StepRates { get; } = new();
+
     private void Step(string name)
     {
+        var now = Time.RealtimeSinceStartup;
+        if (stepFrames > 0 && now > stepRealStart) StepRates.Add((step, stepFrames / (now - stepRealStart)));
+        var rate = StepRates.Count > 0 && StepRates[^1].Step == step ? $" (\"{step}\" ran at {StepRates[^1].FramesPerSecond:0} fps)" : "";
         step = name;
         stepSince = Time.UnscaledTime;
-        Log.Info($"Autoplay: {name}");
+        stepFrames = 0;
+        stepRealStart = now;
+        Log.Info($"Autoplay: {name}{rate}");
     }
 
     private IEnumerator Play()

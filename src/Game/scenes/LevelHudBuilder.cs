@@ -23,7 +23,7 @@ public static class LevelHudBuilder
         var root = canvas.Transform;
 
         TopBar(hud, root, level);
-        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1000, 200), "", 120, Color.FromHex("#e0508e"));
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000, 200), "", 110, Color.FromHex("#e0508e"));
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
 
@@ -45,7 +45,7 @@ public static class LevelHudBuilder
         hud.coinHolder = UiKit.Image("coinHolder", counter.Transform, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(96, 96), "coin").GameObject;
         hud.totalCoins_txt = UiKit.Label("totalCoins", counter.Transform, new Vector2(0.5f, 0.5f), new Vector2(40, 4), new Vector2(200, 90), "0", 58);
 
-        var bar = UiKit.Image("ProgressBar", root, new Vector2(0.5f, 1), new Vector2(-20, -110), new Vector2(520, 60), "bar_back");
+        var bar = UiKit.Image("ProgressBar", root, new Vector2(0.5f, 1), new Vector2(-60, -110), new Vector2(440, 60), "bar_back");
         bar.RaycastTarget = false;
         var fillArea = UiKit.Fill("fillArea", bar.Transform);
         var fill = UiKit.Image("fill", fillArea.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 60), "bar_fill");
@@ -58,7 +58,7 @@ public static class LevelHudBuilder
         hud.progressBar_slider = slider;
         hud.progressBar_text = UiKit.Label("progressText", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 60), "0%", 40, UiKit.Ink);
         slider.OnValueChanged.AddListener(_ => hud.ProgressSliderValueChange_func());
-        UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-20, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
+        UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
     }
 
     private static void RewardPanel(uiManager_script hud, Transform root)

@@ -12,7 +12,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        SceneKit.MainCamera(new Vector3(0, 0, -30), Color.FromHex("#fde4ef"));
+        SceneKit.MainCamera(new Vector3(0, 0, -30), SharedSceneParts.Wall);
         SharedSceneParts.Background();
         Portrait();
         SharedSceneParts.Sound();

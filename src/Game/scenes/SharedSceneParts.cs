@@ -26,10 +26,16 @@ public static class SharedSceneParts
         SceneKit.Obj("TouchInputManager").AddComponent<TouchInputManager>();
     }
 
-    /// <summary>The salon wall behind everything, sized to fill the view of a camera at distance 35.</summary>
+    /// <summary>The salon's pastel wall colour; the camera clears to it, which costs far less fill than a wall sprite.</summary>
+    public static readonly Color Wall = Color.FromHex("#f6e3f3");
+
+    /// <summary>The counter along the bottom of the view, where the tools rest.</summary>
     public static void Background()
     {
-        var r = SceneKit.SpriteObj("background", null, ArtSprites.Get("background"), -100, new System.Numerics.Vector3(0, 0, 5));
+        var svg = SvgArt.Source("floor");
+        // Drawn in the wall's 1080×1920 frame, scaled to the view of a camera at distance 35.
+        var centre = SvgArt.CentreFrom(svg, new System.Numerics.Vector2(540, 960)) * 2.5f;
+        var r = SceneKit.SpriteObj("floor", null, ArtSprites.Get("floor"), -100, new System.Numerics.Vector3(centre, 5));
         r.Transform.LocalScale = new System.Numerics.Vector3(2.5f, 2.5f, 1f);
     }
 }

@@ -267,6 +267,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         var host = new GameObject("AdMediation");
         GameObject.DontDestroyOnLoad(host);
         host.AddComponent<AdMediationPump>().Mediation = this;
+        host.AddComponent<AdvertCardView>().Bind(this);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"SimulatedAdMediation(init {IsInitialized}, showing {Showing?.Kind.ToString() ?? "none"})");

@@ -8,6 +8,9 @@ namespace GlowSdk.Haptics;
 /// </summary>
 public sealed class SimulatedHaptics : IHaptics
 {
+    private Runtime? viewRuntime;
+    private HapticPulseView? view;
+
     public event Action<HapticPattern>? Played;
 
     public HapticPattern? LastPattern { get; private set; }
@@ -19,7 +22,20 @@ public sealed class SimulatedHaptics : IHaptics
         LastPattern = pattern;
         PlayCount++;
         Log.Info($"[Haptics] {pattern}");
+        View().Pulse(pattern);
         Played?.Invoke(pattern);
+    }
+
+    /// <summary>The pulse lives on an object kept across scene loads in the runtime of the caller.</summary>
+    private HapticPulseView View()
+    {
+        var runtime = Runtime.Current;
+        if (view is not null && viewRuntime == runtime && !view.IsDestroyed) return view;
+        viewRuntime = runtime;
+        var host = new GameObject("HapticPulse");
+        GameObject.DontDestroyOnLoad(host);
+        view = host.AddComponent<HapticPulseView>();
+        return view;
     }
 
     /// <summary>How strong the pulse of a pattern looks, 0..1.</summary>

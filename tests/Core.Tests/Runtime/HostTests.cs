@@ -41,6 +41,8 @@ public sealed class HostTests : CoreRuntimeFixture
         public void OnPreContinue() { }
     }
 
+    public sealed class Popup : VMonoSingleton<Popup>;
+
     public HostTests()
     {
         Calls.Clear();
@@ -143,5 +145,18 @@ public sealed class HostTests : CoreRuntimeFixture
     {
         var failure = Record.Exception(() => VGenerics.GetInstance(typeof(int?)));
         Assert.Equal("Failed to created instance of type: " + typeof(int?).FullName, Assert.IsType<VSdkException>(failure).Message);
+    }
+
+    [Fact]
+    public void AMonoSingletonLivesOnTheHostAndADuplicateRemovesItself()
+    {
+        var first = Popup.Instance;
+        Assert.Same(VGameObj.Instance.GameObject, first.GameObject);
+        var duplicate = new GameObject("elsewhere").AddComponent<Popup>();
+        Tick();
+        Assert.True(duplicate.IsDestroyed);
+        Assert.False(duplicate.GameObject.IsDestroyed);
+        Assert.Same(first, Popup.Instance);
+        Popup.Instance = null!; // the next test's host is a new one
     }
 }

@@ -167,4 +167,36 @@ public sealed class VConcurrentDictTests
         threads.ForEach(t => t.Join());
         Assert.Equal(2000, map["Key"]);
     }
+
+    [Fact]
+    public void CallersOnOneKeyNeverOverlapWhileTheKeyComesAndGoesAndTheMapIsCleared()
+    {
+        // Removing a key drops its lock token and Clear drops them all: a caller must never end up holding a
+        // dropped token while another holds the new one.
+        var map = new VConcurrentDict<string, string?>();
+        var inside = 0;
+        var overlaps = 0;
+        var computers = Enumerable.Range(0, 3).Select(n => new Thread(() =>
+        {
+            for (var i = 0; i < 3000; i++)
+            {
+                map.Compute("k", (found, _) =>
+                {
+                    if (Interlocked.Increment(ref inside) != 1) Interlocked.Increment(ref overlaps);
+                    Thread.SpinWait(20);
+                    Interlocked.Decrement(ref inside);
+                    return (i + n) % 2 == 0 ? null : "v"; // every other call removes the key
+                });
+            }
+        })).ToList();
+        var clearer = new Thread(() =>
+        {
+            for (var i = 0; i < 300; i++) map.Clear();
+        });
+        computers.ForEach(t => t.Start());
+        clearer.Start();
+        computers.ForEach(t => t.Join());
+        clearer.Join();
+        Assert.Equal(0, overlaps);
+    }
 }

@@ -99,6 +99,17 @@ public sealed class VDataPoolTests : IDisposable
     }
 
     [Fact]
+    public void ANormalQuitWritesThePool()
+    {
+        core.Boot();
+        Pool.Save("at-quit", 42);
+        new GlowEngine.HeadlessHost(core.Runtime, 1 / 60.0).Run(3);
+        core.RestartWithoutStop();
+
+        Assert.Equal(42, Pool.GetOrDefault("at-quit", 0));
+    }
+
+    [Fact]
     public void CorruptFileGivesTwoWarningsAnEmptyPoolAndIsOverwrittenAtTheNextStop()
     {
         Pool.Save("old", 1);

@@ -61,8 +61,8 @@ public sealed class SoundManager : Behaviour
 
     protected override void Update()
     {
-        // The file goes to the data directory: the working directory of an installed game need not be writable.
-        if (Input.GetKeyDown(Key.Space)) Graphics.Device.CaptureFrame(Path.Combine(Application.PersistentDataPath, CaptureFileName));
+        // A bare file name lands in the data directory, never in whatever the working directory is.
+        if (Input.GetKeyDown(Key.Space)) ScreenCapture.CaptureScreenshot(CaptureFileName);
     }
 
     public void PlayOneShot_func(AudioClip tempAudio, float tempVolume) => sfxAudioSource.PlayOneShot(tempAudio, tempVolume);

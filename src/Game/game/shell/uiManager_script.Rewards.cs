@@ -38,7 +38,7 @@ public sealed partial class uiManager_script
     public void OnLevelCompletePanel_func()
     {
         AnalyticsSdk.Current.LogEvent("level_complete");
-        SpriteTint.SliderTo(compare_slider, 0.7f, 1f).OnComplete(() => SpriteTint.SliderTo(compare_slider, 0.5f, 0.3f));
+        SliderTween.To(compare_slider, 0.7f, 1f).OnComplete(() => SliderTween.To(compare_slider, 0.5f, 0.3f));
         PlaySound(SoundManager.ins.winFinal_audio);
         finalCollectPressedThisOpening = false;
         mainCoinHolder_gm.SetActive(true);

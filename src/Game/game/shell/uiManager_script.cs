@@ -67,7 +67,7 @@ public sealed partial class uiManager_script : Behaviour
     {
         totalCoins_txt.Content = Settings.GetInt(ProgressKeys.totalCoins_pp, 0).ToString(CultureInfo.InvariantCulture);
         currLevelCoinReward_txt.Content = "+" + currLevelCoinReward_int.ToString(CultureInfo.InvariantCulture);
-        SpriteTint.SliderTo(progressBar_slider, startSliderValue_int, 0f);
+        SliderTween.To(progressBar_slider, startSliderValue_int, 0f);
     }
 
     /// <summary>The level-end entry of level controllers: plays the celebration, then opens the reward panel.</summary>
@@ -97,7 +97,7 @@ public sealed partial class uiManager_script : Behaviour
         AdMediation.Current.ShowInterstitial();
         nextPressedThisOpening = false;
         reward_panel.SetActive(true);
-        SpriteTint.SliderTo(progressBar_slider, endSliderValue_int, 1f).SetDelay(0.3f);
+        SliderTween.To(progressBar_slider, endSliderValue_int, 1f).SetDelay(0.3f);
         if (endSliderValue_int == 100) PlaySound(SoundManager.ins.levelFullComplete_audio);
     }
 

@@ -103,8 +103,8 @@ public static class ScrubAnimations
 
     /// <summary>The celebration star: it pops in, then breathes and turns slowly.</summary>
     public static AnimatorController Star() => new AnimatorController()
-        .State("pop", new AnimationClip("starPop").LocalScale("", K(0, 0), K(0.3f, 1.25f), K(0.45f, 1f)), next: "breathe")
-        .State("breathe", new AnimationClip("starBreathe").LocalScale("", K(0, 1), K(0.8f, 1.08f), K(1.6f, 1)).RotationZ("", (0, 0), (1.6f, 12f)).Loop());
+        .State("pop", new AnimationClip("starPop").LocalScale("", K(0, 0), K(0.3f, 1.05f), K(0.45f, 0.85f)), next: "breathe")
+        .State("breathe", new AnimationClip("starBreathe").LocalScale("", K(0, 0.85f), K(0.8f, 0.92f), K(1.6f, 0.85f)).RotationZ("", (0, 0), (1.6f, 12f)).Loop());
 
     /// <summary>Confetti falling through the view.</summary>
     public static AnimatorController Confetti() => new AnimatorController()

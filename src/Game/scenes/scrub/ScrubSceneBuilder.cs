@@ -39,7 +39,7 @@ public static class ScrubSceneBuilder
     public static void Build(Scene scene, LevelEntry level)
     {
         _ = scene;
-        var camera = SceneKit.MainCamera(new Vector3(0, 1.5f, -36), Color.FromHex("#fde4ef"));
+        var camera = SceneKit.MainCamera(new Vector3(0, 1.5f, -36), SharedSceneParts.Wall);
         CelebrationRig(camera.Transform);
         SharedSceneParts.Background();
         SharedSceneParts.Sound();
@@ -97,7 +97,8 @@ public static class ScrubSceneBuilder
         SceneKit.Obj("slot0", rig.Transform, active: false);
         SceneKit.Obj("slot1", rig.Transform, active: false);
         SceneKit.Obj("slot2", rig.Transform, active: false);
-        var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 4.2f, 0), active: false);
+        // The star sits behind the praise line (78 % up the screen, which is y 6.5 at this distance).
+        var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 6.5f, 0), active: false);
         star.GameObject.AddComponent<Animator>().Controller = ScrubAnimations.Star();
         var confetti = SceneKit.Obj("confetti", rig.Transform, active: false);
         SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti"), 61);

@@ -34,7 +34,6 @@ public class VConfigInit : IVInit
             Monitor.Enter(VelkorConfig.Locker, ref locked);
             VelkorConfig.UpdateFromNet = ExecState.Processing;
             var response = request.Connect();
-            VelkorConfig._abTestString = null;
             VelkorConfig.UpdateFromNet = ExecState.Succeed;
             VConfigRepo.Save(response);
             VelkorConfig.Cache.Clear();

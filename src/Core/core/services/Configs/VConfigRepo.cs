@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velkor.VelkorCore.Scripts.Data;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
@@ -20,6 +21,9 @@ public static class VConfigRepo
     public static Dictionary<string, object?> NonTestConfigs => Current.NonTestConfigs.Value;
     public static Dictionary<string, object?> TestingConfigs => Current.TestingConfigs.Value;
     public static Dictionary<string, bool> CampaignMeta => Current.Response.CampaignMeta;
+
+    /// <summary>The test values of the current answer as one text (see <see cref="VelkorConfig.AbTestingString"/>).</summary>
+    internal static string AbTestingString => Current.AbTestingString.Value;
 
     private static Snapshot Current => _response ??= new Snapshot(Load());
 
@@ -44,5 +48,7 @@ public static class VConfigRepo
         public Lazy<Dictionary<string, object?>> Configs { get; } = new(() => response.Configs);
         public Lazy<Dictionary<string, object?>> NonTestConfigs { get; } = new(response.NonTestConfigs);
         public Lazy<Dictionary<string, object?>> TestingConfigs { get; } = new(response.TestingConfigs);
+        public Lazy<string> AbTestingString { get; } = new(() => string.Join("_",
+            response.TestingConfigs().Select(p => p.Key + ":" + Convert.ToString(p.Value, CultureInfo.InvariantCulture))));
     }
 }

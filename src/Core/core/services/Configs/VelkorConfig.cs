@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
@@ -16,10 +14,9 @@ public abstract class VelkorConfig
 {
     internal static readonly VConcurrentDict<Type, VelkorConfig> Cache = new();
 
-    /// <summary>Guards the fetch (held across the network exchange) and the building of the A/B string.</summary>
+    /// <summary>Guards the fetch; held from just before the network exchange until the records are dropped.</summary>
     internal static readonly object Locker = new();
 
-    internal static volatile string? _abTestString;
     private static volatile ExecState _updateFromNet = ExecState.NotStarted;
 
     /// <summary>The state of this launch's fetch.</summary>
@@ -34,23 +31,12 @@ public abstract class VelkorConfig
 
     public static string? RunningAbTesting => VConfigRepo.RunningAbTesting;
 
-    /// <summary>The test values as one text, "key:value" pairs joined by "_" (a:1_b:x); empty without tests.</summary>
-    public static string AbTestingString
-    {
-        get
-        {
-            var built = _abTestString;
-            if (built is not null) return built;
-            lock (Locker)
-            {
-                var text = new StringBuilder();
-                foreach (var (key, value) in VConfigRepo.TestingConfigs)
-                    text.Append(key).Append(':').Append(Convert.ToString(value, CultureInfo.InvariantCulture)).Append('_');
-                if (text.Length > 0) text.Length--;
-                return _abTestString = text.ToString();
-            }
-        }
-    }
+    /// <summary>
+    /// The test values as one text, "key:value" pairs joined by "_" (a:1_b:x); empty without tests. Built once
+    /// per answer and kept with it, so a new answer brings a new string; building never waits for a fetch that
+    /// is holding <see cref="Locker"/> across its network exchange (the main thread must not freeze on it).
+    /// </summary>
+    public static string AbTestingString => VConfigRepo.AbTestingString;
 
     /// <summary>The record of type <typeparamref name="T"/> built from the current remote values.</summary>
     public static T Instance<T>() where T : VelkorConfig, new() =>
@@ -78,7 +64,6 @@ public abstract class VelkorConfig
     internal static void Reload()
     {
         Cache.Clear();
-        _abTestString = null;
         UpdateFromNet = ExecState.NotStarted;
     }
 

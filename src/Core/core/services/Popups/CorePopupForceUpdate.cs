@@ -54,9 +54,9 @@ public class CorePopupForceUpdate : Behaviour
         var target = CompareVersion(config.f_core_popupUpdate_targetVersion_android, appVersion);
         if (min <= 0 && target <= 0) yield break;
 
-        var request = CoreResources.LoadAsync(CoreResources.PopupPath);
+        var request = Resources.LoadAsync<PopupForceUpdatePrefab>(CoreResources.PopupPath);
         yield return request;
-        if (request.asset is not PopupForceUpdatePrefab prefab) yield break;
+        if (request.Asset is not PopupForceUpdatePrefab prefab) yield break;
         var popup = prefab.Instantiate();
         if (min > 0) popup.ShowOkOnly();
         else popup.ShowOkCancel();

@@ -40,7 +40,7 @@ public class VelkorPopupForceUpdate : Behaviour
     public void UpdateUI()
     {
         var language = Application.SystemLanguage.ToString();
-        if (CoreResources.Load(CoreResources.LanguagePath) is not VelkorPopupForceUpdateLanguage table) return;
+        if (Resources.Load<VelkorPopupForceUpdateLanguage>(CoreResources.LanguagePath) is not { } table) return;
         var info = table.localizeInfos.FirstOrDefault(i => i.Language == language);
         if (info is null) return;
         textTitle.Content = info.Title;

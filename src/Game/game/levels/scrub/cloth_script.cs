@@ -14,7 +14,7 @@ public sealed class cloth_script : Behaviour
         if (!other.CompareTag("moist")) return;
         other.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         totalMoist_int++;
-        SpriteTint.Color(other.GameObject.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 0), 1f);
+        Tween.Color(other.GameObject.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 0), 1f);
         SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.clothClean_audio, 0.5f);
         VibrationController.Instance.Frequency_B();
         if (totalMoist_int == SpotsToWipe) scrub_script.ins.OffClothModule_func();

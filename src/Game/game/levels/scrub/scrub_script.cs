@@ -48,7 +48,7 @@ public sealed class scrub_script : Behaviour
         {
             var point = scrubPositionParent.Transform.GetChild(i).GameObject;
             point.SetActive(true);
-            SpriteTint.Color(point.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 1), 1f);
+            Tween.Color(point.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 1), 1f);
         }
         Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(() =>
             HandMover.Instance.HandAnimationStart(
@@ -61,7 +61,7 @@ public sealed class scrub_script : Behaviour
     {
         Tween.LocalPosition(scrubBottle_gm.Transform, new Vector3(16f, -9.9f, 0f), 1f).OnComplete(() =>
         {
-            SpriteTint.Alpha(girlEyesClosed_spr, 1f, 1f);
+            Tween.Alpha(girlEyesClosed_spr, 1f, 1f);
             creamParent.SetActive(true);
             OnInfinityHand_func();
         });
@@ -118,8 +118,8 @@ public sealed class scrub_script : Behaviour
         OffInfinityHand_func();
         creamModuleOn_bool = false;
         steamModuleOn_bool = true;
-        SpriteTint.Alpha(messedupMakeup_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
-        SpriteTint.Alpha(messedupMakeupExtra_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
+        Tween.Alpha(messedupMakeup_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
+        Tween.Alpha(messedupMakeupExtra_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
         steamParent_gm.SetActive(true);
         Tween.PositionX(steamerModel_gm.Transform, 0.26f, 1f).OnComplete(() => steamParent_gm.GetComponent<Animator>()!.Enabled = true);
         creamParent.GetComponent<Animator>()!.SetTrigger("creamFadeOut");
@@ -190,7 +190,7 @@ public sealed class scrub_script : Behaviour
 
     private void OffInfinityHand_func() => infinityHand_gm.SetActive(false);
 
-    public void GirlEyesClose_func() => SpriteTint.Alpha(girlEyesClosed_spr, 1f, 1f);
+    public void GirlEyesClose_func() => Tween.Alpha(girlEyesClosed_spr, 1f, 1f);
 
-    public void GirlEyesOpen_func() => SpriteTint.Alpha(girlEyesClosed_spr, 0f, 1f);
+    public void GirlEyesOpen_func() => Tween.Alpha(girlEyesClosed_spr, 0f, 1f);
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+
+namespace GlowEngine.Bench.Frame;
+
+/// <summary>
+/// One <see cref="Runtime.Tick"/> of a busy scene with no window: 1,000 behaviours that update each frame,
+/// 1,000 running tweens (moves, scales and colour fades on their own objects) and 100 pending scheduled calls.
+/// The goal is at most 0.25 ms and nothing allocated per frame once warm. Results: bench/results/engine-frame.md.
+/// </summary>
+[MemoryDiagnoser]
+public class RuntimeTickBench
+{
+    private string dir = "";
+    private Runtime runtime = null!;
+    private readonly Transform[] churned = new Transform[50];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "glow-bench-frame-" + Guid.NewGuid().ToString("N"));
+        runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
+        for (var i = 0; i < 1000; i++)
+        {
+            var spinner = new GameObject("spinner" + i).AddComponent<Spinner>();
+            if (i < 100) spinner.Invoke(nameof(Spinner.Later), 1e7f);
+        }
+        for (var i = 0; i < 1000; i++)
+        {
+            var o = new GameObject("tweened" + i);
+            var swatch = o.AddComponent<Swatch>();
+            // Long enough never to finish while measured: the pass itself is what is timed.
+            switch (i % 3)
+            {
+                case 0: Tween.Position(o.Transform, new Vector3(i, 1, 0), 1e7f, Ease.InOutSine); break;
+                case 1: Tween.Scale(o.Transform, 2f, 1e7f, Ease.OutBack); break;
+                default: Tween.Alpha(swatch, 0f, 1e7f); break;
+            }
+        }
+        for (var i = 0; i < churned.Length; i++) churned[i] = new GameObject("churned" + i).Transform;
+        for (var i = 0; i < 120; i++) runtime.Tick(1.0 / 60.0);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void Tick() => runtime.Tick(1.0 / 60.0);
+
+    /// <summary>The same frame plus 50 tweens created and 50 finished in it: the pool keeps churn free of garbage.</summary>
+    [Benchmark]
+    public void TickWithTweenChurn()
+    {
+        for (var i = 0; i < 50; i++) Tween.Scale(churned[i], 1f + i, 0f);
+        runtime.Tick(1.0 / 60.0);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    public sealed class Spinner : Behaviour
+    {
+        private float angle;
+        protected internal override void Update() => angle += Time.DeltaTime * 90f;
+        public void Later() => angle = 0f;
+    }
+
+    public sealed class Swatch : Component, IColorTarget
+    {
+        public Color Color { get; set; } = Color.White;
+    }
+}

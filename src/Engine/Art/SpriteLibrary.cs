@@ -1,0 +1,201 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace GlowEngine;
+
+/// <summary>
+/// The game's vector art as sprites: SVG text by name (registered, or a file below an art directory),
+/// rasterised at the frame's scale and uploaded as textures.
+/// </summary>
+/// <remarks>
+/// <para><b>Scale.</b> One SVG unit is one pixel of the 540×960 reference frame: art is rasterised at
+/// frame height / 960 (rounded up to a quarter), so it stays crisp in a larger window or on a dense display.
+/// When the frame's scale changes, every loaded picture is rasterised again in the background and its sprites
+/// switch to the sharper texture with the same world size.</para>
+/// <para><b>Threads.</b> Rasterising runs on workers; textures are uploaded on the frame's thread at the start
+/// of a render step. <see cref="Load"/> rasterises at once on the calling (main) thread.</para>
+/// <para><b>Cache.</b> Rasterisations are kept in "art-cache" in the data directory, keyed by the SVG text and
+/// the scale: a second start uploads without rasterising.</para>
+/// <para>The headless device draws nothing, so there the art is only measured, never rasterised.</para>
+/// </remarks>
+public sealed class SpriteLibrary
+{
+    public const float ReferenceHeight = 960f;
+    private static readonly ConditionalWeakTable<Runtime, SpriteLibrary> Libraries = new();
+
+    private readonly Runtime runtime;
+    private readonly Dictionary<string, string> registered = new(StringComparer.Ordinal);
+    private readonly List<string> directories = new();
+    private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
+    private readonly ArtCache cache;
+    private int rasterised;
+    private int cacheHits;
+
+    private SpriteLibrary(Runtime runtime)
+    {
+        this.runtime = runtime;
+        cache = new ArtCache(Path.Combine(runtime.DataDirectory, "art-cache"));
+        runtime.Render.FrameStarting += FollowFrameScale;
+    }
+
+    /// <summary>The library of the runtime on this thread.</summary>
+    public static SpriteLibrary Current => Libraries.GetValue(Runtime.Current, static r => new SpriteLibrary(r));
+
+    /// <summary>Pixels per SVG unit the art is rasterised at now.</summary>
+    public float RasterScale { get; private set; } = 1f;
+
+    /// <summary>Rasterisations done, and rasterisations read from the cache instead, since the library was made.</summary>
+    public int RasterisedCount => Volatile.Read(ref rasterised);
+    public int CacheHitCount => Volatile.Read(ref cacheHits);
+
+    /// <summary>Makes <paramref name="svgText"/> loadable as <paramref name="name"/> (replacing an earlier one of that name for later loads).</summary>
+    public void Register(string name, string svgText)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentNullException.ThrowIfNull(svgText);
+        registered[name] = svgText;
+    }
+
+    /// <summary>Looks for names not registered as files below <paramref name="directory"/> ("face/girl" → face/girl.svg).</summary>
+    public void AddDirectory(string directory) => directories.Add(Path.GetFullPath(directory));
+
+    /// <summary>True when <paramref name="name"/> is registered or found in an art directory.</summary>
+    public bool Contains(string name) => registered.ContainsKey(name) || FindFile(name) is not null;
+
+    /// <summary>
+    /// The sprite of the art <paramref name="name"/> with <paramref name="pixelsPerUnit"/> SVG units per world
+    /// unit and its <paramref name="pivot"/> (0..1 of the picture; the centre when null). The same arguments
+    /// give the same sprite.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">No art has that name.</exception>
+    /// <exception cref="FormatException">The art is not drawable SVG.</exception>
+    public Sprite Load(string name, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        var picture = PictureOf(name);
+        if (picture.Texture is null)
+        {
+            var scale = ScaleFor(runtime.Render.Device);
+            picture.Upload(runtime.Render.Device, IsHeadless ? Measure(picture) : Rasterize(picture.SvgText, scale), scale, IsHeadless);
+        }
+        return picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Like <see cref="Load"/>, rasterising on a worker; completes on the frame's thread in a later frame.</summary>
+    public SpriteRequest LoadAsync(string name, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        var request = new SpriteRequest();
+        Picture picture;
+        try { picture = PictureOf(name); }
+        catch (FileNotFoundException e)
+        {
+            Log.Error(e.Message);
+            runtime.Render.Post(() => request.Finish(null, e.Message));
+            return request;
+        }
+        var device = runtime.Render.Device;
+        var scale = ScaleFor(device);
+        if (picture.Texture is not null || IsHeadless)
+        {
+            runtime.Render.Post(() => Finish(request, () => Load(name, pixelsPerUnit, pivot)));
+            return request;
+        }
+        Task.Run(() =>
+        {
+            RasterImage? image = null;
+            string? error = null;
+            try { image = Rasterize(picture.SvgText, scale); }
+            catch (FormatException e) { error = $"The art \"{name}\" is not drawable SVG: {e.Message}"; }
+            request.SetProgress(0.9f);
+            runtime.Render.Post(() =>
+            {
+                if (image is not null && picture.Texture is null) picture.Upload(runtime.Render.Device, image, scale, headless: false);
+                if (error is not null) { Log.Error(error); request.Finish(null, error); }
+                else Finish(request, () => picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
+            });
+        });
+        return request;
+    }
+
+    private bool IsHeadless => runtime.Render.Device is HeadlessGraphicsDevice;
+
+    private static void Finish(SpriteRequest request, Func<Sprite> make)
+    {
+        try { request.Finish(make(), null); }
+        catch (Exception e) when (e is FileNotFoundException or FormatException)
+        {
+            Log.Error(e.Message);
+            request.Finish(null, e.Message);
+        }
+    }
+
+    private static float ScaleFor(IGraphicsDevice device) => MathF.Max(0.25f, MathF.Ceiling(device.FrameHeight / ReferenceHeight * 4f) / 4f);
+
+    private Picture PictureOf(string name)
+    {
+        if (pictures.TryGetValue(name, out var picture)) return picture;
+        var text = registered.TryGetValue(name, out var t) ? t
+            : FindFile(name) is { } file ? File.ReadAllText(file)
+            : throw new FileNotFoundException($"No art named \"{name}\" (neither registered nor found in {directories.Count} art directories).", name);
+        picture = new Picture(name, text);
+        pictures[name] = picture;
+        return picture;
+    }
+
+    private string? FindFile(string name)
+    {
+        if (Path.IsPathRooted(name) || name.Split('/', '\\').Contains("..")) return null;
+        var relative = Path.HasExtension(name) ? name : name + ".svg";
+        foreach (var dir in directories)
+        {
+            var path = Path.GetFullPath(Path.Combine(dir, relative));
+            if (path.StartsWith(dir, StringComparison.Ordinal) && File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    private RasterImage Rasterize(string svgText, float scale)
+    {
+        var key = ArtCache.KeyOf(svgText, scale);
+        if (cache.TryRead(key, out var cached))
+        {
+            Interlocked.Increment(ref cacheHits);
+            return cached;
+        }
+        var image = SvgRasterizer.Rasterize(svgText, scale);
+        Interlocked.Increment(ref rasterised);
+        cache.Write(key, image);
+        return image;
+    }
+
+    /// <summary>The headless stand-in: the picture's size at scale 1, no pixels.</summary>
+    private static RasterImage Measure(Picture picture)
+    {
+        var (w, h) = SvgRasterizer.ReadSize(picture.SvgText);
+        return new RasterImage(Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)), []);
+    }
+
+    /// <summary>At the start of each render: when the frame's scale changed, rasterise every picture again in the background.</summary>
+    private void FollowFrameScale()
+    {
+        if (IsHeadless) return;
+        var scale = ScaleFor(runtime.Render.Device);
+        if (scale == RasterScale) return;
+        RasterScale = scale;
+        foreach (var picture in pictures.Values)
+        {
+            if (picture.Texture is null || picture.Scale == scale || picture.Refreshing) continue;
+            picture.Refreshing = true;
+            Task.Run(() =>
+            {
+                RasterImage? image = null;
+                try { image = Rasterize(picture.SvgText, scale); }
+                catch (FormatException) { }
+                runtime.Render.Post(() =>
+                {
+                    picture.Refreshing = false;
+                    if (image is not null && RasterScale == scale) picture.Replace(runtime.Render.Device, image, scale);
+                });
+            });
+        }
+    }
+}

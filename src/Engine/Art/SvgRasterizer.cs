@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace GlowEngine;
+
+/// <summary>
+/// Turns SVG text into pixels with Skia. Safe to call from worker threads (no GL involved).
+/// </summary>
+/// <remarks>
+/// Skia draws premultiplied; the pixels are read back unpremultiplied for the device, and the colour of the
+/// nearest visible pixels is bled into the fully transparent ones around the art, so bilinear filtering at the
+/// edges blends towards the art's own outline colour instead of towards black.
+/// </remarks>
+public static class SvgRasterizer
+{
+    /// <summary>Largest edge of a rasterisation, in pixels.</summary>
+    public const int MaxEdge = 4096;
+
+    private const int BleedPasses = 2;
+
+    /// <summary>Rasterises <paramref name="svgText"/> at <paramref name="scale"/> pixels per SVG unit.</summary>
+    /// <exception cref="FormatException">The text is not SVG that can be drawn.</exception>
+    public static RasterImage Rasterize(string svgText, float scale)
+    {
+        if (!(scale > 0f)) throw new ArgumentOutOfRangeException(nameof(scale), "The scale must be above zero.");
+        using var svg = new SKSvg();
+        SKPicture? picture;
+        try { picture = svg.FromSvg(svgText); }
+        catch (Exception e) when (e is XmlException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            throw new FormatException($"Not drawable SVG: {e.Message}", e);
+        }
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0) throw new FormatException("Not drawable SVG: it has no size.");
+        var bounds = picture.CullRect;
+        var width = Math.Clamp((int)MathF.Ceiling(bounds.Width * scale), 1, MaxEdge);
+        var height = Math.Clamp((int)MathF.Ceiling(bounds.Height * scale), 1, MaxEdge);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"Skia could not make a {width}×{height} surface.");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        var rgba = new byte[width * height * 4];
+        unsafe
+        {
+            fixed (byte* p = rgba)
+                if (!surface.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, width * 4, 0, 0))
+                    throw new InvalidOperationException("Skia could not read the rasterised pixels.");
+        }
+        BleedIntoTransparent(rgba, width, height);
+        return new RasterImage(width, height, rgba);
+    }
+
+    /// <summary>
+    /// The SVG's size in its own units, read from the root's width and height (or its viewBox) without drawing:
+    /// what the headless device needs to size sprites.
+    /// </summary>
+    /// <exception cref="FormatException">No size can be read.</exception>
+    public static (float Width, float Height) ReadSize(string svgText)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(svgText), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg") throw new FormatException("Not SVG: the root element is not <svg>.");
+            if (Length(reader.GetAttribute("width")) is { } w && Length(reader.GetAttribute("height")) is { } h) return (w, h);
+            var box = reader.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (box is { Length: 4 } && Length(box[2]) is { } bw && Length(box[3]) is { } bh) return (bw, bh);
+            throw new FormatException("The SVG gives neither width and height nor a viewBox.");
+        }
+        catch (XmlException e) { throw new FormatException($"Not SVG: {e.Message}", e); }
+    }
+
+    private static float? Length(string? value)
+    {
+        if (value is null) return null;
+        var number = value.Trim().TrimEnd('x', 'p').Trim();
+        return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
+    }
+
+    private static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    {
+        var source = new byte[rgba.Length];
+        for (var pass = 0; pass < BleedPasses; pass++)
+        {
+            Buffer.BlockCopy(rgba, 0, source, 0, rgba.Length);
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    var i = (y * width + x) * 4;
+                    if (source[i + 3] != 0) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    void Take(int nx, int ny)
+                    {
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) return;
+                        var j = (ny * width + nx) * 4;
+                        // A neighbour counts when it is visible, or was coloured by an earlier pass.
+                        if (source[j + 3] == 0 && source[j] == 0 && source[j + 1] == 0 && source[j + 2] == 0) return;
+                        r += source[j]; g += source[j + 1]; b += source[j + 2]; n++;
+                    }
+                    Take(x - 1, y); Take(x + 1, y); Take(x, y - 1); Take(x, y + 1);
+                    if (n == 0) continue;
+                    rgba[i] = (byte)(r / n); rgba[i + 1] = (byte)(g / n); rgba[i + 2] = (byte)(b / n);
+                }
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using Velkor.Gateway;
+using Velkor.VelkorCore.Scripts.Configs;
+using Velkor.VelkorCore.Scripts.Data;
+using Velkor.VelkorCore.Scripts.Init;
+using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Microsoft.AspNetCore.Http;
+using Velkor.VelkorCore.Tests.Runtime;
+
+namespace Velkor.VelkorCore.Tests.Services;
+
+[Collection(CoreStatics.Name)]
+public sealed class RemoteConfigTests : IDisposable
+{
+    private const string GatewayFile = """
+        {
+          "configs": { "f_ump_consent": 0, "f_reset_cmp": true, "f_core_popupUpdate_url_store_android": "https://store.example/glow" },
+          "campaignMeta": { "winter": true },
+          "experiments": [ { "name": "exp", "variants": [ { "name": "only", "weight": 1, "configs": { "f_core_popupUpdate_targetVersion_android": "0.1" } } ] } ]
+        }
+        """;
+
+    private readonly CoreScope core = new();
+    private readonly GatewayEnvironment gateway = new();
+    private readonly string gatewayDirectory = Path.Combine(Path.GetTempPath(), "core-gateway-" + Guid.NewGuid().ToString("N"));
+    private readonly List<int> updateThreads = new();
+
+    public RemoteConfigTests()
+    {
+        Directory.CreateDirectory(gatewayDirectory);
+        File.WriteAllText(Path.Combine(gatewayDirectory, "config.json"), GatewayFile);
+        VelkorConfig.OnUpdateFromNet += RecordUpdate;
+    }
+
+    private void RecordUpdate(object? sender, EventArgs args)
+    {
+        lock (updateThreads) updateThreads.Add(Environment.CurrentManagedThreadId);
+    }
+
+    private Task<GatewayServer> StartGateway() => GatewayServer.StartAsync(new GatewayOptions
+    {
+        Port = 0,
+        ConfigPath = Path.Combine(gatewayDirectory, "config.json"),
+        CertificateDirectory = Path.Combine(gatewayDirectory, "cert"),
+        Log = _ => { },
+    });
+
+    [Fact]
+    public async Task FirstLaunchWithoutGatewayUsesDefaultsThenAGatewayRebuildsTheRecordsOnce()
+    {
+        core.BootAndStart();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.Equal(ExecState.Succeed, VelkorMain.InitState);
+        Assert.Equal(1, VelkorConfig.Instance<VelkorConsentConfig>().f_ump_consent);
+        Assert.Empty(updateThreads);
+        Assert.Contains(core.Errors, e => e.Contains("The config answer is empty"));
+
+        await using var server = await StartGateway();
+        gateway.PointAt(server.Host, server.CertificateSha256);
+        core.Restart();
+        core.BootAndStart();
+        core.FramesUntil(() => updateThreads.Count > 0);
+        core.Frames(5);
+
+        Assert.Equal(ExecState.Succeed, VelkorConfig.UpdateFromNet);
+        Assert.Equal([Environment.CurrentManagedThreadId], updateThreads);
+        var consent = VelkorConfig.Instance<VelkorConsentConfig>();
+        Assert.Equal((0, true), (consent.f_ump_consent, consent.f_reset_cmp));
+        Assert.Equal("exp", VelkorConfig.RunningAbTesting);
+        Assert.Equal("f_core_popupUpdate_targetVersion_android:0.1", VelkorConfig.AbTestingString);
+        Assert.True(VConfigRepo.CampaignMeta["winter"]);
+    }
+
+    [Fact]
+    public async Task TheStoredAnswerServesTheNextLaunchWhenTheGatewayIsGone()
+    {
+        await using (var server = await StartGateway())
+        {
+            gateway.PointAt(server.Host, server.CertificateSha256);
+            core.BootAndStart();
+            core.FramesUntil(() => updateThreads.Count > 0);
+        }
+        gateway.PointAtClosedPort();
+        core.Restart();
+        core.BootAndStart();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.Equal(0, VelkorConfig.Instance<VelkorConsentConfig>().f_ump_consent);
+        Assert.Equal("exp", VelkorConfig.RunningAbTesting);
+    }
+
+    [Fact]
+    public async Task AGatewayWithAnotherCertificateIsNotTrusted()
+    {
+        await using var server = await StartGateway();
+        gateway.PointAt(server.Host, "00" + server.CertificateSha256[2..]);
+
+        VConfigInit.UpdateFromWeb();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+    }
+
+    [Theory]
+    [InlineData(200, "")]
+    [InlineData(200, "null")]
+    [InlineData(200, "{\"configs\":")]
+    [InlineData(200, "[]")]
+    [InlineData(200, "{\"abTestingFields\":[null]}")]
+    [InlineData(200, "{\"campaignMeta\":{\"winter\":\"maybe\"}}")]
+    [InlineData(500, "{\"configs\":{\"f_ump_consent\":2}}")]
+    public async Task AMalformedOrFailedAnswerKeepsThePreviousOne(int status, string body)
+    {
+        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"configs":{"f_ump_consent":2}}""")!);
+        var before = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
+        var record = VelkorConfig.Instance<VelkorConsentConfig>();
+        await using var server = await LocalServer.StartAsync(async context =>
+        {
+            context.Response.StatusCode = status;
+            await context.Response.WriteAsync(body);
+        }, Path.Combine(gatewayDirectory, "cert"));
+        gateway.PointAt(server.Host, server.CertificateSha256);
+
+        VConfigInit.UpdateFromWeb();
+        core.Frames(3);
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.Equal(before, VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null));
+        Assert.Same(record, VelkorConfig.Instance<VelkorConsentConfig>());
+        Assert.Empty(updateThreads);
+    }
+
+    public void Dispose()
+    {
+        VelkorConfig.OnUpdateFromNet -= RecordUpdate;
+        gateway.Dispose();
+        core.Dispose();
+        try { Directory.Delete(gatewayDirectory, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace GlowEngine.Tests.Rendering;
+
+public sealed class ArtTests : RenderingFixture
+{
+    private const string HalfRed = """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect x="0" y="0" width="20" height="20" fill="#ff0000"/></svg>""";
+
+    [Fact]
+    public void RasterisesStraightAlphaAndBleedsEdgeColourIntoTheTransparentSide()
+    {
+        var image = SvgRasterizer.Rasterize(HalfRed, 2f);
+
+        Assert.Equal((80, 40), (image.Width, image.Height));
+        Assert.Equal((255, 0, 0, 255), image.At(10, 10));
+        // Just outside the shape: invisible, but red so filtering towards it stays red.
+        Assert.Equal((255, 0, 0, 0), image.At(40, 10));
+        Assert.Equal(0, image.At(79, 10).A);
+    }
+
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="120" height="80"/>""", 120, 80)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="64px" height="32px"/>""", 64, 32)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 300 150"/>""", 300, 150)]
+    public void ReadsTheSizeWithoutDrawing(string svg, float width, float height) =>
+        Assert.Equal((width, height), SvgRasterizer.ReadSize(svg));
+
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg"/>""")]
+    [InlineData("""<html/>""")]
+    [InlineData("""not xml at all""")]
+    public void ArtWithoutASizeOrNotSvgIsAFormatError(string svg) =>
+        Assert.Throws<FormatException>(() => SvgRasterizer.ReadSize(svg));
+
+    [Fact]
+    public void UndrawableSvgIsAFormatError() => Assert.Throws<FormatException>(() => SvgRasterizer.Rasterize("<svg", 1f));
+
+    [Fact]
+    public void CacheReturnsWhatWasWrittenAndDropsACorruptFile()
+    {
+        var cache = new ArtCache(Path.Combine(Runtime.DataDirectory, "cache"));
+        var image = SvgRasterizer.Rasterize(HalfRed, 1f);
+        var key = ArtCache.KeyOf(HalfRed, 1f);
+        Assert.NotEqual(key, ArtCache.KeyOf(HalfRed, 2f));
+
+        cache.Write(key, image);
+        Assert.True(cache.TryRead(key, out var back));
+        Assert.Equal(image.Rgba, back.Rgba);
+
+        var file = Directory.GetFiles(cache.Directory).Single();
+        File.WriteAllBytes(file, [1, 2, 3]);
+        Assert.False(cache.TryRead(key, out _));
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void HeadlessLibraryMeasuresArtIntoSpritesOfTheRightWorldSize()
+    {
+        var library = SpriteLibrary.Current;
+        library.Register("tools/half-red", HalfRed);
+
+        var sprite = library.Load("tools/half-red", pixelsPerUnit: 10f, pivot: new Vector2(0, 0));
+
+        Assert.Equal(new Vector2(4, 2), sprite.Size);
+        Assert.Equal(new Rect(0, 0, 4, 2), sprite.LocalRect);
+        Assert.Same(sprite, library.Load("tools/half-red", 10f, new Vector2(0, 0)));
+        Assert.Equal(0, library.RasterisedCount);
+    }
+
+    [Theory]
+    [InlineData("face/missing")]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    public void UnknownOrEscapingArtNamesAreNotFound(string name)
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(Runtime.DataDirectory, "art", "face")).Parent!.FullName;
+        File.WriteAllText(Path.Combine(Runtime.DataDirectory, "outside.svg"), HalfRed);
+        SpriteLibrary.Current.AddDirectory(dir);
+
+        Assert.Throws<FileNotFoundException>(() => SpriteLibrary.Current.Load(name));
+    }
+
+    [Fact]
+    public void ArtDirectoryFilesLoadByNameWithoutExtension()
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(Runtime.DataDirectory, "art", "face")).Parent!.FullName;
+        File.WriteAllText(Path.Combine(dir, "face", "girl.svg"), HalfRed);
+        SpriteLibrary.Current.AddDirectory(dir);
+
+        Assert.Equal(new Vector2(0.4f, 0.2f), SpriteLibrary.Current.Load("face/girl").Size);
+    }
+}

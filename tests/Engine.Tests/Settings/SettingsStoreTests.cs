@@ -1,0 +1,108 @@
+namespace GlowEngine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> errors = new();
+
+    public SettingsStoreTests()
+    {
+        Directory.CreateDirectory(dir);
+        Log.Written += OnLog;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Directory.Delete(dir, true);
+    }
+
+    private string FilePath => Path.Combine(dir, "settings.json");
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error && message.Contains(dir)) errors.Add(message);
+    }
+
+    private Runtime Start() => new(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        using (var first = Start())
+        {
+            Settings.SetInt("currLevel_pp", 7);
+            Settings.SetString("name", "Ünïcode \"quoted\"");
+            Settings.SetInt("replaced", 1);
+            Settings.SetString("replaced", "now text");
+            first.Tick(1.0 / 60.0);
+        }
+        using var second = Start();
+        Assert.Equal(7, Settings.GetInt("currLevel_pp"));
+        Assert.Equal("Ünïcode \"quoted\"", Settings.GetString("name"));
+        Assert.Equal("now text", Settings.GetString("replaced"));
+        Assert.Equal(0, Settings.GetInt("replaced"));
+        Assert.Equal(10, Settings.GetInt("Tcompleted", 10));
+        Assert.False(Settings.HasKey("Tcompleted"));
+    }
+
+    [Fact]
+    public void ChangesAreWrittenAtTheEndOfTheFrameAndAtQuit()
+    {
+        using var runtime = Start();
+        Settings.SetInt("a", 1);
+        Assert.False(File.Exists(FilePath));
+        runtime.Tick(1.0 / 60.0);
+        Assert.Contains("\"a\"", File.ReadAllText(FilePath));
+        Settings.SetInt("b", 2);
+        runtime.Quit();
+        Assert.Equal(2, new SettingsStore(FilePath).GetInt("b"));
+    }
+
+    [Fact]
+    public void CrashBetweenWritingAndRenamingLeavesTheOldFileReadable()
+    {
+        var store = new SettingsStore(FilePath);
+        store.SetInt("totalCoins_pp", 120);
+        store.Save();
+        // The crash: the new content reached the temporary file, the rename never happened.
+        File.WriteAllText(FilePath + ".tmp", "{ \"Ints\": { \"totalCoins_pp\": 9");
+
+        var reopened = new SettingsStore(FilePath);
+        Assert.Equal(120, reopened.GetInt("totalCoins_pp"));
+        Assert.Empty(errors);
+        reopened.SetInt("totalCoins_pp", 130);
+        reopened.Save();
+        Assert.Equal(130, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ \"Ints\": { \"totalCoins_pp\": 9")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"Ints\": { \"a\": \"not a number\" } }")]
+    public void CorruptFileIsLoggedMovedAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new SettingsStore(FilePath);
+        Assert.False(store.HasKey("totalCoins_pp"));
+        Assert.Single(errors);
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.False(File.Exists(FilePath));
+        store.SetInt("a", 1);
+        store.Save();
+        Assert.Equal(1, new SettingsStore(FilePath).GetInt("a"));
+    }
+
+    [Fact]
+    public void HandEditedNullTextReadsAsAMissingKey()
+    {
+        File.WriteAllText(FilePath, "{ \"Strings\": { \"name\": null, \"kept\": \"yes\" } }");
+        var store = new SettingsStore(FilePath);
+        Assert.False(store.HasKey("name"));
+        Assert.Equal("fallback", store.GetString("name", "fallback"));
+        Assert.Equal("yes", store.GetString("kept"));
+    }
+}
