@@ -34,6 +34,8 @@ public sealed class SimulatedMobileAds
     /// <summary>App-open loads asked for in this run.</summary>
     public int AppOpenLoadRequests { get; private set; }
 
+    public AdRequest? LastAppOpenRequest { get; private set; }
+
     /// <summary>The app-open advert on screen, if any.</summary>
     public AppOpenAd? ShowingAppOpenAd { get; internal set; }
 
@@ -62,6 +64,7 @@ public sealed class SimulatedMobileAds
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
         AppOpenLoadRequests++;
+        LastAppOpenRequest = request;
         Log.Info($"[MobileAds] Loading an app-open advert for {adUnitId} ({request}).");
         After(Settings.AppOpenLoadSeconds, () =>
         {
