@@ -72,6 +72,27 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task ASuccessfulFetchOnAWorkerReplacesTheRecordsAndReportsOnTheMainThread()
+    {
+        // Everything after the last await stays on one thread: the one the core takes as its main thread.
+        await using var server = await StartGateway();
+        core.BootAndStart();
+        var before = VelkorConfig.Instance<VelkorConsentConfig>();
+        gateway.PointAt(server.Host, server.CertificateSha256);
+
+        var worker = new Thread(VConfigInit.UpdateFromWeb);
+        worker.Start();
+        worker.Join();
+        Assert.Empty(updateThreads);
+        core.FramesUntil(() => updateThreads.Count > 0);
+
+        Assert.Equal([Environment.CurrentManagedThreadId], updateThreads);
+        var after = VelkorConfig.Instance<VelkorConsentConfig>();
+        Assert.NotSame(before, after);
+        Assert.Equal((1, 0), (before.f_ump_consent, after.f_ump_consent));
+    }
+
+    [Fact]
     public async Task TheStoredAnswerServesTheNextLaunchWhenTheGatewayIsGone()
     {
         await using (var server = await StartGateway())
