@@ -52,3 +52,20 @@ public sealed class GatewayConfigTests : IDisposable
 
     public void Dispose() => File.Delete(path);
 }
+
+public sealed class GatewayOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], GatewayOptions.DefaultPort)]
+    [InlineData(new[] { "--port", "0" }, 0)]
+    [InlineData(new[] { "--port", "6000" }, 6000)]
+    public void ThePortIsConfigurable(string[] args, int port) => Assert.Equal(port, GatewayOptions.Parse(args).Port);
+
+    [Theory]
+    [InlineData("--port")]
+    [InlineData("--port", "70000")]
+    [InlineData("--port", "-1")]
+    [InlineData("--port", "http")]
+    [InlineData("--verbose")]
+    public void BadOptionsAreRefused(params string[] args) => Assert.Throws<FormatException>(() => GatewayOptions.Parse(args));
+}

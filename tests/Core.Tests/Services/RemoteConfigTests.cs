@@ -110,11 +110,13 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal("exp", VelkorConfig.RunningAbTesting);
     }
 
-    [Fact]
-    public async Task AGatewayWithAnotherCertificateIsNotTrusted()
+    [Theory]
+    [InlineData("")]        // nothing pinned: a self-signed certificate is refused like any other
+    [InlineData("other")]   // a pin of another certificate
+    public async Task AGatewayWhoseCertificateIsNotPinnedIsNotTrusted(string pin)
     {
         await using var server = await StartGateway();
-        gateway.PointAt(server.Host, "00" + server.CertificateSha256[2..]);
+        gateway.PointAt(server.Host, pin == "" ? "" : "00" + server.CertificateSha256[2..]);
 
         VConfigInit.UpdateFromWeb();
 
