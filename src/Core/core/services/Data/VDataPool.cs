@@ -65,6 +65,9 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     /// <summary>Whether the key is present (read without the lock).</summary>
     public bool HasKey(string key) => cache.ContainsKey(key);
 
+    /// <summary>A snapshot of the stored keys (the developer overlay lists them).</summary>
+    public IReadOnlyCollection<string> Keys => cache.Keys.ToList();
+
     /// <summary>Removes the key; an absent key is fine.</summary>
     public void Delete(string key) => cache.Remove(key);
 
