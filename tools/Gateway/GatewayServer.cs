@@ -79,7 +79,7 @@ public sealed class GatewayServer : IAsyncDisposable
         {
             (status, text, type, note) = (StatusCodes.Status400BadRequest, e.Message, "text/plain", e.Message);
         }
-        catch (Exception e) when (e is BadHttpRequestException or IOException or OperationCanceledException)
+        catch (Exception e) when (e is Microsoft.AspNetCore.Http.BadHttpRequestException or IOException or OperationCanceledException)
         {
             (status, text, type, note) = (StatusCodes.Status400BadRequest, "body could not be read", "text/plain", e.Message);
         }
