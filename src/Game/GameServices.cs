@@ -1,7 +1,10 @@
 using GlowEngine;
 using GlowSdk.Ads;
 using GlowSdk.Analytics;
+using GlowSdk.Consent;
 using GlowSdk.Haptics;
+using GlowSdk.MobileAds;
+using GlowSdk.Referrer;
 
 namespace GlowSalon;
 
@@ -40,6 +43,9 @@ public sealed class GameServices
         AdMediation.Current = services.Ads;
         AnalyticsSdk.Current = services.Analytics;
         HapticsSdk.Current = services.Haptics;
+        ConsentSdk.Current = new SimulatedConsentSdk(ConsentSimulationSettings.FromConfig(config));
+        MobileAdsSdk.Current = new SimulatedMobileAds(MobileAdsSimulationSettings.FromConfig(config));
+        InstallReferrerPlugin.Current = new InstallReferrerPlugin(InstallReferrerSimulationSettings.FromConfig(config));
         Current = services;
         return services;
     }

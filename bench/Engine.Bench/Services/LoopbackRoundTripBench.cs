@@ -45,7 +45,7 @@ public class LoopbackRoundTripBench
     public ConfigResponse? RoundTrip()
     {
         var request = new HttpRequest { RequestType = HttpMethod.Post, URL = url, JsonBody = "{\"pad\":\"" + Body + "\"}" };
-        return JsonUtil.FromJson<ConfigResponse>(request.InvokeAndGet());
+        return JsonUtil.FromJson<ConfigResponse>(request.InvokeAndGet() ?? "");
     }
 
     private async Task Serve()

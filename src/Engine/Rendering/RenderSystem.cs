@@ -24,6 +24,7 @@ public sealed class RenderSystem
     private readonly List<IRenderPass> passes = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly List<string> captures = new();
+    private readonly DrawOrder order = new();
     private long sequence;
 
     /// <summary>The device frames are drawn with; the headless device until a window sets its own.</summary>
@@ -70,15 +71,9 @@ public sealed class RenderSystem
     {
         sorted.Clear();
         sorted.AddRange(renderers);
-        var forward = camera.Transform.Forward;
-        var eye = camera.Transform.Position;
-        sorted.Sort((a, b) =>
-        {
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (byOrder != 0) return byOrder;
-            var byDepth = System.Numerics.Vector3.Dot(b.Transform.Position - eye, forward).CompareTo(System.Numerics.Vector3.Dot(a.Transform.Position - eye, forward));
-            return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
-        });
+        order.Eye = camera.Transform.Position;
+        order.Forward = camera.Transform.Forward;
+        sorted.Sort(order);
         return sorted;
     }
 
@@ -137,4 +132,21 @@ public sealed class RenderSystem
     }
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>Sorting order, then farther first along the camera's forward, then enable order: a total order, so the sort is stable.</summary>
+    private sealed class DrawOrder : IComparer<Renderer>
+    {
+        public System.Numerics.Vector3 Eye;
+        public System.Numerics.Vector3 Forward;
+
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            var byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            if (byOrder != 0) return byOrder;
+            var byDepth = Depth(b).CompareTo(Depth(a));
+            return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
+        }
+
+        private float Depth(Renderer r) => System.Numerics.Vector3.Dot(r.Transform.Position - Eye, Forward);
+    }
 }

@@ -69,7 +69,7 @@ internal sealed class TweenState
         var value = Motion switch
         {
             TweenMotion.Punch => progress >= 1f ? From : From + new Vector4(Effect.PunchOffset(To.AsVector3(), eased), 0f),
-            TweenMotion.Shake => progress >= 1f ? From : From + new Vector4(Effect.ShakeOffset(To.AsVector3(), eased), 0f),
+            TweenMotion.Shake => progress >= 1f ? From : From + new Vector4(Effect.ShakeOffset(To.AsVector3(), Mathf.Clamp01(eased)), 0f),
             _ => progress >= 1f ? To : Vector4.Lerp(From, To, eased),
         };
         TweenValues.Write(this, value);

@@ -17,6 +17,7 @@ public static class MenuSceneBuilder
         Portrait();
         SharedSceneParts.Sound();
         SharedSceneParts.Services();
+        Ads.FirstSceneServices.Place();
 
         var menu = SceneKit.Obj("MainMenu").AddComponent<mainMenu_script>();
         var canvas = UiKit.Canvas("MenuCanvas", 10);

@@ -26,6 +26,9 @@ public interface IAdMediation
     /// <summary>Shows the loaded interstitial, or raises <see cref="InterstitialOnAdShowFailed"/>.</summary>
     void ShowInterstitial();
 
+    /// <summary>The player's consent decision for personalised adverts, from the consent flow.</summary>
+    void SetConsent(bool consent);
+
     /// <summary>Tells the mediation a level was completed (its pacing shows no interstitial before the first).</summary>
     void ReportLevelCompleted();
 

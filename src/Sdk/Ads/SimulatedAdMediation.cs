@@ -86,6 +86,15 @@ public sealed class SimulatedAdMediation : IAdMediation
     public static bool IsValidAppKey(string key) =>
         key.Length == 9 && key.All(Uri.IsHexDigit);
 
+    /// <summary>The last consent decision received; null before the consent flow has told one.</summary>
+    public bool? HasConsent { get; private set; }
+
+    public void SetConsent(bool consent)
+    {
+        HasConsent = consent;
+        Log.Info($"[AdMediation] Consent for personalised adverts: {consent}.");
+    }
+
     public bool IsRewardedVideoAvailable() => IsInitialized && Settings.RewardedAvailable && Showing is null;
 
     public void ShowRewardedVideo()

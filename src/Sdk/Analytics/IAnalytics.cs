@@ -6,4 +6,13 @@ public interface IAnalytics
     void LogEvent(string name);
 
     void LogEvent(string name, IReadOnlyDictionary<string, string> parameters);
+
+    /// <summary>Checks that the SDK can work (storage, services); slow, so callers run it on a worker (<see cref="AnalyticsDependencies"/>).</summary>
+    DependencyStatus CheckDependencies();
+
+    /// <summary>Events are recorded only while collection is on.</summary>
+    void SetAnalyticsCollectionEnabled(bool enabled);
+
+    /// <summary>The player id written with every later event.</summary>
+    void SetUserId(string userId);
 }

@@ -11,6 +11,9 @@ public sealed class GatewayConfigTests : IDisposable
     {
         { "{ not json", "" },
         { """{"experiments":[{"name":"a","variants":[]}]}""", "needs at least one variant" },
+        { """{"experiments":[null]}""", "an experiment is null" },
+        { """{"experiments":[{"name":"a","variants":[null]}]}""", "is null" },
+        { """{"experiments":[{"variants":[{"name":"v","weight":1}]}]}""", "has no name" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":0}]}]}""", "needs at least one variant" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":-1}]}]}""", "negative weight" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":1}]},{"name":"a","variants":[{"name":"v","weight":1}]}]}""", "listed twice" },
@@ -51,4 +54,21 @@ public sealed class GatewayConfigTests : IDisposable
     }
 
     public void Dispose() => File.Delete(path);
+}
+
+public sealed class GatewayOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], GatewayOptions.DefaultPort)]
+    [InlineData(new[] { "--port", "0" }, 0)]
+    [InlineData(new[] { "--port", "6000" }, 6000)]
+    public void ThePortIsConfigurable(string[] args, int port) => Assert.Equal(port, GatewayOptions.Parse(args).Port);
+
+    [Theory]
+    [InlineData("--port")]
+    [InlineData("--port", "70000")]
+    [InlineData("--port", "-1")]
+    [InlineData("--port", "http")]
+    [InlineData("--verbose")]
+    public void BadOptionsAreRefused(params string[] args) => Assert.Throws<FormatException>(() => GatewayOptions.Parse(args));
 }

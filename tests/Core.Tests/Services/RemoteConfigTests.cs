@@ -72,6 +72,27 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task ASuccessfulFetchOnAWorkerReplacesTheRecordsAndReportsOnTheMainThread()
+    {
+        // Everything after the last await stays on one thread: the one the core takes as its main thread.
+        await using var server = await StartGateway();
+        core.BootAndStart();
+        var before = VelkorConfig.Instance<VelkorConsentConfig>();
+        gateway.PointAt(server.Host, server.CertificateSha256);
+
+        var worker = new Thread(VConfigInit.UpdateFromWeb);
+        worker.Start();
+        worker.Join();
+        Assert.Empty(updateThreads);
+        core.FramesUntil(() => updateThreads.Count > 0);
+
+        Assert.Equal([Environment.CurrentManagedThreadId], updateThreads);
+        var after = VelkorConfig.Instance<VelkorConsentConfig>();
+        Assert.NotSame(before, after);
+        Assert.Equal((1, 0), (before.f_ump_consent, after.f_ump_consent));
+    }
+
+    [Fact]
     public async Task TheStoredAnswerServesTheNextLaunchWhenTheGatewayIsGone()
     {
         await using (var server = await StartGateway())
@@ -89,11 +110,13 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal("exp", VelkorConfig.RunningAbTesting);
     }
 
-    [Fact]
-    public async Task AGatewayWithAnotherCertificateIsNotTrusted()
+    [Theory]
+    [InlineData("")]        // nothing pinned: a self-signed certificate is refused like any other
+    [InlineData("other")]   // a pin of another certificate
+    public async Task AGatewayWhoseCertificateIsNotPinnedIsNotTrusted(string pin)
     {
         await using var server = await StartGateway();
-        gateway.PointAt(server.Host, "00" + server.CertificateSha256[2..]);
+        gateway.PointAt(server.Host, pin == "" ? "" : "00" + server.CertificateSha256[2..]);
 
         VConfigInit.UpdateFromWeb();
 

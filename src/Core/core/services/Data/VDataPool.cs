@@ -36,12 +36,14 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     /// <summary>Every key with the JSON text of its value.</summary>
     protected VConcurrentDict<string, string> cache => values.Value;
 
+    /// <summary>The stored value as a <typeparamref name="T"/>; the default when absent or unreadable (a warning). Changes nothing.</summary>
     public T? GetOrDefault<T>(string key, T? defaultValue)
     {
         if (!cache.TryGetValue(key, out var json)) return defaultValue;
         return TryRead(json, out T? value) ? value : defaultValue;
     }
 
+    /// <summary>The stored value; when absent or unreadable (a warning), <paramref name="valueIfAbsent"/> is stored and returned.</summary>
     public T? GetOrSet<T>(string key, T? valueIfAbsent)
     {
         T? result = valueIfAbsent;
@@ -57,10 +59,16 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         return result;
     }
 
+    /// <summary>Stores the JSON text of <paramref name="value"/> (null as the JSON literal null), replacing any earlier value.</summary>
     public void Save<T>(string key, T? value) => cache[key] = JsonUtil.ToJson(value);
 
+    /// <summary>Whether the key is present (read without the lock).</summary>
     public bool HasKey(string key) => cache.ContainsKey(key);
 
+    /// <summary>A snapshot of the stored keys (the developer overlay lists them).</summary>
+    public IReadOnlyCollection<string> Keys => cache.Keys.ToList();
+
+    /// <summary>Removes the key; an absent key is fine.</summary>
     public void Delete(string key) => cache.Remove(key);
 
     /// <summary>
@@ -141,6 +149,7 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         CoreLogger.Instance.Info("Save Data finished");
     }
 
+    /// <summary>Terminal service: each application stop writes the singleton's pool, whichever instance is called.</summary>
     public void OnPostStop() => Instance.SaveData();
 
     /// <summary>A missing or unreadable file (two warnings from <see cref="VFile.Load{T}"/>) gives an empty pool; null members are dropped.</summary>

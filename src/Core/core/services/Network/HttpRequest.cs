@@ -11,7 +11,7 @@ namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 /// Meant for pool workers (a scheduled action, or inside one). It never raises: after any failure
 /// <see cref="Done"/> is false, <see cref="Result"/> is null and <see cref="Exception"/> says what went wrong.
 /// </summary>
-public class HttpRequest : StartAction, IStartAction<string>
+public class HttpRequest : StartAction, IStartAction<string?>
 {
     /// <summary>
     /// The one client of the process, shared by every request (each has its own message and timer). Server
@@ -32,7 +32,7 @@ public class HttpRequest : StartAction, IStartAction<string>
     public string URL { get; set; } = "";
 
     /// <summary>The response body after a successful exchange; null otherwise.</summary>
-    public string Result { get; protected set; } = null!;
+    public string? Result { get; protected set; }
 
     public override Exception? Exception => exception;
     public override bool Done => isDone;
@@ -66,7 +66,7 @@ public class HttpRequest : StartAction, IStartAction<string>
         }
     }
 
-    public string InvokeAndGet()
+    public string? InvokeAndGet()
     {
         Invoke();
         return Result;

@@ -1,0 +1,58 @@
+// Window rendering harness: frames per second of our engine against raw Raylib-cs in one window, and the time
+// from process start to the first presented frame with a cold and a warm art cache.
+//
+//   xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Window            (everything)
+//   ... -- frames [FRAMES_PER_ROUND] [ROUNDS]                                                     (frame rates only)
+//   ... -- startup DATA_DIR                                                                       (one start, used by the above)
+using System.Diagnostics;
+using GlowEngine;
+using GlowEngine.WindowBench;
+
+if (!DisplayCheck.HasDisplay(out var reason))
+{
+    Console.Error.WriteLine(reason + " Run the harness under xvfb-run.");
+    return 3;
+}
+
+var mode = args.Length > 0 ? args[0] : "all";
+switch (mode)
+{
+    case "startup":
+        return StartupProbe.Run(args.Length > 1 ? args[1] : throw new ArgumentException("startup needs a data directory"));
+    case "frames":
+        FrameBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
+        return 0;
+    default:
+        FrameBench.Run(600, 5);
+        StartupRuns();
+        return 0;
+}
+
+static void StartupRuns()
+{
+    var cold = new List<string>();
+    var warm = new List<string>();
+    for (var i = 0; i < 3; i++)
+    {
+        var dir = Directory.CreateTempSubdirectory("glow-startup-").FullName;
+        cold.Add(Child(dir));
+        warm.Add(Child(dir));
+        Directory.Delete(dir, true);
+    }
+    Console.WriteLine("\n| start | first frame after process start (ms) | art rasterised | read from cache |");
+    Console.WriteLine("|---|---|---|---|");
+    foreach (var (label, runs) in new[] { ("cold (empty art cache)", cold), ("warm (second start)", warm) })
+        foreach (var r in runs) Console.WriteLine($"| {label} | {r} |");
+}
+
+static string Child(string dir)
+{
+    var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+    info.ArgumentList.Add("startup");
+    info.ArgumentList.Add(dir);
+    using var p = Process.Start(info)!;
+    var line = p.StandardOutput.ReadToEnd().Trim().Split('\n').Last();
+    p.WaitForExit();
+    return line;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSdk.Widgets;
+
+namespace GlowSdk.MobileAds;
+
+/// <summary>The banner on screen: a strip along one edge, taller while expanded, below the full-screen cards.</summary>
+internal sealed class BannerStrip
+{
+    public const int SortingOrder = 800;
+
+    /// <summary>Canvas units per banner point: the standard 320-point banner spans the reference width.</summary>
+    private const float UnitsPerPoint = 1080f / 320f;
+
+    private const float ExpandedHeight = 560f;
+    private readonly GameObject root;
+    private readonly RectTransform frame;
+    private readonly GameObject collapseButton;
+    private readonly float stripHeight;
+
+    public BannerStrip(BannerView view, bool expanded)
+    {
+        var canvas = SdkWidgets.Canvas("Banner", SortingOrder);
+        root = canvas.GameObject;
+        var edge = view.Position == AdPosition.Bottom ? 0f : 1f;
+        stripHeight = view.Size.Height * UnitsPerPoint;
+        var image = SdkWidgets.Panel("frame", canvas.Transform, new Vector2(0.5f, edge), Vector2.Zero, new Vector2(view.Size.Width * UnitsPerPoint, stripHeight), new Color(0.95f, 0.96f, 1f));
+        frame = image.RectTransform;
+        frame.Pivot = new Vector2(0.5f, edge);
+        var t = image.Transform;
+        SdkWidgets.Panel("edge", t, new Vector2(0.5f, 1 - edge), Vector2.Zero, new Vector2(1080, 4), new Color(0.75f, 0.78f, 0.86f));
+        SdkWidgets.Label("badge", t, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(100, 60), "Ad", 36, SdkWidgets.Accent);
+        SdkWidgets.Label("text", t, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(760, 120), "Glow Salon Pro: every look unlocked", 40, SdkWidgets.Ink);
+        collapseButton = SdkWidgets.Button("CollapseButton", t, new Vector2(1, 1 - edge), new Vector2(-110, edge == 0 ? -50 : 50), new Vector2(190, 80), "Collapse", SdkWidgets.Quiet, SdkWidgets.Ink, view.Collapse).GameObject;
+        SetExpanded(expanded);
+    }
+
+    public bool IsExpanded { get; private set; }
+
+    public void SetExpanded(bool expanded)
+    {
+        IsExpanded = expanded;
+        frame.SizeDelta = new Vector2(frame.SizeDelta.X, expanded ? ExpandedHeight : stripHeight);
+        collapseButton.SetActive(expanded);
+    }
+
+    public void Remove() => GameObject.Destroy(root);
+}
