@@ -9,8 +9,9 @@ public sealed record Experiment(string Name, bool Running, IReadOnlyList<Variant
 {
     public int TotalWeight { get; } = Variants.Sum(v => v.Weight);
 
-    internal static Experiment From(FileForm form)
+    internal static Experiment From(FileForm? form)
     {
+        if (form is null) throw new InvalidDataException("an experiment is null");
         if (string.IsNullOrWhiteSpace(form.Name)) throw new InvalidDataException("an experiment has no name");
         var variants = (form.Variants ?? []).Select(v => Variant.From(form.Name, v)).ToList();
         if (variants.Count == 0 || variants.Sum(v => v.Weight) <= 0)
@@ -45,5 +46,5 @@ public sealed record Experiment(string Name, bool Running, IReadOnlyList<Variant
         return BitConverter.ToUInt64(hash, 0) % (ulong)TotalWeight;
     }
 
-    internal sealed record FileForm(string Name, bool? Running, List<Variant.FileForm>? Variants);
+    internal sealed record FileForm(string Name, bool? Running, List<Variant.FileForm?>? Variants);
 }

@@ -37,5 +37,5 @@ public sealed record GatewayConfig(JsonObject Configs, Dictionary<string, bool> 
     public Experiment? ExperimentFor(string? reportedTest) =>
         Experiments.FirstOrDefault(e => e.Running && e.Name == reportedTest) ?? Experiments.FirstOrDefault(e => e.Running);
 
-    private sealed record FileForm(JsonObject? Configs, Dictionary<string, bool>? CampaignMeta, List<Experiment.FileForm>? Experiments);
+    private sealed record FileForm(JsonObject? Configs, Dictionary<string, bool>? CampaignMeta, List<Experiment.FileForm?>? Experiments);
 }

@@ -79,13 +79,20 @@ public sealed class GatewayServer : IAsyncDisposable
         {
             (status, text, type, note) = (StatusCodes.Status400BadRequest, e.Message, "text/plain", e.Message);
         }
+        catch (Exception e) when (e is Microsoft.AspNetCore.Http.BadHttpRequestException or IOException or OperationCanceledException)
+        {
+            (status, text, type, note) = (StatusCodes.Status400BadRequest, "body could not be read", "text/plain", e.Message);
+        }
         catch (InvalidDataException e)
         {
             (status, text, type, note) = (StatusCodes.Status500InternalServerError, "gateway configuration is broken", "text/plain", e.Message);
         }
-        context.Response.StatusCode = status;
-        context.Response.ContentType = type;
-        await context.Response.WriteAsync(text);
+        if (!context.RequestAborted.IsCancellationRequested)
+        {
+            context.Response.StatusCode = status;
+            context.Response.ContentType = type;
+            await context.Response.WriteAsync(text);
+        }
         options.Log($"{DateTime.UtcNow:HH:mm:ss} POST {ConfigPath} {status} {clock.ElapsedMilliseconds} ms {note}");
     }
 }

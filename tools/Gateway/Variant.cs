@@ -5,8 +5,9 @@ namespace Velkor.Gateway;
 /// <summary>One arm of an experiment: its share of players and the values it overrides.</summary>
 public sealed record Variant(string Name, int Weight, JsonObject Configs)
 {
-    internal static Variant From(string experiment, FileForm form)
+    internal static Variant From(string experiment, FileForm? form)
     {
+        if (form is null) throw new InvalidDataException($"a variant of \"{experiment}\" is null");
         if (string.IsNullOrWhiteSpace(form.Name)) throw new InvalidDataException($"a variant of \"{experiment}\" has no name");
         if (form.Weight < 0) throw new InvalidDataException($"variant \"{form.Name}\" of \"{experiment}\" has a negative weight");
         return new Variant(form.Name, form.Weight, form.Configs ?? []);

@@ -11,6 +11,9 @@ public sealed class GatewayConfigTests : IDisposable
     {
         { "{ not json", "" },
         { """{"experiments":[{"name":"a","variants":[]}]}""", "needs at least one variant" },
+        { """{"experiments":[null]}""", "an experiment is null" },
+        { """{"experiments":[{"name":"a","variants":[null]}]}""", "is null" },
+        { """{"experiments":[{"variants":[{"name":"v","weight":1}]}]}""", "has no name" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":0}]}]}""", "needs at least one variant" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":-1}]}]}""", "negative weight" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":1}]},{"name":"a","variants":[{"name":"v","weight":1}]}]}""", "listed twice" },
