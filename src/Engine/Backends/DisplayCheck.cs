@@ -37,10 +37,18 @@ public static class DisplayCheck
     {
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            _ = XCloseDisplay(connection);
-            return true;
+            // A busy server can turn a connection away for a moment; ask three times before giving up.
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var connection = XOpenDisplay(display);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return true;
+                }
+                Thread.Sleep(100);
+            }
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }

@@ -24,33 +24,35 @@ internal static class TestDisplay
     }
 
     /// <summary>Makes sure a display is there, starting Xvfb if needed.</summary>
+    /// <remarks>Xvfb picks a free display number itself (-displayfd), so test runs started side by side never share one.</remarks>
     public static void Ensure()
     {
         if (DisplayCheck.HasDisplay(out _)) return;
         var path = XvfbPath.Value ?? throw new InvalidOperationException(UnavailableReason);
-        var number = Enumerable.Range(90, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
         var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         xvfb.BeginErrorReadLine();
-        xvfb.BeginOutputReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(socket))
-        {
-            if (xvfb.HasExited || waited.Elapsed > TimeSpan.FromSeconds(10)) throw new InvalidOperationException($"Xvfb :{number} did not come up.");
-            Thread.Sleep(20);
-        }
+        var line = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
+        if (!int.TryParse(line, out var number)) throw new InvalidOperationException($"Xvfb did not report its display (said \"{line}\").");
         // The native side (GLFW) reads the C environment, which Environment.SetEnvironmentVariable does not change.
         Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
         _ = setenv("DISPLAY", $":{number}", 1);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
     }
 
+    /// <summary>Ends the Xvfb this run started, politely first so it removes its socket and lock file.</summary>
     public static void Stop()
     {
         if (xvfb is null) return;
-        try { if (!xvfb.HasExited) xvfb.Kill(); }
+        try
+        {
+            if (!xvfb.HasExited)
+            {
+                _ = kill(xvfb.Id, SigTerm);
+                if (!xvfb.WaitForExit(TimeSpan.FromSeconds(3))) xvfb.Kill();
+            }
+        }
         catch (InvalidOperationException) { }
         xvfb.Dispose();
         xvfb = null;
@@ -59,6 +61,11 @@ internal static class TestDisplay
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
