@@ -27,11 +27,26 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Frames played from the level's first frame to the next scene's load.</summary>
     public int LevelFrames { get; private set; }
 
+    /// <summary>
+    /// For screenshots of one step: "STEP:SECONDS" in this environment variable ends the run that many game
+    /// seconds after the step began (with --screenshot the last frame is then written).
+    /// </summary>
+    public const string ShotVariable = "GLOWSALON_AUTOPLAY_SHOT";
+
+    private string? shotStep;
+    private float shotDelay;
+
     public static Autoplayer Attach(Runtime runtime)
     {
         var o = new GameObject("Autoplayer");
         GameObject.DontDestroyOnLoad(o);
         var player = o.AddComponent<Autoplayer>();
+        if (Environment.GetEnvironmentVariable(ShotVariable) is { Length: > 0 } shot && shot.Split(':') is [var name, var delay]
+            && float.TryParse(delay, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+        {
+            player.shotStep = name;
+            player.shotDelay = seconds;
+        }
         runtime.Input.Source = player.input;
         runtime.Scenes.SceneLoaded += player.OnSceneLoaded;
         return player;
@@ -44,6 +59,7 @@ public sealed class Autoplayer : Behaviour
         if (Finished) return;
         if (levelScene >= 0) LevelFrames++;
         stepFrames++;
+        if (step == shotStep && (shotDelay -= Time.UnscaledDeltaTime) <= 0) Finish(true, $"stopped in step \"{step}\" for a screenshot");
         if (Time.UnscaledTime - stepSince > StallSeconds) Finish(false, $"stalled at step \"{step}\" for {StallSeconds} s");
     }
 
@@ -106,9 +122,24 @@ public sealed class Autoplayer : Behaviour
         Step("reward panel");
         var hud = uiManager_script.ins;
         while (!hud.reward_panel.ActiveInHierarchy) yield return null;
+        yield return null;
+        if (GameServices.Current!.Ads.Showing is not null) Step("advert");
         yield return CloseAdverts();
         yield return Wait.ForSeconds(0.5f);
         yield return Click(GameObject.Find("NextButton")!);
+        if (!hud.showCompareImg_bool)
+        {
+            Step("next pressed");
+            yield break;
+        }
+        // Levels with the before/after comparison end on the level-complete panel: collect, then its next button.
+        Step("level-complete panel");
+        while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
+        yield return Wait.ForSeconds(1.5f);
+        yield return Click(GameObject.Find("CollectButton")!);
+        while (GameObject.Find("FinalNextButton") is null) yield return null;
+        yield return Wait.ForSeconds(0.3f);
+        yield return Click(GameObject.Find("FinalNextButton")!);
         Step("next pressed");
     }
 

@@ -151,6 +151,8 @@ public static class ScrubSceneBuilder
         cream.GravityModifier = 0.6f;
         cream.SimulationSpace = SimulationSpace.World;
         cream.Shape = ParticleShape.Cone(20f);
+        cream.Sprite = ArtSprites.Get("particle_blob");
+        cream.SortingOrder = 22;
 
         var script = bottle.AddComponent<scrubBottle_script>();
         script.bottleTopBorder_gm = pump;
@@ -223,8 +225,8 @@ public static class ScrubSceneBuilder
         SceneKit.LocalArt("body", steamer.Transform, "steamer", 15);
         var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
         nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
-        jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.7f, life: 1.2f);
-        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 2.5f, size: 1.6f, life: 2.2f);
+        jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.9f, life: 1.2f);
+        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 2.5f, size: 2.1f, life: 2.2f);
         return steamer;
     }
 
@@ -236,12 +238,14 @@ public static class ScrubSceneBuilder
         ps.StartLifetime = new FloatRange(life * 0.7f, life);
         ps.StartSpeed = new FloatRange(speed * 0.7f, speed);
         ps.StartSize = new FloatRange(size * 0.6f, size);
-        ps.StartColor = new Color(1, 1, 1, 0.7f);
+        ps.StartColor = new Color(1, 1, 1, 0.85f);
         ps.ColorOverLifetime = new ColorGradient(new Color(1, 1, 1, 0.8f), new Color(1, 1, 1, 0));
         ps.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
         ps.GravityModifier = -0.05f;
         ps.SimulationSpace = SimulationSpace.World;
         ps.Shape = ParticleShape.Cone(18f, 0.2f);
+        ps.Sprite = ArtSprites.Get("particle_puff");
+        ps.SortingOrder = 16;
         return ps;
     }
 
@@ -249,6 +253,7 @@ public static class ScrubSceneBuilder
     {
         var puff = SceneKit.SpriteObj("screenSteam", root, ArtSprites.Get("screen_steam"), 70, new Vector3(0, -35, -2), active: false);
         puff.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        puff.Color = new Color(1, 1, 1, 0.85f);
         return puff.GameObject;
     }
 
