@@ -25,7 +25,10 @@ public sealed class RenderSystem
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly List<string> captures = new();
     private readonly DrawOrder order = new();
+    private readonly Comparison<Renderer> compare;
     private long sequence;
+
+    public RenderSystem() => compare = order.Compare;
 
     /// <summary>The device frames are drawn with; the headless device until a window sets its own.</summary>
     public IGraphicsDevice Device { get; set; } = new HeadlessGraphicsDevice();
@@ -73,7 +76,7 @@ public sealed class RenderSystem
         sorted.AddRange(renderers);
         order.Eye = camera.Transform.Position;
         order.Forward = camera.Transform.Forward;
-        sorted.Sort(order);
+        sorted.Sort(compare);
         return sorted;
     }
 
@@ -90,10 +93,11 @@ public sealed class RenderSystem
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         if (camera is not null)
         {
-            foreach (var r in DrawingOrder(camera))
+            DrawingOrder(camera);
+            for (var i = 0; i < sorted.Count; i++)
             {
-                try { r.Draw(device, camera); }
-                catch (Exception e) { Log.Error($"Drawing {r} failed: {e.Message}"); }
+                try { sorted[i].Draw(device, camera); }
+                catch (Exception e) { Log.Error($"Drawing {sorted[i]} failed: {e.Message}"); }
             }
         }
         for (var i = 0; i < passes.Count; i++)
@@ -133,7 +137,10 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    /// <summary>Sorting order, then farther first along the camera's forward, then enable order: a total order, so the sort is stable.</summary>
+    /// <summary>
+    /// Sorting order, then farther first along the camera's forward, then enable order: a total order, so the sort
+    /// is stable. Sorted through one cached delegate (sorting with an IComparer makes a new delegate per sort).
+    /// </summary>
     private sealed class DrawOrder : IComparer<Renderer>
     {
         public System.Numerics.Vector3 Eye;

@@ -37,9 +37,9 @@ public sealed class AnalyticsInitTests : IDisposable
         host.AddComponent<AppOpenBannerAds>();
         host.AddComponent<AnalyticsInit>();
 
-        app.TickUntil(() => app.MobileAds.AppOpenLoadRequests == 1, maxSeconds: 2);
+        app.TickUntilWorkerDone(() => app.MobileAds.AppOpenLoadRequests == 1);
 
         Assert.Equal(analyticsOn ? (true, "device-42") : (null, null), (analytics.Collection, analytics.UserId));
-        Assert.Equal(analyticsOn ? 0 : 1, app.Warnings.Count(w => w.Contains(status.ToString(), StringComparison.Ordinal)));
+        Assert.Equal(analyticsOn ? 0 : 1, app.Warnings.Count(w => w == "Could not resolve all analytics dependencies: " + status));
     }
 }

@@ -86,6 +86,21 @@ public sealed class Installation : IDisposable
         return limit;
     }
 
+    /// <summary>
+    /// Frames run until <paramref name="done"/> holds, for work that finishes on a worker thread: each frame also
+    /// gives the worker a moment of real time; fails after ten seconds of it.
+    /// </summary>
+    public void TickUntilWorkerDone(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10)) Assert.Fail("The worker's result did not arrive within 10 s.");
+            Runtime.Tick(Frame);
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Presses and releases the primary pointer on the centre of the active object named <paramref name="name"/>.</summary>
     public void Click(string name)
     {

@@ -34,9 +34,10 @@ public class VConfigInit : IVInit
             Monitor.Enter(VelkorConfig.Locker, ref locked);
             VelkorConfig.UpdateFromNet = ExecState.Processing;
             var response = request.Connect();
-            VelkorConfig.UpdateFromNet = ExecState.Succeed;
             VConfigRepo.Save(response);
             VelkorConfig.Cache.Clear();
+            // Succeed only once the new answer and its records are in place, so whoever sees the state reads them.
+            VelkorConfig.UpdateFromNet = ExecState.Succeed;
             Monitor.Exit(VelkorConfig.Locker);
             locked = false;
             new MainThreadAction(VelkorConfig.RaiseUpdateFromNet).Invoke();

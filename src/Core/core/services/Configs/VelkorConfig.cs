@@ -60,7 +60,7 @@ public abstract class VelkorConfig
         }
     }
 
-    /// <summary>Forgets the records, the A/B string and the fetch state, as a new process starts without them.</summary>
+    /// <summary>Forgets the records and the fetch state, as a new process starts without them.</summary>
     internal static void Reload()
     {
         Cache.Clear();

@@ -1,0 +1,59 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace GlowEngine.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowCaptureAndShaderTests(WindowFixture window)
+{
+    [WindowFact]
+    public void CaptureByFileNameLandsInTheDataDirectoryAfterTheFrame()
+    {
+        var dir = Directory.CreateTempSubdirectory("glow-capture-").FullName;
+        var (beforeFrame, size) = window.Run(host =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
+            host.Attach(runtime);
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.BackgroundColor = new Color(0.9f, 0.5f, 0.7f);
+            ScreenCapture.CaptureScreenshot("s1_1before.png");
+            var before = File.Exists(Path.Combine(dir, "s1_1before.png"));
+            host.RunFrame(runtime, 1 / 60.0);
+            return (before, (host.Device.FrameWidth, host.Device.FrameHeight));
+        });
+
+        Assert.False(beforeFrame);
+        using var shot = SKBitmap.Decode(Path.Combine(dir, "s1_1before.png"));
+        Assert.Equal(size, (shot.Width, shot.Height));
+        Assert.Equal(new SKColor(230, 128, 179), shot.GetPixel(10, 10));
+    }
+
+    [WindowFact]
+    public void AShaderThatDoesNotCompileDrawsWithTheDefaultShader()
+    {
+        var dir = Directory.CreateTempSubdirectory("glow-shader-").FullName;
+        var path = Path.Combine(dir, "frame.png");
+        var (centre, failed) = window.Run(host =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
+            host.Attach(runtime);
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.BackgroundColor = Color.Black;
+            var pixels = Enumerable.Repeat<byte[]>([40, 200, 90, 255], 64 * 64).SelectMany(p => p).ToArray();
+            var r = new GameObject("s").AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.Create(host.Device.CreateTexture(64, 64, pixels), 32f);
+            var broken = new Shader("Test/Broken", "#version 330\nvoid main() { this is not glsl }");
+            r.SharedMaterial = new Material(broken);
+            host.RunFrame(runtime, 1 / 60.0);
+            host.RunFrame(runtime, 1 / 60.0);
+            host.Device.CaptureFrame(path);
+            var p = camera.WorldToScreenPoint(Vector3.Zero);
+            return (new Vector2(p.X, p.Y), broken.CompileFailed);
+        });
+
+        Assert.True(failed);
+        using var shot = SKBitmap.Decode(path);
+        Assert.Equal(new SKColor(40, 200, 90), shot.GetPixel((int)centre.X, shot.Height - 1 - (int)centre.Y));
+    }
+}
