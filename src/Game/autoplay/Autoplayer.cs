@@ -24,6 +24,11 @@ public sealed class Autoplayer : Behaviour
     public bool Succeeded { get; private set; }
     public string Result { get; private set; } = "";
 
+    private double levelLoadedAt;
+
+    /// <summary>Real seconds from the level scene's load to the next scene's load.</summary>
+    public double LevelWallSeconds { get; private set; }
+
     /// <summary>Frames played from the level's first frame to the next scene's load.</summary>
     public int LevelFrames { get; private set; }
 
@@ -91,8 +96,17 @@ public sealed class Autoplayer : Behaviour
     private void OnSceneLoaded(Scene scene)
     {
         if (Finished) return;
-        if (step == "next pressed") Finish(true, $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames");
-        else if (levelScene < 0 && scene.BuildIndex > 0) levelScene = scene.BuildIndex;
+        if (step == "next pressed")
+        {
+            LevelWallSeconds = Time.RealtimeSinceStartup - levelLoadedAt;
+            Finish(true, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time"));
+        }
+        else if (levelScene < 0 && scene.BuildIndex > 0)
+        {
+            levelScene = scene.BuildIndex;
+            levelLoadedAt = Time.RealtimeSinceStartup;
+        }
     }
 
     private void Finish(bool ok, string reason)
@@ -206,6 +220,7 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Touches the screen at <paramref name="from"/> and drags the finger to <paramref name="to"/> (world points on the z = 0 plane).</summary>
     internal IEnumerator Drag(Vector3 from, Vector3 to, int steps = 12)
     {
+        while (Interrupted) yield return null;
         var camera = Camera.Main!;
         var a3 = camera.WorldToScreenPoint(from);
         var b3 = camera.WorldToScreenPoint(to);
@@ -224,6 +239,12 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
+    /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
+    private static bool Interrupted =>
+        GameObject.Find("ConsentButton") is not null
+        || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
+        || GameServices.Current!.Ads.Showing is not null;
+
     private static Vector2 FreeScreenPoint(Vector2 preferred)
     {
         var r = Runtime.Current;
@@ -239,6 +260,7 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Holds the finger down in the lower half of the screen until <paramref name="done"/> holds.</summary>
     internal IEnumerator HoldUntil(Func<bool> done)
     {
+        while (Interrupted) yield return null;
         var r = Runtime.Current;
         var at = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.4f);
         input.Press(at);
