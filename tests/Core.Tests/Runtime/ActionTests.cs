@@ -1,4 +1,5 @@
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Testing;
 using Velkor.VelkorCore.Scripts.Utils;
 using Velkor.VelkorCore.Scripts.Utils.VActions;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Chains;
@@ -160,5 +161,24 @@ public sealed class ActionTests : CoreRuntimeFixture
         var later = new DelayAction<int>(() => 5, TimeSpan.FromHours(1));
         Assert.False(later.TryInvoke(out value));
         Assert.Equal(0, value);
+    }
+
+    [Fact]
+    public void AResetWaitsForPumpedActionsStillRunningOnWorkers()
+    {
+        using var started = new ManualResetEventSlim();
+        var finished = false;
+        new UnitAction(() =>
+        {
+            started.Set();
+            Thread.Sleep(100);
+            Volatile.Write(ref finished, true);
+        }).Schedule();
+        VAction.PumpOnce();
+        Assert.True(started.Wait(Patience));
+
+        CoreRuntimeReset.All();
+
+        Assert.True(Volatile.Read(ref finished));
     }
 }

@@ -68,5 +68,18 @@ public sealed class VFileTests : IDisposable
         Assert.False(File.Exists(Path.Combine(core.DataDirectory, "outside.txt")));
     }
 
+    [Fact]
+    public void AWorkerReachingAFileBeforeStartUpGetsAnErrorNotTheWorkingDirectory()
+    {
+        VFile.ForgetPersistentDataPath();
+        Exception? failure = null;
+        var worker = new Thread(() => failure = Record.Exception(() => new VFile("early").GetFilePath()));
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<InvalidOperationException>(failure);
+        Assert.Equal(Path.Combine(core.DataDirectory, "data", "early.txt"), new VFile("early").GetFilePath());
+    }
+
     public void Dispose() => core.Dispose();
 }

@@ -22,11 +22,17 @@ public abstract class VAction : IVAction
     /// <summary>The process-wide queue of scheduled actions.</summary>
     public static readonly VQueue<VAction> ActionQueue = new();
 
+    private static int running;
+
     private static readonly Action<VAction> RunOnWorker = static action =>
     {
         try { action.Invoke(); }
         catch (Exception e) { CoreLogger.Instance.Error(e); }
+        finally { Interlocked.Decrement(ref running); }
     };
+
+    /// <summary>How many pumped actions are handed to workers and not yet finished.</summary>
+    internal static int Running => Volatile.Read(ref running);
 
     public abstract Exception? Exception { get; }
 
@@ -64,7 +70,11 @@ public abstract class VAction : IVAction
             CoreLogger.Instance.Error(e);
             return;
         }
-        if (ready) ThreadPool.QueueUserWorkItem(RunOnWorker, action, preferLocal: false);
+        if (ready)
+        {
+            Interlocked.Increment(ref running);
+            ThreadPool.QueueUserWorkItem(RunOnWorker, action, preferLocal: false);
+        }
         else ActionQueue.Enqueue(action);
     }
 }

@@ -8,7 +8,8 @@ namespace Velkor.VelkorCore.Scripts.Utils.Files;
 /// <summary>
 /// One text file below the folder "data" of the persistent data directory, addressed by a short name
 /// ("Sdk/Data" is data/Sdk/Data.txt). Input and output failures are logged, never raised (except by
-/// <see cref="Delete"/>): the core must start whatever state the disk is in.
+/// <see cref="Delete"/>): the core must start whatever state the disk is in. Reaching a file from a worker before
+/// start-up has captured the data directory is a programming error and is raised.
 /// </summary>
 public class VFile
 {
@@ -22,6 +23,7 @@ public class VFile
     public VFile(string fileName) => this.fileName = fileName;
 
     /// <summary>The persistent data directory captured at start-up (captured now if start-up has not run).</summary>
+    /// <exception cref="InvalidOperationException">Start-up has not run and the calling thread has no runtime.</exception>
     public static string PersistentDataPath
     {
         get
@@ -32,10 +34,15 @@ public class VFile
     }
 
     /// <summary>Start-up hook, before the splash screen: captures the engine's persistent data directory.</summary>
+    /// <exception cref="InvalidOperationException">The calling thread has no runtime (a worker).</exception>
     [StartupHook(LaunchPhase.BeforeSplashScreen)]
     public static void OnStart()
     {
-        _persistentDataPath = Runtime.HasCurrent ? Application.PersistentDataPath ?? "" : "";
+        // A worker has no runtime, so it cannot know the directory. Falling back to the working directory would
+        // read an empty pool there, and the next stop would write that empty pool over the player's data.
+        if (!Runtime.HasCurrent)
+            throw new InvalidOperationException("The persistent data directory is not known yet: start-up captures it on the main thread.");
+        _persistentDataPath = Application.PersistentDataPath;
         CoreLogger.Instance.Info("VFile init complete");
     }
 
