@@ -32,4 +32,17 @@ public class AutoplayerTests
         Assert.False(player.Succeeded);
         Assert.Contains("stalled at step \"scrub point", player.Result, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Going_home_during_a_hint_leaves_no_hand_looping_over_the_menu()
+    {
+        using var world = new GameWorld();
+        world.StartGame(1);
+        world.TickUntil(() => HandMover.Instance is { IsDestroyed: false, Isplaying: true }, 5, "the scrub hint");
+        world.Click("HomeButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 0, 2, "the menu");
+        world.TickSeconds(1);
+        Assert.False(HandMover.Instance.Isplaying);
+        Assert.Equal(System.Numerics.Vector3.Zero, HandMover.Instance.Transform.LocalScale);
+    }
 }
