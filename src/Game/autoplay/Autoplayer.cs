@@ -49,6 +49,7 @@ public sealed class Autoplayer : Behaviour
         }
         runtime.Input.Source = player.input;
         runtime.Scenes.SceneLoaded += player.OnSceneLoaded;
+        Ads.SdkScreens.AnswerByThemselves();
         return player;
     }
 

@@ -4,7 +4,8 @@ namespace GlowSdk.MobileAds;
 
 /// <summary>
 /// A banner at the top or bottom edge of the screen. A load with the extra "collapsible" shows it expanded first,
-/// with a button that collapses it to the standard strip (as collapsible banners do).
+/// with a button that collapses it to the standard strip (as collapsible banners do), unless
+/// <see cref="MobileAdsSimulationSettings.ExpandCollapsible"/> is off.
 /// </summary>
 public sealed class BannerView
 {
@@ -50,7 +51,7 @@ public sealed class BannerView
                 return;
             }
             strip?.Remove();
-            var collapsible = request.Extras.ContainsKey(CollapsibleExtra);
+            var collapsible = request.Extras.ContainsKey(CollapsibleExtra) && sdk.Settings.ExpandCollapsible;
             strip = new BannerStrip(this, expanded: collapsible);
             Log.Info($"[MobileAds] Banner {AdUnitId} shown at the {Position.ToString().ToLowerInvariant()}{(collapsible ? ", expanded" : "")}.");
             sdk.Deliver(() => OnBannerAdLoaded?.Invoke());

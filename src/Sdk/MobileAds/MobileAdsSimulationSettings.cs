@@ -19,6 +19,9 @@ public sealed class MobileAdsSimulationSettings
     /// <summary>Real seconds a banner load takes.</summary>
     public double BannerLoadSeconds { get; set; } = 0.5;
 
+    /// <summary>Collapsible banners open expanded; off, they start as the strip (runs without a player to collapse them).</summary>
+    public bool ExpandCollapsible { get; set; } = true;
+
     /// <summary>Real seconds the SDK's initialisation takes.</summary>
     public double InitializeSeconds { get; set; } = 0.2;
 
