@@ -24,6 +24,11 @@ public sealed class Autoplayer : Behaviour
     public bool Succeeded { get; private set; }
     public string Result { get; private set; } = "";
 
+    private double levelLoadedAt;
+
+    /// <summary>Real seconds from the level scene's load to the next scene's load.</summary>
+    public double LevelWallSeconds { get; private set; }
+
     /// <summary>Frames played from the level's first frame to the next scene's load.</summary>
     public int LevelFrames { get; private set; }
 
@@ -53,7 +58,31 @@ public sealed class Autoplayer : Behaviour
         return player;
     }
 
-    protected override void Start() => StartCoroutine(Play());
+    protected override void Start()
+    {
+        StartCoroutine(Play());
+        StartCoroutine(ClearInterruptions());
+    }
+
+    /// <summary>
+    /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
+    /// (consent), an app-open advert (continue), the mediation's adverts (close), each once it can be closed,
+    /// and an expanded banner (collapse).
+    /// </summary>
+    private IEnumerator ClearInterruptions()
+    {
+        while (!Finished)
+        {
+            if (!input.IsPressed)
+            {
+                if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
+                else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
+                else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
+            }
+            yield return null;
+        }
+    }
 
     protected override void Update()
     {
@@ -67,8 +96,17 @@ public sealed class Autoplayer : Behaviour
     private void OnSceneLoaded(Scene scene)
     {
         if (Finished) return;
-        if (step == "next pressed") Finish(true, $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames");
-        else if (levelScene < 0 && scene.BuildIndex > 0) levelScene = scene.BuildIndex;
+        if (step == "next pressed")
+        {
+            LevelWallSeconds = Time.RealtimeSinceStartup - levelLoadedAt;
+            Finish(true, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time"));
+        }
+        else if (levelScene < 0 && scene.BuildIndex > 0)
+        {
+            levelScene = scene.BuildIndex;
+            levelLoadedAt = Time.RealtimeSinceStartup;
+        }
     }
 
     private void Finish(bool ok, string reason)
@@ -182,15 +220,18 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Touches the screen at <paramref name="from"/> and drags the finger to <paramref name="to"/> (world points on the z = 0 plane).</summary>
     internal IEnumerator Drag(Vector3 from, Vector3 to, int steps = 12)
     {
+        while (Interrupted) yield return null;
         var camera = Camera.Main!;
-        var a = camera.WorldToScreenPoint(from);
-        var b = camera.WorldToScreenPoint(to);
-        input.Press(new Vector2(a.X, a.Y));
+        var a3 = camera.WorldToScreenPoint(from);
+        var b3 = camera.WorldToScreenPoint(to);
+        // Tools follow any touch that begins outside the interface, so start on the tool unless a banner covers it.
+        var a = FreeScreenPoint(new Vector2(a3.X, a3.Y));
+        var b = a + new Vector2(b3.X - a3.X, b3.Y - a3.Y);
+        input.Press(a);
         yield return null;
         for (var i = 1; i <= steps; i++)
         {
-            var p = Vector3.Lerp(a, b, i / (float)steps);
-            input.MoveTo(new Vector2(p.X, p.Y));
+            input.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
             yield return null;
         }
         yield return null;
@@ -198,9 +239,28 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
+    /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
+    private static bool Interrupted =>
+        GameObject.Find("ConsentButton") is not null
+        || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
+        || GameServices.Current!.Ads.Showing is not null;
+
+    private static Vector2 FreeScreenPoint(Vector2 preferred)
+    {
+        var r = Runtime.Current;
+        if (!r.Ui.IsPointerOverElement(preferred)) return preferred;
+        foreach (var (x, y) in new[] { (0.5f, 0.55f), (0.5f, 0.4f), (0.25f, 0.5f), (0.75f, 0.5f), (0.5f, 0.7f) })
+        {
+            var p = new Vector2(r.ScreenWidth * x, r.ScreenHeight * y);
+            if (!r.Ui.IsPointerOverElement(p)) return p;
+        }
+        return preferred;
+    }
+
     /// <summary>Holds the finger down in the lower half of the screen until <paramref name="done"/> holds.</summary>
     internal IEnumerator HoldUntil(Func<bool> done)
     {
+        while (Interrupted) yield return null;
         var r = Runtime.Current;
         var at = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.4f);
         input.Press(at);

@@ -20,6 +20,7 @@ public sealed class ConsentFormView
     private readonly Dictionary<int, Text> switchLabels = new();
     private readonly GameObject mainPage;
     private readonly GameObject managePage;
+    private bool closed;
 
     /// <param name="privacyOptions">Open on the manage page (the privacy options form).</param>
     /// <param name="consented">The partners switched on when the manage page opens.</param>
@@ -42,8 +43,6 @@ public sealed class ConsentFormView
     public bool IsOpen => !Root.IsDestroyed && !closed;
 
     public bool ShowsManagePage => managePage.ActiveSelf;
-
-    private bool closed;
 
     /// <summary>"Consent": every partner.</summary>
     public void AcceptAll() => Answer(AdditionalConsent.Partners.Select(p => p.Id));

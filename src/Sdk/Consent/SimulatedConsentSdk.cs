@@ -29,7 +29,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
     public int UpdateRequests { get; private set; }
 
     /// <summary>The consented partner numbers of the stored answer.</summary>
-    public IReadOnlySet<int> ConsentedPartners => AdditionalConsent.Parse(Settings_.GetString(AdditionalConsent.SettingsKey));
+    public IReadOnlySet<int> ConsentedPartners => AdditionalConsent.Parse(Store.GetString(AdditionalConsent.SettingsKey));
 
     public ConsentStatus ConsentStatus => updatedStatus ?? (HasAnswer ? ConsentStatus.Obtained : ConsentStatus.Unknown);
 
@@ -54,7 +54,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
                 return;
             }
             var applies = Settings.RegionRequiresConsent && !parameters.TagForUnderAgeOfConsent;
-            Settings_.SetInt(AdditionalConsent.GdprAppliesKey, applies ? 1 : 0);
+            Store.SetInt(AdditionalConsent.GdprAppliesKey, applies ? 1 : 0);
             updatedStatus = !applies ? ConsentStatus.NotRequired : HasAnswer ? ConsentStatus.Obtained : ConsentStatus.Required;
             Log.Info($"[Consent] Information updated for region {Settings.Region}: {updatedStatus}.");
             onUpdated(null);
@@ -85,8 +85,8 @@ public sealed class SimulatedConsentSdk : IConsentSdk
 
     public void Reset()
     {
-        Settings_.DeleteKey(AdditionalConsent.SettingsKey);
-        Settings_.DeleteKey(AdditionalConsent.GdprAppliesKey);
+        Store.DeleteKey(AdditionalConsent.SettingsKey);
+        Store.DeleteKey(AdditionalConsent.GdprAppliesKey);
         updatedStatus = null;
         Form?.Dismiss();
         Form = null;
@@ -110,9 +110,9 @@ public sealed class SimulatedConsentSdk : IConsentSdk
         foreach (var run in due) run();
     }
 
-    private bool HasAnswer => Settings_.HasKey(AdditionalConsent.SettingsKey);
+    private bool HasAnswer => Store.HasKey(AdditionalConsent.SettingsKey);
 
-    private static SettingsStore Settings_ => Runtime.Current.Settings;
+    private static SettingsStore Store => Runtime.Current.Settings;
 
     private void Open(bool privacyOptions, Action<ConsentError?> onDismissed)
     {
@@ -130,7 +130,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
         ConsentFormView? form = null;
         form = new ConsentFormView(privacyOptions, ConsentedPartners, ids =>
         {
-            Store(ids);
+            StoreAnswer(ids);
             if (Form == form) Form = null;
             onDismissed(null);
         });
@@ -144,10 +144,10 @@ public sealed class SimulatedConsentSdk : IConsentSdk
             });
     }
 
-    private void Store(IReadOnlyCollection<int> ids)
+    private void StoreAnswer(IReadOnlyCollection<int> ids)
     {
         var text = AdditionalConsent.Format(ids);
-        Settings_.SetString(AdditionalConsent.SettingsKey, text);
+        Store.SetString(AdditionalConsent.SettingsKey, text);
         if (updatedStatus is not null and not ConsentStatus.NotRequired) updatedStatus = ConsentStatus.Obtained;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Consent] Answer stored: {AdditionalConsent.SettingsKey} = \"{text}\"."));
     }

@@ -15,6 +15,7 @@ internal sealed class HapticPulseView : Behaviour
     {
         strength = SimulatedHaptics.Strength(pattern);
         remaining = PulseSeconds;
+        foreach (var e in edges) e.Enabled = true;
     }
 
     protected override void Awake()
@@ -35,6 +36,7 @@ internal sealed class HapticPulseView : Behaviour
             edges[i] = o.AddComponent<Image>();
             edges[i].RaycastTarget = false;
             edges[i].Color = new Color(1f, 0.55f, 0.75f, 0f);
+            edges[i].Enabled = false;
         }
     }
 
@@ -43,6 +45,11 @@ internal sealed class HapticPulseView : Behaviour
         if (remaining <= 0) return;
         remaining = Math.Max(0, remaining - Time.UnscaledDeltaTime);
         var alpha = strength * remaining / PulseSeconds;
-        foreach (var e in edges) e.Color = e.Color.WithAlpha(alpha);
+        foreach (var e in edges)
+        {
+            e.Color = e.Color.WithAlpha(alpha);
+            // An invisible edge still costs fill on a software renderer: switch it off between pulses.
+            e.Enabled = alpha > 0;
+        }
     }
 }

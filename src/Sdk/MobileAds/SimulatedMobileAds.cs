@@ -18,6 +18,7 @@ public sealed class SimulatedMobileAds
 {
     private readonly List<(double Remaining, Action Run)> timers = new();
     private readonly Queue<Action> mainThreadEvents = new();
+    private readonly List<BannerView> banners = new();
     private readonly object eventsLock = new();
     private Runtime? hostRuntime;
     private AppState appState = AppState.Foreground;
@@ -41,8 +42,6 @@ public sealed class SimulatedMobileAds
 
     /// <summary>The banners created in this run and not destroyed.</summary>
     public IReadOnlyList<BannerView> Banners => banners;
-
-    private readonly List<BannerView> banners = new();
 
     /// <summary>Raised on each change of the application's state (foreground or background).</summary>
     public event Action<AppState>? AppStateChanged;

@@ -5,6 +5,3 @@ namespace GlowSdk.Referrer;
 /// the service's response code and possibly the exception behind it.
 /// </summary>
 public sealed record ReferrerDetails(string? InstallReferrer, ReferrerError? Error);
-
-/// <summary>A failed referrer query: the service's numeric response code and, where one was thrown, the exception.</summary>
-public sealed record ReferrerError(int ResponseCode, Exception? Exception);

@@ -105,4 +105,23 @@ public sealed class AppOpenBannerAdsTests : IDisposable
         Assert.Equal(2, view.LoadRequests);
         Assert.Single(Sdk.Banners);
     }
+
+    [Theory]
+    [InlineData(3.0, 3.0)]
+    [InlineData(9.0, 5.0)] // a longer countdown is cut to five seconds
+    public void The_app_open_card_closes_from_its_button_once_the_countdown_is_over(double countdown, double closableAfter)
+    {
+        Sdk.Settings.CountdownSeconds = countdown;
+        ads.MobileAdsInit();
+        app.TickUntil(() => Sdk.ShowingAppOpenAd is not null, maxSeconds: 2);
+
+        app.TickSeconds(closableAfter - 0.2);
+        app.Click("ContinueButton");
+        Assert.NotNull(Sdk.ShowingAppOpenAd);
+
+        app.TickSeconds(0.3);
+        app.Click("ContinueButton");
+        Assert.Null(Sdk.ShowingAppOpenAd);
+        Assert.Null(GameObject.Find("AppOpenAd"));
+    }
 }

@@ -157,4 +157,26 @@ public sealed class VelkorConsentTests : IDisposable
         VelkorConsent.ShowConsentForm(null, null, null);
         Assert.InRange(app.TickUntil(() => consent.UpdateRequests == 1), 0, 1);
     }
+
+    [Fact]
+    public void The_privacy_options_form_changes_an_earlier_answer_where_the_region_requires_it()
+    {
+        VelkorConsent.ShowPrivacyOptionsForm(); // before any update: refused and logged
+        app.Tick(2);
+        Assert.Contains(app.Errors, e => e.Contains("Privacy options form failed", StringComparison.Ordinal));
+
+        Prepare("""{"f_ump_consent":2}""", "EEA", ConsentAnswer.AcceptAll);
+        RunFlow();
+        Assert.True(VelkorConsent.RequirePrivacyOptionsForm);
+        app.Consent.Settings.AutoAnswer = null;
+
+        VelkorConsent.ShowPrivacyOptionsForm();
+        Assert.True(app.Consent.Form!.ShowsManagePage);
+        app.Tick();
+        app.Click("switch_2878"); // on from the earlier answer
+        app.Click("ConfirmButton");
+
+        Assert.Equal("1~89.1301", app.Settings.GetString(VelkorConsent.TCF_TL_CONSENT));
+        Assert.Null(app.Consent.Form);
+    }
 }

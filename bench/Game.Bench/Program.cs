@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(GlowSalon.Bench.AutoplayedLevelBench).Assembly).Run(args);
