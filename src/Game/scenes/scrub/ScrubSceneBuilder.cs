@@ -69,7 +69,9 @@ public static class ScrubSceneBuilder
 
         eyes._target = scrub.scrubBottle_gm.Transform;
         _ = girl;
-        LevelHudBuilder.Build(level);
+        var hud = LevelHudBuilder.Build(level);
+        var hint = hud.GameObject.AddComponent<ScrubStepHint>();
+        hint.label = UiKit.Label("stepHint", hud.Transform, new Vector2(0.5f, 0.84f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, 80), "", 46, UiKit.Ink);
     }
 
     private static GameObject Girl(GirlLook look, out EyesMovement eyes, out SpriteRenderer closedEyes, out SpriteRenderer smeared, out SpriteRenderer extra)
