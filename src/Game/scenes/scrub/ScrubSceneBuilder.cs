@@ -228,7 +228,8 @@ public static class ScrubSceneBuilder
         var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
         nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
         jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.9f, life: 1.2f);
-        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 2.5f, size: 2.1f, life: 2.2f);
+        // Twenty clouds a second: their size and life set the fill cost of the step, kept to a third of the screen.
+        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 3f, size: 1.6f, life: 1.5f);
         return steamer;
     }
 
