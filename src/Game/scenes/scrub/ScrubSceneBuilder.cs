@@ -134,7 +134,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject Bottle(Transform root)
     {
-        var bottle = SceneKit.Obj("scrubBottle", root, new Vector3(12, -11, 0), active: false);
+        var bottle = SceneKit.Obj("scrubBottle", root, new Vector3(16, -11, 0), active: false);
         SceneKit.LocalArt("body", bottle.Transform, "scrub_bottle", 20);
         var pump = SceneKit.Obj("bottleTopBorder", bottle.Transform);
         SceneKit.LocalArt("head", pump.Transform, "scrub_pump", 21);
@@ -223,7 +223,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject Steamer(Transform root, out ParticleSystem jet, out ParticleSystem clouds)
     {
-        var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-13, -12.6f, 0));
+        var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-16, -12.6f, 0));
         SceneKit.LocalArt("body", steamer.Transform, "steamer", 15);
         var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
         nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
@@ -261,7 +261,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject Cloth(Transform root)
     {
-        var cloth = SceneKit.Obj("cloth", root, new Vector3(12, -11, 0), active: false);
+        var cloth = SceneKit.Obj("cloth", root, new Vector3(16, -11, 0), active: false);
         SceneKit.LocalArt("towel", cloth.Transform, "cloth", 20);
         cloth.AddComponent<cloth_script>();
         cloth.AddComponent<ObjectDragger>();
