@@ -145,6 +145,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blendMode = BlendMode.Alpha)
     {
         if (texture is { IsReleased: true }) return;
+        HeadlessGraphicsDevice.CheckNotSampled(target, texture, material);
         ApplyBlend(blendMode);
         uint textureId;
         if (material is null)
