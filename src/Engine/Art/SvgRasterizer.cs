@@ -11,7 +11,8 @@ namespace GlowEngine;
 /// <remarks>
 /// Skia draws premultiplied; the pixels are read back unpremultiplied for the device, and the colour of the
 /// nearest visible pixels is bled into the fully transparent ones around the art, so bilinear filtering at the
-/// edges blends towards the art's own outline colour instead of towards black.
+/// edges blends towards the art's own outline colour instead of towards black; the invisible pixels further out
+/// take the art's average colour, for the smaller levels of detail.
 /// </remarks>
 public static class SvgRasterizer
 {
@@ -81,6 +82,30 @@ public static class SvgRasterizer
     }
 
     private static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    {
+        BleedEdges(rgba, width, height);
+        FillRemainingWithAverage(rgba);
+    }
+
+    /// <summary>
+    /// Far from the art, invisible pixels take its average colour: smaller levels of detail then blend the art
+    /// towards its own hue, not towards black.
+    /// </summary>
+    private static void FillRemainingWithAverage(byte[] rgba)
+    {
+        long r = 0, g = 0, b = 0, n = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] == 0) continue;
+            r += rgba[i]; g += rgba[i + 1]; b += rgba[i + 2]; n++;
+        }
+        if (n == 0) return;
+        byte ar = (byte)(r / n), ag = (byte)(g / n), ab = (byte)(b / n);
+        for (var i = 0; i < rgba.Length; i += 4)
+            if (rgba[i + 3] == 0 && rgba[i] == 0 && rgba[i + 1] == 0 && rgba[i + 2] == 0) { rgba[i] = ar; rgba[i + 1] = ag; rgba[i + 2] = ab; }
+    }
+
+    private static void BleedEdges(byte[] rgba, int width, int height)
     {
         var source = new byte[rgba.Length];
         for (var pass = 0; pass < BleedPasses; pass++)

@@ -3,17 +3,37 @@ using System.Runtime.InteropServices;
 namespace GlowEngine;
 
 /// <summary>
-/// Whether a window can be opened here. Raylib cannot report a missing display (its native side crashes after
-/// the window system refuses it), so the host asks first and explains instead.
+/// Whether a window can be opened here. Raylib cannot report a missing display (its native side crashes when the
+/// window system refuses it), so the host asks first and explains instead.
 /// </summary>
 /// <remarks>
-/// On Linux the window goes through X11 (XWayland on a Wayland desktop): DISPLAY must name a server that accepts
-/// a connection. The probe connects once with libX11 and closes the connection again.
+/// <para>On Linux the window goes through X11 (XWayland on a Wayland desktop): DISPLAY must name a server that
+/// accepts a connection.</para>
+/// <para>An X server resets when its last client leaves and turns connections away while it does (Xvfb without
+/// -noreset). So the check keeps its connection open (<see cref="TryHold"/>) while the window connects: it is
+/// never the last client to leave just before the window arrives.</para>
 /// </remarks>
 public static class DisplayCheck
 {
+    private const int Attempts = 20;
+
     /// <summary>False, with the reason in words, when there is no display to open a window on.</summary>
-    public static bool HasDisplay(out string reason) => HasDisplay(Environment.GetEnvironmentVariable, CanConnect, out reason);
+    public static bool HasDisplay(out string reason)
+    {
+        using var held = TryHold(out reason);
+        return reason.Length == 0;
+    }
+
+    /// <summary>
+    /// Connects to the display and keeps the connection until disposed; null (with the reason) when there is none.
+    /// Where no connection is needed (Windows, macOS) it holds nothing.
+    /// </summary>
+    internal static IDisposable? TryHold(out string reason)
+    {
+        IntPtr connection = IntPtr.Zero;
+        var ok = HasDisplay(Environment.GetEnvironmentVariable, display => (connection = Connect(display)) != IntPtr.Zero, out reason);
+        return ok ? new Held(connection) : null;
+    }
 
     internal static bool HasDisplay(Func<string, string?> environment, Func<string, bool> canConnect, out string reason)
     {
@@ -33,24 +53,28 @@ public static class DisplayCheck
         return false;
     }
 
-    private static bool CanConnect(string display)
+    /// <summary>A connection to <paramref name="display"/>, asking for up to two seconds while the server is busy or resetting.</summary>
+    private static IntPtr Connect(string display)
     {
         try
         {
-            // A busy server can turn a connection away for a moment; ask three times before giving up.
-            for (var attempt = 0; attempt < 3; attempt++)
+            for (var attempt = 0; attempt < Attempts; attempt++)
             {
                 var connection = XOpenDisplay(display);
-                if (connection != IntPtr.Zero)
-                {
-                    _ = XCloseDisplay(connection);
-                    return true;
-                }
+                if (connection != IntPtr.Zero) return connection;
                 Thread.Sleep(100);
             }
-            return false;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return IntPtr.Zero;
+    }
+
+    private sealed class Held(IntPtr connection) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (connection != IntPtr.Zero) _ = XCloseDisplay(connection);
+        }
     }
 
     [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]

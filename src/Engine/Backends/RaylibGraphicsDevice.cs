@@ -110,8 +110,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture.");
         var texture = new Texture(width, height, id);
+        // Levels of detail keep art smooth when the camera pulls far back from it (close-ups and wide shots share one rasterisation).
         var t2d = ToRaylib(texture);
-        Raylib.SetTextureFilter(t2d, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref t2d);
+        texture.MipLevels = t2d.Mipmaps;
+        Raylib.SetTextureFilter(t2d, texture.MipLevels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t2d, TextureWrap.Clamp);
         return texture;
     }
@@ -122,6 +125,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
         fixed (byte* p = FlipRows(texture.Width, texture.Height, rgba))
             Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+        if (texture.MipLevels > 1)
+        {
+            var t2d = ToRaylib(texture);
+            Raylib.GenTextureMipmaps(ref t2d);
+        }
     }
 
     public void ReleaseTexture(Texture texture)
@@ -137,6 +145,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blendMode = BlendMode.Alpha)
     {
         if (texture is { IsReleased: true }) return;
+        HeadlessGraphicsDevice.CheckNotSampled(target, texture, material);
         ApplyBlend(blendMode);
         uint textureId;
         if (material is null)
@@ -255,7 +264,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     private static Texture2D ToRaylib(Texture t) =>
-        new() { Id = t.Id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        new() { Id = t.Id, Width = t.Width, Height = t.Height, Mipmaps = t.MipLevels, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private static RenderTexture2D ToRaylib(RenderTexture t) =>
         new() { Id = t.FramebufferId, Texture = ToRaylib((Texture)t), Depth = new Texture2D { Id = t.DepthId, Width = t.Width, Height = t.Height, Mipmaps = 1 } };

@@ -42,11 +42,15 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="InvalidOperationException">No window could be opened (no display, no OpenGL 3.3).</exception>
     public static WindowHost Open(int width, int height, string title, string? fontDirectory = null)
     {
-        if (!DisplayCheck.HasDisplay(out var reason)) throw new InvalidOperationException(reason);
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(width, height, title);
+        // WARNING: this raylib build does not stop when the window system refuses it: a refused connection is a crash.
+        // The held connection keeps the display from resetting between the check and the window's own connection.
+        using (DisplayCheck.TryHold(out var reason) ?? throw new InvalidOperationException(reason))
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -22,15 +22,23 @@ internal sealed class FontMetrics : IDisposable
         emPerLineHeight = 100f / (m.Descent - m.Ascent);
     }
 
-    /// <summary>The metrics of the fonts in <paramref name="fontDirectory"/>, or null when they are not there.</summary>
+    /// <summary>The metrics of the fonts in <paramref name="fontDirectory"/>, or null when they (or Skia's native library) are missing.</summary>
     public static FontMetrics? TryLoad(string fontDirectory)
     {
         var r = Path.Combine(fontDirectory, "Comfortaa-Regular.ttf");
         var b = Path.Combine(fontDirectory, "Comfortaa-Bold.ttf");
         if (!File.Exists(r) || !File.Exists(b)) return null;
-        var regular = SKTypeface.FromFile(r);
-        var bold = SKTypeface.FromFile(b);
-        return regular is null || bold is null ? null : new FontMetrics(regular, bold);
+        try
+        {
+            var regular = SKTypeface.FromFile(r);
+            var bold = SKTypeface.FromFile(b);
+            return regular is null || bold is null ? null : new FontMetrics(regular, bold);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
+        {
+            Log.Warning($"Text is measured by estimate: Skia could not load ({e.Message}).");
+            return null;
+        }
     }
 
     public Vector2 Measure(string text, float size, bool isBold)

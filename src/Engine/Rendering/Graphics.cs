@@ -15,8 +15,8 @@ public static class Graphics
     {
         var device = Device;
         device.SetRenderTarget(target);
-        device.Clear(color);
-        device.SetRenderTarget(null);
+        try { device.Clear(color); }
+        finally { device.SetRenderTarget(null); }
     }
 
     /// <summary>
@@ -30,8 +30,11 @@ public static class Graphics
         if (ReferenceEquals(source, target)) throw new ArgumentException("A texture cannot be copied into itself: use a second target.", nameof(target));
         var device = Device;
         device.SetRenderTarget(target);
-        device.Clear(Color.Clear);
-        device.DrawQuad(Quad.FromRect(new Rect(0, 0, target.Width, target.Height)), source, new Rect(0, 0, 1, 1), Color.White, material, BlendMode.Replace);
-        device.SetRenderTarget(null);
+        try
+        {
+            device.Clear(Color.Clear);
+            device.DrawQuad(Quad.FromRect(new Rect(0, 0, target.Width, target.Height)), source, new Rect(0, 0, 1, 1), Color.White, material, BlendMode.Replace);
+        }
+        finally { device.SetRenderTarget(null); }
     }
 }

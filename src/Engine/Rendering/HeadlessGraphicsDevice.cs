@@ -56,8 +56,19 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 
     public void ReleaseTexture(Texture texture) => texture.IsReleased = true;
 
-    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blend = BlendMode.Alpha) =>
+    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blend = BlendMode.Alpha)
+    {
+        CheckNotSampled(target, texture, material);
         QuadsThisFrame++;
+    }
+
+    /// <summary>Refuses a draw that would read the render target it writes (what GL leaves undefined).</summary>
+    internal static void CheckNotSampled(RenderTexture? target, Texture? texture, Material? material)
+    {
+        if (target is null) return;
+        if (ReferenceEquals(texture, target) || (material is not null && material.Textures.Values.Any(t => ReferenceEquals(t, target))))
+            throw new InvalidOperationException("A render target cannot be read while it is drawn into: copy it into a second target first (ping-pong).");
+    }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false) { }
 

@@ -20,6 +20,9 @@ public class Texture
     /// <summary>The device's handle (the GL texture name; 0 on the headless device).</summary>
     internal uint Id { get; }
 
+    /// <summary>Levels of detail on the card (1: none below full size), set by the device.</summary>
+    internal int MipLevels { get; set; } = 1;
+
     /// <summary>Set once the device has freed it; a released texture draws nothing.</summary>
     public bool IsReleased { get; internal set; }
 

@@ -56,13 +56,13 @@ public static class MenuSceneBuilder
         for (var level = 1; level <= ProgressKeys.LastLevel; level++)
         {
             var i = level - 1;
-            var position = new Vector2(-340 + 170 * (i % Columns), 360 - 170 * (i / Columns));
+            var position = new Vector2(-340 + 170 * (i % Columns), 400 - 165 * (i / Columns));
             var name = level.ToString(CultureInfo.InvariantCulture);
             var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(140, 140), "button_gold");
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             // The selector writes the label and wires the click from the object's name.
-            UiKit.Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(140, 140), "", 60, Color.White);
+            UiKit.Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(140, 140), "", 60, Color.FromHex("#8a5a12"));
             selector._allBtn.Add(image.GameObject);
         }
     }

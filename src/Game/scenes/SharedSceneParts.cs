@@ -35,7 +35,8 @@ public static class SharedSceneParts
         var svg = SvgArt.Source("floor");
         // Drawn in the wall's 1080×1920 frame, scaled to the view of a camera at distance 35.
         var centre = SvgArt.CentreFrom(svg, new System.Numerics.Vector2(540, 960)) * 2.5f;
-        var r = SceneKit.SpriteObj("floor", null, ArtSprites.Get("floor"), -100, new System.Numerics.Vector3(centre, 5));
+        // In front of the girl: she sits behind the counter, which hides where her towel ends.
+        var r = SceneKit.SpriteObj("floor", null, ArtSprites.Get("floor"), 12, new System.Numerics.Vector3(centre, 5));
         r.Transform.LocalScale = new System.Numerics.Vector3(2.5f, 2.5f, 1f);
     }
 }

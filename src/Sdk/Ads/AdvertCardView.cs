@@ -67,7 +67,7 @@ internal sealed class AdvertCardView : Behaviour
         var cover = Panel("cover", root.Transform, Vector2.Zero, Vector2.One, new Color(0.12f, 0.1f, 0.18f, 0.96f));
         _ = cover;
         Panel("card", root.Transform, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.78f), new Color(0.98f, 0.95f, 1f));
-        Panel("picture", root.Transform, new Vector2(0.14f, 0.38f), new Vector2(0.86f, 0.7f), new Color(0.76f, 0.86f, 0.98f));
+        Panel("picture", root.Transform, SimulatedAdMediation.PictureArea.Min, SimulatedAdMediation.PictureArea.Max, new Color(0.76f, 0.86f, 0.98f));
         Label("badge", root.Transform, new Vector2(0.5f, 0.745f), "ADVERT · simulated", 52, new Color(0.85f, 0.25f, 0.45f));
         title = Label("title", root.Transform, new Vector2(0.5f, 0.54f), "", 56, new Color(0.2f, 0.25f, 0.45f));
         countdown = Label("countdown", root.Transform, new Vector2(0.5f, 0.28f), "", 50, new Color(0.35f, 0.3f, 0.45f));

@@ -24,6 +24,7 @@ public sealed class SimulatedAdMediation : IAdMediation
     private AdvertInputGate? gate;
     private float timeScaleBefore = 1f;
     private bool interstitialLoaded;
+    private bool? reportedAvailable;
     private bool interstitialLoading;
 
     public SimulatedAdMediation(AdSimulationSettings settings) => Settings = settings;
@@ -212,8 +213,11 @@ public sealed class SimulatedAdMediation : IAdMediation
                 Enqueue(() => RewardedVideoOnAdRewarded?.Invoke(AdPlacement.Default, ad.Info));
             }
             if (gate is not null && gate.PressedThisFrame && IsOverCloseButton(gate.PointerPosition)) CloseAdvert();
+            else if (gate is not null && gate.PressedThisFrame && IsOverPicture(gate.PointerPosition)) ClickAdvert();
             else if (Settings.AutoClose && ad.CanClose) CloseAdvert();
         }
+        // A real mediation reports when a video becomes available or stops being so; the switch plays that part.
+        if (IsInitialized && Showing is null && reportedAvailable != IsRewardedVideoAvailable()) ReportRewardedAvailability();
         var count = events.Count;
         for (var i = 0; i < count; i++) events.Dequeue()();
     }
@@ -224,6 +228,16 @@ public sealed class SimulatedAdMediation : IAdMediation
         var c = CloseButtonCenter(r.ScreenWidth, r.ScreenHeight);
         var h = CloseButtonHalfSize(r.ScreenWidth, r.ScreenHeight);
         return Math.Abs(p.X - c.X) <= h.X && Math.Abs(p.Y - c.Y) <= h.Y;
+    }
+
+    /// <summary>The advert's picture, in fractions of the screen (the card view draws it there).</summary>
+    public static readonly (Vector2 Min, Vector2 Max) PictureArea = (new Vector2(0.14f, 0.38f), new Vector2(0.86f, 0.7f));
+
+    private static bool IsOverPicture(Vector2 p)
+    {
+        var r = Runtime.Current;
+        var f = new Vector2(p.X / r.ScreenWidth, p.Y / r.ScreenHeight);
+        return f.X >= PictureArea.Min.X && f.X <= PictureArea.Max.X && f.Y >= PictureArea.Min.Y && f.Y <= PictureArea.Max.Y;
     }
 
     private void Present(ShowingAdvert ad)
@@ -250,7 +264,8 @@ public sealed class SimulatedAdMediation : IAdMediation
 
     private void ReportRewardedAvailability()
     {
-        if (IsRewardedVideoAvailable()) RewardedVideoOnAdAvailable?.Invoke(new AdInfo(RewardedUnit, "SimNetwork", "sim_rewarded"));
+        reportedAvailable = IsRewardedVideoAvailable();
+        if (reportedAvailable == true) RewardedVideoOnAdAvailable?.Invoke(new AdInfo(RewardedUnit, "SimNetwork", "sim_rewarded"));
         else RewardedVideoOnAdUnavailable?.Invoke();
     }
 

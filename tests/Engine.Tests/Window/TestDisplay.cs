@@ -24,13 +24,14 @@ internal static class TestDisplay
     }
 
     /// <summary>Makes sure a display is there, starting Xvfb if needed.</summary>
-    /// <remarks>Xvfb picks a free display number itself (-displayfd), so test runs started side by side never share one.</remarks>
+    /// <remarks>Xvfb picks a free display number itself (-displayfd), so test runs started side by side never share one;
+    /// -noreset keeps it from resetting (and turning connections away meanwhile) whenever its last client leaves.</remarks>
     public static void Ensure()
     {
         if (DisplayCheck.HasDisplay(out _)) return;
         var path = XvfbPath.Value ?? throw new InvalidOperationException(UnavailableReason);
         var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         xvfb.BeginErrorReadLine();
         var line = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();

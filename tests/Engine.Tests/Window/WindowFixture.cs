@@ -56,7 +56,11 @@ public sealed class WindowFixture : IDisposable
     }
 }
 
-[CollectionDefinition(Name)]
+/// <summary>
+/// Window tests run alone, after the parallel collections: starting Xvfb sets DISPLAY in the C environment
+/// (setenv), which is not safe while other threads may read it, and the window is the process's one.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "Window";

@@ -6,7 +6,8 @@ namespace GlowEngine.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowRenderingTests(WindowFixture window)
 {
-    private static readonly string Gallery = Path.Combine(AppContext.BaseDirectory, "window-gallery.png");
+    // Each run writes its own file: test runs of several worktrees may share a machine.
+    private readonly string Gallery = Path.Combine(Directory.CreateTempSubdirectory("glow-gallery-").FullName, "window-gallery.png");
 
     [WindowFact]
     public void TestSceneDrawsSpritesMaterialsAndTextWhereTheCameraPutsThem()

@@ -160,4 +160,59 @@ public class MediationAdsManagerTests
         var line = Assert.Single(File.ReadAllLines(Path.Combine(world.DataDirectory, "analytics.jsonl")));
         Assert.Contains("\"event\":\"level_complete\"", line, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Every_event_of_the_mediation_is_raised_on_some_path()
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["ads.sim.autoClose"] = "false" });
+        var ads = world.Services.Ads;
+        var raised = new HashSet<string>();
+        ads.SdkInitializationCompleted += () => raised.Add("init");
+        ads.ImpressionDataReady += _ => raised.Add("impression");
+        ads.RewardedVideoOnAdOpened += _ => raised.Add("rv opened");
+        ads.RewardedVideoOnAdClosed += _ => raised.Add("rv closed");
+        ads.RewardedVideoOnAdAvailable += _ => raised.Add("rv available");
+        ads.RewardedVideoOnAdUnavailable += () => raised.Add("rv unavailable");
+        ads.RewardedVideoOnAdShowFailed += (_, _) => raised.Add("rv show failed");
+        ads.RewardedVideoOnAdRewarded += (_, _) => raised.Add("rv rewarded");
+        ads.RewardedVideoOnAdClicked += (_, _) => raised.Add("rv clicked");
+        ads.InterstitialOnAdReady += _ => raised.Add("is ready");
+        ads.InterstitialOnAdLoadFailed += _ => raised.Add("is load failed");
+        ads.InterstitialOnAdOpened += _ => raised.Add("is opened");
+        ads.InterstitialOnAdClicked += _ => raised.Add("is clicked");
+        ads.InterstitialOnAdShowSucceeded += _ => raised.Add("is shown");
+        ads.InterstitialOnAdShowFailed += (_, _) => raised.Add("is show failed");
+        ads.InterstitialOnAdClosed += _ => raised.Add("is closed");
+        var manager = Manager(world);
+        var picture = new System.Numerics.Vector2(world.Runtime.ScreenWidth * 0.5f, world.Runtime.ScreenHeight * 0.5f);
+        var close = ads.CloseButtonCenter(world.Runtime.ScreenWidth, world.Runtime.ScreenHeight);
+        void WatchAndClose()
+        {
+            world.Tick();
+            world.Input.Press(picture);
+            world.Tick(2);
+            world.Release();
+            world.TickSeconds(ads.Settings.CountdownSeconds + 0.2);
+            world.Input.Press(close);
+            world.Tick(2);
+            world.Release();
+            world.Tick(3);
+        }
+
+        manager.RVShow(() => { });
+        WatchAndClose();
+        ads.ShowInterstitial();                         // before the first completed level: refused
+        ads.ReportLevelCompleted();
+        ads.ShowInterstitial();
+        ads.Settings.InterstitialFills = false;         // the load after this close fails
+        WatchAndClose();
+        ads.Settings.RewardedShowFails = true;
+        ads.ShowRewardedVideo();
+        ads.Settings.RewardedAvailable = false;
+        ads.Settings.RewardedShowFails = false;
+        manager.RVShow(() => { });
+        world.Tick(5);
+
+        Assert.True(raised.Count == 16, "raised only: " + string.Join(", ", raised.Order()));
+    }
 }

@@ -24,6 +24,15 @@ public sealed class HandMover : Behaviour
         }
         Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        // A hint belongs to the scene it was given in: going home mid-hint must not leave a hand looping over the menu.
+        Runtime.Current.Scenes.SceneLoaded += StopOnSceneChange;
+    }
+
+    protected override void OnDestroy() => Runtime.Current.Scenes.SceneLoaded -= StopOnSceneChange;
+
+    private void StopOnSceneChange(Scene scene)
+    {
+        if (Isplaying) StopAnimation();
     }
 
     public void HandAnimationStart(Vector3 startpos, Vector3 endpos, Vector3 angle)

@@ -69,7 +69,9 @@ public static class ScrubSceneBuilder
 
         eyes._target = scrub.scrubBottle_gm.Transform;
         _ = girl;
-        LevelHudBuilder.Build(level);
+        var hud = LevelHudBuilder.Build(level);
+        var hint = hud.GameObject.AddComponent<ScrubStepHint>();
+        hint.label = UiKit.Label("stepHint", hud.Transform, new Vector2(0.5f, 0.84f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, 80), "", 46, UiKit.Ink);
     }
 
     private static GameObject Girl(GirlLook look, out EyesMovement eyes, out SpriteRenderer closedEyes, out SpriteRenderer smeared, out SpriteRenderer extra)
@@ -132,7 +134,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject Bottle(Transform root)
     {
-        var bottle = SceneKit.Obj("scrubBottle", root, new Vector3(12, -11, 0), active: false);
+        var bottle = SceneKit.Obj("scrubBottle", root, new Vector3(16, -11, 0), active: false);
         SceneKit.LocalArt("body", bottle.Transform, "scrub_bottle", 20);
         var pump = SceneKit.Obj("bottleTopBorder", bottle.Transform);
         SceneKit.LocalArt("head", pump.Transform, "scrub_pump", 21);
@@ -221,12 +223,13 @@ public static class ScrubSceneBuilder
 
     private static GameObject Steamer(Transform root, out ParticleSystem jet, out ParticleSystem clouds)
     {
-        var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-13, -12.6f, 0));
+        var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-16, -12.6f, 0));
         SceneKit.LocalArt("body", steamer.Transform, "steamer", 15);
         var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
         nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
         jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.9f, life: 1.2f);
-        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 2.5f, size: 2.1f, life: 2.2f);
+        // Twenty clouds a second: their size and life set the fill cost of the step, kept to a third of the screen.
+        clouds = Steamy(SceneKit.Obj("steamClouds_ps", nozzle.Transform), speed: 3f, size: 1.6f, life: 1.5f);
         return steamer;
     }
 
@@ -259,7 +262,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject Cloth(Transform root)
     {
-        var cloth = SceneKit.Obj("cloth", root, new Vector3(12, -11, 0), active: false);
+        var cloth = SceneKit.Obj("cloth", root, new Vector3(16, -11, 0), active: false);
         SceneKit.LocalArt("towel", cloth.Transform, "cloth", 20);
         cloth.AddComponent<cloth_script>();
         cloth.AddComponent<ObjectDragger>();
