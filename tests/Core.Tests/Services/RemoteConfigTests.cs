@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velkor.Gateway;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
@@ -23,6 +24,7 @@ public sealed class RemoteConfigTests : IDisposable
     private readonly GatewayEnvironment gateway = new();
     private readonly string gatewayDirectory = Path.Combine(Path.GetTempPath(), "core-gateway-" + Guid.NewGuid().ToString("N"));
     private readonly List<int> updateThreads = new();
+    private readonly ConcurrentQueue<string> gatewayRequests = new();
 
     public RemoteConfigTests()
     {
@@ -41,7 +43,7 @@ public sealed class RemoteConfigTests : IDisposable
         Port = 0,
         ConfigPath = Path.Combine(gatewayDirectory, "config.json"),
         CertificateDirectory = Path.Combine(gatewayDirectory, "cert"),
-        Log = _ => { },
+        Log = gatewayRequests.Enqueue,
     });
 
     [Fact]
@@ -116,12 +118,16 @@ public sealed class RemoteConfigTests : IDisposable
     public async Task AGatewayWhoseCertificateIsNotPinnedIsNotTrusted(string pin)
     {
         await using var server = await StartGateway();
-        gateway.PointAt(server.Host, pin == "" ? "" : "00" + server.CertificateSha256[2..]);
+        gateway.PointAt(server.Host, pin == "" ? "" : OneDigitOff(server.CertificateSha256));
 
         VConfigInit.UpdateFromWeb();
 
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.Empty(gatewayRequests); // the player's data never reached the untrusted server
     }
+
+    /// <summary>The fingerprint with its first digit changed: a near miss that differs whatever the fingerprint is.</summary>
+    private static string OneDigitOff(string fingerprint) => (fingerprint[0] == '0' ? "1" : "0") + fingerprint[1..];
 
     [Theory]
     [InlineData(200, "")]
