@@ -26,12 +26,13 @@ public static class ScrubSceneBuilder
         ("scrubDown_gm", new Vector3(-0.1f, -4.9f, 0)),
     ];
 
-    /// <summary>The moist spots the cloth wipes (more than the eight that end the level).</summary>
+    /// <summary>The moist spots the cloth wipes: exactly the eight that end the level, so the hint
+    /// "wipe every drop" holds and no drop is left on the face at the celebration.</summary>
     public static readonly Vector3[] MoistSpots =
     [
-        new(-2.2f, 4.6f, 0), new(2.1f, 4.4f, 0), new(-0.1f, 3.2f, 0),
+        new(-2.2f, 4.6f, 0), new(2.1f, 4.4f, 0),
         new(-3.3f, 0.3f, 0), new(3.3f, 0.2f, 0), new(-1.7f, -1.4f, 0), new(1.8f, -1.5f, 0),
-        new(0.05f, -0.9f, 0), new(-1.0f, -4.9f, 0), new(1.1f, -5.0f, 0),
+        new(-1.0f, -4.9f, 0), new(1.1f, -5.0f, 0),
     ];
 
     public const int CloudCount = 4;
