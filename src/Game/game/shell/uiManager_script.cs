@@ -47,9 +47,6 @@ public sealed partial class uiManager_script : Behaviour
 
     private bool doubleCoinsClaimed_bool;
     private bool _isclick;
-#pragma warning disable CS0169, IDE0051 // kept for the outfit selection, which this build does not offer yet
-    private int tempSelectedOutfit_int;
-#pragma warning restore CS0169, IDE0051
 
     // Guards of the two pay-out buttons: a panel pays once per opening, however fast the player taps.
     private bool nextPressedThisOpening;
