@@ -28,7 +28,7 @@ public class VFile
     {
         get
         {
-            if (_persistentDataPath is null) OnStart();
+            if (_persistentDataPath is null) CaptureDataPath();
             return _persistentDataPath!;
         }
     }
@@ -38,12 +38,19 @@ public class VFile
     [StartupHook(LaunchPhase.BeforeSplashScreen)]
     public static void OnStart()
     {
+        CaptureDataPath();
+        CoreLogger.Instance.Info("VFile init complete");
+    }
+
+    // The hook order within a phase is free, so a record reaching its file before this hook runs captures the
+    // directory itself; the hook's line is still logged once, by the hook.
+    private static void CaptureDataPath()
+    {
         // A worker has no runtime, so it cannot know the directory. Falling back to the working directory would
         // read an empty pool there, and the next stop would write that empty pool over the player's data.
         if (!Runtime.HasCurrent)
             throw new InvalidOperationException("The persistent data directory is not known yet: start-up captures it on the main thread.");
         _persistentDataPath = Application.PersistentDataPath;
-        CoreLogger.Instance.Info("VFile init complete");
     }
 
     /// <summary>Forgets the captured directory, as a new process starts without it.</summary>
