@@ -20,6 +20,19 @@ public abstract class ChainAction : VAction, IChainAction
     /// <summary>Cancels the base action; this action itself stays wherever it is queued.</summary>
     public override void Cancel() => BaseAction.Cancel();
 
+    /// <summary>Runs on the caller's thread if the action may run now, giving the base action's typed result.</summary>
+    protected bool TryInvokeNow<T>(out T result)
+    {
+        if (!CanInvoke())
+        {
+            result = default!;
+            return false;
+        }
+        Invoke();
+        result = ResultOf<T>();
+        return true;
+    }
+
     /// <summary>The base action's typed result (<see cref="InvalidCastException"/> when it has no result of <typeparamref name="T"/>).</summary>
     protected T ResultOf<T>() => BaseAction is IVAction<T> typed
         ? typed.Result

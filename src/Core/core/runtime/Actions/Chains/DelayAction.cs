@@ -27,15 +27,5 @@ public class DelayAction<T> : DelayAction, IChainAction<T>
     public T Result => ResultOf<T>();
 
     /// <summary>On the caller's thread: runs when it may and gives the result.</summary>
-    public bool TryInvoke(out T result)
-    {
-        if (!CanInvoke())
-        {
-            result = default!;
-            return false;
-        }
-        Invoke();
-        result = Result;
-        return true;
-    }
+    public bool TryInvoke(out T result) => TryInvokeNow(out result);
 }

@@ -24,17 +24,7 @@ public class WaitInit<T> : WaitInit, IChainAction<T>, IStartAction<T>
     public T Result => ResultOf<T>();
 
     /// <summary>When start-up has succeeded: runs the base action on the caller's thread and gives the result.</summary>
-    public bool TryInvoke(out T result)
-    {
-        if (!CanInvoke())
-        {
-            result = default!;
-            return false;
-        }
-        Invoke();
-        result = Result;
-        return true;
-    }
+    public bool TryInvoke(out T result) => TryInvokeNow(out result);
 
     /// <summary>Waits (yielding the thread) until start-up has succeeded, then runs the base action and returns the result.</summary>
     /// <remarks>WARNING: start-up advances on the main thread, so never call this there while start-up still runs.</remarks>
