@@ -110,15 +110,7 @@ public sealed class CoreScope : IDisposable
         return runtime;
     }
 
-    private static void ForgetCoreState()
-    {
-        CoreRuntimeReset.All();
-        VSingleton<VDataPool>.ResetInstance();
-        VConfigRepo.Reload();
-        VelkorConfig.Reload();
-        VPlayerInfoRepo.Reload();
-        VFile.ForgetPersistentDataPath();
-    }
+    private static void ForgetCoreState() => CoreReset.All();
 
     private void Record(LogLevel level, string text)
     {

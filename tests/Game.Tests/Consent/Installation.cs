@@ -132,12 +132,7 @@ public sealed class Installation : IDisposable
 
     private static void ForgetCoreState()
     {
-        CoreRuntimeReset.All();
-        VSingleton<VDataPool>.ResetInstance();
-        VConfigRepo.Reload();
-        VelkorConfig.Reload();
-        VPlayerInfoRepo.Reload();
-        VFile.ForgetPersistentDataPath();
+        CoreReset.All();
         VelkorConsent.ResetForTests();
     }
 
