@@ -50,6 +50,11 @@ window?.Attach(runtime);
 if (!options.Headless) runtime.Audio.OpenDevice();
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
+if (options.Level is { } level)
+{
+    mainMenu_script.SeedProgress();
+    Settings.SetInt(ProgressKeys.currLevel_pp, level);
+}
 Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
