@@ -81,8 +81,6 @@ public sealed class AudioSystem : IDisposable
         device = null;
     }
 
-    internal void EndFrame() => AdvanceTo(Runtime.Current.Clock.UnscaledTimeAsDouble);
-
     /// <summary>Mixes every sample up to <paramref name="seconds"/> of unscaled game time and hands it on.</summary>
     internal void AdvanceTo(double seconds)
     {

@@ -49,7 +49,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws the renderer through <paramref name="camera"/> into the current target.</summary>
     protected internal abstract void Draw(IGraphicsDevice device, Camera camera);
 
-    protected internal override void OnEnable() => Runtime.Current.Render.Register(this);
+    protected internal override void OnEnable() => Runtime.Render.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Render.Unregister(this);
+    protected internal override void OnDisable() => Runtime.Render.Unregister(this);
 }

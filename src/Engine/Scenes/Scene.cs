@@ -5,11 +5,15 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(Runtime runtime, string name, int buildIndex)
     {
+        Runtime = runtime;
         Name = name;
         BuildIndex = buildIndex;
     }
+
+    /// <summary>The runtime this scene belongs to; its objects reach the engine through it.</summary>
+    internal Runtime Runtime { get; }
 
     public string Name { get; }
 

@@ -204,6 +204,7 @@ public sealed class ParticleSystemTests : IDisposable
         {
             var d = Path.Combine(dir, Guid.NewGuid().ToString("N"));
             using var rt = new Runtime(new RuntimeOptions { DataDirectory = d, Seed = 7 });
+            rt.MakeCurrent();
             var ps = new GameObject("ps").AddComponent<ParticleSystem>();
             ps.Shape = ParticleShape.Circle(2f);
             ps.StartSpeed = new FloatRange(1f, 3f);
