@@ -38,6 +38,10 @@ public abstract class Behaviour : Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
 
+    /// <summary>This behaviour's pending scheduled calls and running routines (null until it has any).</summary>
+    internal List<ScheduledCall>? PendingCalls;
+    internal List<Routine>? RunningRoutines;
+
     /// <summary>The component's own switch. Disabling calls <see cref="OnDisable"/>; routines keep running.</summary>
     public bool Enabled
     {

@@ -44,6 +44,10 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy;
 
+    /// <summary>The scene whose root list holds this object (null while it has a parent), and its slot there.</summary>
+    internal Scene? RootOf;
+    internal int RootSlot = -1;
+
     public IReadOnlyList<Component> Components => components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -209,9 +213,9 @@ public sealed class GameObject
             var home = Scene is { IsLoaded: true } own ? own : Runtime.Scenes.ActiveScene;
             home.AddRoot(this);
         }
-        else if (Scene is not null && Scene.Roots.Contains(this))
+        else
         {
-            Scene.RemoveRoot(this);
+            RootOf?.RemoveRoot(this);
         }
         SetSceneRecursive(parent?.GameObject.Scene ?? Scene);
     }

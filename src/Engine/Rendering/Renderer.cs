@@ -46,6 +46,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Order of registration, which breaks ties of order and depth (earlier first).</summary>
     internal long Sequence { get; set; }
 
+    /// <summary>Index in the render system's list of enabled renderers; -1 while not registered.</summary>
+    internal int RenderSlot = -1;
+
     /// <summary>Draws the renderer through <paramref name="camera"/> into the current target.</summary>
     protected internal abstract void Draw(IGraphicsDevice device, Camera camera);
 

@@ -179,4 +179,15 @@ public sealed class RoutineTests : EngineFixture
         host.GameObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => host.StartCoroutine(Steps()));
     }
+
+    [Fact]
+    public void OneCachedSecondsWaitKeepsADeadlineForEachRoutine()
+    {
+        var half = Wait.ForSeconds(0.5f);
+        host.StartCoroutine(Steps(half));
+        Frames(15);
+        host.StartCoroutine(Steps(half));
+        Frames(40);
+        Assert.Equal(["begin@0", "begin@15", "after SecondsWait@30", "after SecondsWait@45"], log);
+    }
 }
