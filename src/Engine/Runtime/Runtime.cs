@@ -25,6 +25,7 @@ public sealed class Runtime : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         DataDirectory = Path.GetFullPath(options.DataDirectory);
         Facts = options.Facts;
+        Config = options.Config;
         Language = options.Language ?? SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Links = options.Links;
@@ -49,6 +50,7 @@ public sealed class Runtime : IDisposable
 
     public string DataDirectory { get; }
     public AppFacts Facts { get; }
+    public BuildConfig Config { get; }
     public SystemLanguage Language { get; }
     public System.Random Random { get; }
     public LinkOpener Links { get; }
