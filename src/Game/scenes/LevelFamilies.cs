@@ -1,5 +1,6 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Pimple;
 using GlowSalon.Scenes.Scrub;
 
 namespace GlowSalon.Scenes;
@@ -14,6 +15,7 @@ public static class LevelFamilies
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
         new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
+        new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
