@@ -14,11 +14,11 @@ internal static class BlackheadLevelPlay
         var remover = level.blackHead_remover.GetComponent<blackHeadRemover_script>()!;
         var arrow = level.arrowParent_gm;
 
-        player.Note("remover: swipe left");
+        player.Note("swipe left over the nose");
         while (!(remover.Enabled && arrow.ActiveSelf)) yield return null;
         yield return Swipe(player, -1);
 
-        player.Note("remover: swipe right");
+        player.Note("swipe right over the nose");
         while (!(remover.leftSwipeOn_bool && !remover.wait_bool && arrow.ActiveSelf)) yield return null;
         yield return Swipe(player, 1);
 
