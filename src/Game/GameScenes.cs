@@ -14,7 +14,7 @@ public static class GameScenes
     {
         var runtime = Runtime.Current;
         if (GameServices.Current is null || GameServices.Current.Runtime != runtime)
-            GameServices.Install(runtime, BuildConfig.Shipped);
+            GameServices.Install(runtime, runtime.Config);
         scenes.Register(ProgressKeys.MainMenuScene, "MainMenu", MenuSceneBuilder.Build);
         foreach (var level in LevelTable.Levels)
         {
