@@ -1,4 +1,5 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Blackheads;
 using GlowSalon.Scenes.Lashes;
 using GlowSalon.Scenes.Pimple;
 using GlowSalon.Scenes.Scrub;
@@ -16,6 +17,7 @@ public static class LevelFamilies
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
         new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
         new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
+        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
