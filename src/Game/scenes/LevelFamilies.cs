@@ -1,5 +1,7 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.LipShaving;
 using GlowSalon.Scenes.Scrub;
+using GlowSalon.Scenes.Shave;
 
 namespace GlowSalon.Scenes;
 
@@ -12,6 +14,8 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
+        new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
