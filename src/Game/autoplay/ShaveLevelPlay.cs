@@ -35,7 +35,7 @@ internal static class ShaveLevelPlay
         {
             yield return null;
             yield return player.Drag(from, to, steps: 8);
-            yield return Wait.ForSeconds(0.3f);
+            for (var wait = 0f; wait < 0.3f && arrow.ActiveInHierarchy; wait += Time.DeltaTime) yield return null;
         }
     }
 
