@@ -1,4 +1,5 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Blackheads;
 using GlowSalon.Scenes.LipShaving;
 using GlowSalon.Scenes.Scrub;
 using GlowSalon.Scenes.Shave;
@@ -14,6 +15,7 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
         new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
         new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
     ];
