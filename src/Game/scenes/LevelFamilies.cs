@@ -1,4 +1,5 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Eyemask;
 using GlowSalon.Scenes.Scrub;
 
 namespace GlowSalon.Scenes;
@@ -12,6 +13,8 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play,
+            RingFillerEnded: () => eyeMaskParent_script.ins.CanRemoveRightLeftEyePatch_func()),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
