@@ -15,7 +15,8 @@ internal static class EyeMaskLevelPlay
         {
             player.Note($"place the {name} patch");
             var patch = mask.GetComponent<eyeMask_script>()!;
-            while (!(mask.ActiveInHierarchy && mask.GetComponent<ObjectDragger>()!.Enabled && IsResting(mask))) yield return null;
+            // Ready once it has popped up: before that it is a point, and the drag would carry nothing onto the marker.
+            while (!(mask.ActiveInHierarchy && mask.GetComponent<ObjectDragger>()!.Enabled && mask.Transform.LocalScale.X > 0 && IsResting(mask))) yield return null;
             yield return player.Drag(mask.Transform.Position, marker.Transform.Position);
             while (!patch.IsPlaced) yield return null;
         }
