@@ -2,9 +2,12 @@ using GlowEngine;
 
 namespace GlowSalon;
 
-/// <summary>The relays of the eye-mask level's hands-rub animation.</summary>
+/// <summary>The relays of the eye-mask level's ring and hands-rub animations.</summary>
 public sealed partial class event_script
 {
+    /// <summary>What <see cref="RingFillerEvent_func"/> does in the eye-mask family: the patches may come off.</summary>
+    public static void EyeMaskRingFilled() => eyeMaskParent_script.ins.CanRemoveRightLeftEyePatch_func();
+
     /// <summary>The serum has soaked in: each of the three drops stops its animation and fades away.</summary>
     public void OffSerumPositionParent_func()
     {
