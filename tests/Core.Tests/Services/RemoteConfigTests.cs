@@ -94,6 +94,32 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task AFailingSubscriberIsLoggedAndTheOthersStillHearOfTheAnswer()
+    {
+        EventHandler failing = (_, _) => throw new InvalidOperationException("subscriber failed");
+        var later = 0;
+        EventHandler counting = (_, _) => later++;
+        VelkorConfig.OnUpdateFromNet += failing;
+        VelkorConfig.OnUpdateFromNet += counting;
+        try
+        {
+            await using var server = await StartGateway();
+            core.PointGatewayAt(server.Host, server.CertificateSha256);
+            core.BootAndStart();
+            core.FramesUntil(() => updateThreads.Count > 0);
+            core.Frames(3);
+
+            Assert.Equal(1, later);
+            Assert.Contains(core.Errors, e => e.Contains("<color=#ecbd77>") && e.Contains("subscriber failed"));
+        }
+        finally
+        {
+            VelkorConfig.OnUpdateFromNet -= failing;
+            VelkorConfig.OnUpdateFromNet -= counting;
+        }
+    }
+
+    [Fact]
     public async Task TheStoredAnswerServesTheNextLaunchWhenTheGatewayIsGone()
     {
         await using (var server = await StartGateway())
