@@ -58,21 +58,8 @@ public sealed class SettingsStore
     {
         if (!IsDirty) return;
         var json = JsonSerializer.SerializeToUtf8Bytes(new StoredSettings { Ints = ints, Strings = strings }, JsonOptions);
-        WriteAtomically(path, json);
+        AtomicFile.Write(path, json);
         IsDirty = false;
-    }
-
-    /// <summary>Writes <paramref name="bytes"/> to a temporary file beside <paramref name="target"/>, flushes it to disk and renames it over the target.</summary>
-    public static void WriteAtomically(string target, ReadOnlySpan<byte> bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, target, overwrite: true);
     }
 
     private void Load()

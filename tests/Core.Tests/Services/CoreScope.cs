@@ -50,6 +50,7 @@ public sealed class CoreScope : IDisposable
 
     public IReadOnlyList<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
     public IReadOnlyList<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+    public IReadOnlyList<string> Infos => lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text).ToList();
 
     public void ClearLog() => lines.Clear();
 
@@ -150,7 +151,7 @@ public sealed class CoreScope : IDisposable
 
     private void Record(LogLevel level, string text)
     {
-        if (level != LogLevel.Info) lines.Enqueue((level, text));
+        lines.Enqueue((level, text));
     }
 }
 

@@ -94,6 +94,21 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task AFetchedAnswerIsOnDiskBeforeAnyStop()
+    {
+        await using (var server = await StartGateway())
+        {
+            core.PointGatewayAt(server.Host, server.CertificateSha256);
+            core.BootAndStart();
+            core.FramesUntil(() => updateThreads.Count > 0);
+        }
+        core.PointGatewayAtClosedPort();
+        core.RestartWithoutStop();   // a crash later in the session
+
+        Assert.Equal("exp", VelkorConfig.RunningAbTesting);
+    }
+
+    [Fact]
     public async Task AFailingSubscriberIsLoggedAndTheOthersStillHearOfTheAnswer()
     {
         EventHandler failing = (_, _) => throw new InvalidOperationException("subscriber failed");
