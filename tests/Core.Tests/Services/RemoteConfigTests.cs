@@ -177,9 +177,12 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData(200, "{\"abTestingFields\":[null]}")]
     [InlineData(200, "{\"campaignMeta\":{\"winter\":\"maybe\"}}")]
     [InlineData(500, "{\"configs\":{\"f_ump_consent\":2}}")]
+    [InlineData(200, "{}")]
+    [InlineData(200, "{\"configs\":null,\"runningAbTesting\":\"other\"}")]
+    [InlineData(200, "{\"error\":\"maintenance\"}")]
     public async Task AMalformedOrFailedAnswerKeepsThePreviousOne(int status, string body)
     {
-        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"configs":{"f_ump_consent":2}}""")!);
+        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"runningAbTesting":"exp","abTestingFields":["f_ump_consent"],"configs":{"f_ump_consent":2}}""")!);
         var before = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
         var record = VelkorConfig.Instance<VelkorConsentConfig>();
         await using var server = await LocalServer.StartAsync(async context =>
@@ -195,7 +198,9 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
         Assert.Equal(before, VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null));
         Assert.Same(record, VelkorConfig.Instance<VelkorConsentConfig>());
+        Assert.Equal(("exp", "f_ump_consent:2"), (VelkorConfig.RunningAbTesting, VelkorConfig.AbTestingString));
         Assert.Empty(updateThreads);
+        Assert.NotEmpty(core.Warnings.Concat(core.Errors));
     }
 
     public void Dispose()
