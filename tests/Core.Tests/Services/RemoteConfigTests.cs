@@ -94,6 +94,21 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task AGatewayThatNeverAnswersFailsTheFetchWithinFifteenSeconds()
+    {
+        var never = new TaskCompletionSource();
+        await using var server = await LocalServer.StartAsync(_ => never.Task, Path.Combine(gatewayDirectory, "cert"));
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        VConfigInit.UpdateFromWeb();
+        never.SetResult();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.InRange(clock.Elapsed, ConfigRequest.FetchTimeout, TimeSpan.FromSeconds(20));
+    }
+
+    [Fact]
     public async Task AFetchedAnswerIsOnDiskBeforeAnyStop()
     {
         await using (var server = await StartGateway())
