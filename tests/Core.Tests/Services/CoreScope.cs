@@ -54,6 +54,10 @@ public sealed class CoreScope : IDisposable
 
     public void ClearLog() => lines.Clear();
 
+    /// <summary>The remote-config answer stored in the data pool, as its JSON text; null when none is stored.</summary>
+    public static string? StoredAnswer =>
+        VDataPool.Instance.GetOrDefault<Newtonsoft.Json.Linq.JToken>(VConfigRepo.Config, null)?.ToString(Newtonsoft.Json.Formatting.None);
+
     /// <summary>Points the gateway host and pinned certificate at a test server, for this launch and the next ones.</summary>
     public void PointGatewayAt(string gatewayHost, string certificateSha256) => UseConfig(GatewayConfig(gatewayHost, certificateSha256));
 

@@ -198,7 +198,8 @@ public sealed class RemoteConfigTests : IDisposable
     public async Task AMalformedOrFailedAnswerKeepsThePreviousOne(int status, string body)
     {
         VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"runningAbTesting":"exp","abTestingFields":["f_ump_consent"],"configs":{"f_ump_consent":2}}""")!);
-        var before = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
+        var before = CoreScope.StoredAnswer;
+        Assert.Contains("\"f_ump_consent\":2", before);
         var record = VelkorConfig.Instance<VelkorConsentConfig>();
         await using var server = await LocalServer.StartAsync(async context =>
         {
@@ -211,7 +212,7 @@ public sealed class RemoteConfigTests : IDisposable
         core.Frames(3);
 
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
-        Assert.Equal(before, VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null));
+        Assert.Equal(before, CoreScope.StoredAnswer);
         Assert.Same(record, VelkorConfig.Instance<VelkorConsentConfig>());
         Assert.Equal(("exp", "f_ump_consent:2"), (VelkorConfig.RunningAbTesting, VelkorConfig.AbTestingString));
         Assert.Empty(updateThreads);
