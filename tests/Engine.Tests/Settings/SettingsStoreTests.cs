@@ -3,26 +3,17 @@ namespace GlowEngine.Tests.Storage;
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-settings-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> errors = new();
+    private readonly LogCapture logs = new();
 
-    public SettingsStoreTests()
-    {
-        Directory.CreateDirectory(dir);
-        Log.Written += OnLog;
-    }
+    public SettingsStoreTests() => Directory.CreateDirectory(dir);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        logs.Dispose();
         Directory.Delete(dir, true);
     }
 
     private string FilePath => Path.Combine(dir, "settings.json");
-
-    private void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error && message.Contains(dir)) errors.Add(message);
-    }
 
     private Runtime Start() => new(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
 
@@ -70,7 +61,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         var reopened = new SettingsStore(FilePath);
         Assert.Equal(120, reopened.GetInt("totalCoins_pp"));
-        Assert.Empty(errors);
+        Assert.Empty(logs.Errors(dir));
         reopened.SetInt("totalCoins_pp", 130);
         reopened.Save();
         Assert.Equal(130, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
@@ -90,8 +81,10 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(FilePath, content);
         var store = new SettingsStore(FilePath);
         Assert.False(store.HasKey("totalCoins_pp"));
-        Assert.Single(errors);
-        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "settings.json.*.corrupt"))));
+        var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.*.corrupt"));
+        Assert.StartsWith($"Settings file {FilePath} is unreadable (", Assert.Single(logs.Errors(dir)));
+        Assert.EndsWith($"starting with empty settings, the file is kept as {aside}.", logs.Errors(dir)[0]);
+        Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(FilePath));
         store.SetInt("a", 1);
         store.Save();
@@ -116,7 +109,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(FilePath, "{ \"Ints\": { \"totalCoins_pp\": 9 } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         Assert.Equal(9, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
-        Assert.Empty(errors);
+        Assert.Empty(logs.Errors(dir));
     }
 
     [Fact]
@@ -128,7 +121,7 @@ public sealed class SettingsStoreTests : IDisposable
             var store = new SettingsStore(FilePath);
 
             Assert.False(store.HasKey("totalCoins_pp"));
-            Assert.Contains("could not be moved aside", Assert.Single(errors));
+            Assert.Contains("could not be moved aside", Assert.Single(logs.Errors(dir)));
         }
     }
 
@@ -165,7 +158,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         for (var frame = 0; frame < 150 * 4; frame++) runtime.Tick(0.25);
 
-        Assert.Equal(3, errors.Count(e => e.Contains("Could not write settings")));   // at 0 s, 60 s and 120 s
+        Assert.Equal(3, logs.Errors(dir).Count(e => e.Contains("Could not write settings")));   // at 0 s, 60 s and 120 s
     }
 
     [Fact]
