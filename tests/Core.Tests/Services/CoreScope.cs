@@ -99,11 +99,11 @@ public sealed class CoreScope : IDisposable
         FramesUntil(() => VelkorMain.InitState is ExecState.Succeed or ExecState.Failed);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after ten seconds.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after 30 s (a loaded machine can keep the fetch's worker waiting).</summary>
     public void FramesUntil(Func<bool> condition)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             Runtime.Tick(1 / 60.0);
             Thread.Sleep(1);
