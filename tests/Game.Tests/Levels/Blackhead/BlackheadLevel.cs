@@ -46,11 +46,15 @@ public sealed class BlackheadLevel(GameWorld world)
     public void Tap(Vector2 at) => Swipe(at, at);
 
     /// <summary>A plain interface image (no button) in the lower left of the view; returns its centre on screen.</summary>
-    public static Vector2 AddInterfaceBlock()
+    public Vector2 AddInterfaceBlock()
     {
         var block = UiKit.Image("testBlock", uiManager_script.ins.Transform, new Vector2(0.15f, 0.35f), Vector2.Zero, new Vector2(200, 200), null, Color.White);
+        world.Tick();
         var r = RectTransform.Of(block.GameObject).ScreenRect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Assert.True(world.Runtime.Ui.IsPointerOverElement(centre), "the block takes the pointer");
+        Assert.False(world.Runtime.Ui.IsPointerOverElement(Middle), "the middle is free");
+        return centre;
     }
 
     public void ToLeftPass() => world.TickUntil(() => Remover.Enabled && Arrow.ActiveSelf, 6, "the left pass awaited");

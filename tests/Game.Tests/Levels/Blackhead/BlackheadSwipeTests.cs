@@ -35,7 +35,7 @@ public class BlackheadSwipeTests
         var level = new BlackheadLevel(world);
         level.Start();
         level.ToLeftPass();
-        var block = BlackheadLevel.AddInterfaceBlock();
+        var block = level.AddInterfaceBlock();
         foreach (var s in strokes) level.Swipe(s.From == Block ? block : s.From, s.To == Block ? block : s.To);
         Assert.True(taken == BlackheadLevel.Remover.leftSwipeOn_bool, gesture);
         Assert.False(BlackheadLevel.Remover.rightSwipeOn_bool);
