@@ -20,7 +20,7 @@ public static class LevelHudBuilder
         hud.startSliderValue_int = level.StartProgress;
         hud.endSliderValue_int = level.EndProgress;
         hud._allGratification = PraiseLines;
-        var root = canvas.Transform;
+        var root = UiKit.AboveBanner(canvas);
 
         TopBar(hud, root, level);
         hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000, 200), "", 110, Color.FromHex("#e0508e"));

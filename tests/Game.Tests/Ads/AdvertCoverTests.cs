@@ -87,4 +87,25 @@ public class AdvertCoverTests
         world.Tick();
         Assert.True(GlowEngine.Input.GetMouseButtonDown(0));
     }
+
+    [Fact]
+    public void The_consent_form_is_drawn_over_an_advert()
+    {
+        using var world = World();
+        InterstitialUp(world);
+        var form = new GlowSdk.Consent.ConsentFormView(privacyOptions: false, [], _ => { });
+        world.Tick();
+
+        var top = world.Runtime.Ui.Raycast(new System.Numerics.Vector2(world.Runtime.ScreenWidth / 2f, world.Runtime.ScreenHeight / 2f));
+
+        Assert.NotNull(top);
+        Assert.Same(form.Root, RootOf(top!.GameObject));
+    }
+
+    private static GameObject RootOf(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.GameObject;
+    }
 }

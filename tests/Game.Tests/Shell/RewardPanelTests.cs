@@ -107,6 +107,30 @@ public class RewardPanelTests
         Assert.Equal(100 + rewardsPaid * reward, Settings.GetInt("totalCoins_pp"));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_home_button_shows_an_interstitial_only_after_the_first_session(bool freshInstall, bool advertShown)
+    {
+        using var world = new GameWorld();
+        if (!freshInstall)
+        {
+            world.Runtime.Settings.SetInt("firstTime_pp", 1);
+            world.Runtime.Settings.SetInt("currLevel_pp", 1);
+        }
+        world.StartGame();
+        world.Tick(5);
+        for (var level = 0; level < GlowSdk.Ads.InterstitialPacing.LevelsBeforeFirst; level++) world.Services.Ads.ReportLevelCompleted();
+        world.Click("StartButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "level 1");
+        world.Tick(3);
+
+        world.Click("HomeButton");
+        world.Tick(2);
+
+        Assert.Equal(advertShown, world.Services.Ads.Showing is not null);
+    }
+
     [Fact]
     public void Without_a_video_the_double_button_says_so_for_a_moment()
     {
