@@ -23,7 +23,9 @@ public static class LevelHudBuilder
         var root = UiKit.AboveBanner(canvas);
 
         TopBar(hud, root, level);
-        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000, 200), "", 110, Color.FromHex("#e0508e"));
+        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
+        // star nor her face may be covered by text.
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
 
