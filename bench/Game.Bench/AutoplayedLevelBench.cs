@@ -27,11 +27,11 @@ public class AutoplayedLevelBench
     public int FaceScrubLevel()
     {
         Log.ToConsole = false;
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
+        var config = new BuildConfig(new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "a1b2c3d4e", ["ads.sim.autoClose"] = "true" });
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Config = config });
         runtime.Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         runtime.Settings.SetInt(ProgressKeys.currLevel_pp, 1);
-        var config = new BuildConfig(new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "a1b2c3d4e", ["ads.sim.autoClose"] = "true" }, _ => null);
-        GameServices.Install(runtime, config);
+        GameServices.Install(runtime, runtime.Config);
         GameScenes.Register(runtime.Scenes);
         runtime.LoadFirstScene(1);
         var player = Autoplayer.Attach(runtime);

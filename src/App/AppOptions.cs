@@ -20,6 +20,9 @@ public sealed record AppOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The level made current before the menu opens (1..26), or null to keep the stored one.</summary>
+    public int? Level { get; init; }
+
     public const string Usage = """
         Usage: GlowSalon.App [options]
           --headless            run without a window (fixed frame time)
@@ -30,6 +33,7 @@ public sealed record AppOptions
           --audio-out FILE      also write the game's sound to the WAV file FILE
           --window WxH          size of the window (default 540x960); the game keeps 9:16 inside it
           --screenshot FILE     after the last frame (--frames N, default 60) write it to the PNG file FILE, then exit
+          --level N             make level N (1-26) the current level: Start and --autoplay play it
           --autoplay            play the current level by injected input, press next; with --headless
                                 exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --help                show this text
@@ -54,6 +58,7 @@ public sealed record AppOptions
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--level": o = o with { Level = LevelIndex(Value()) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;
@@ -78,6 +83,10 @@ public sealed record AppOptions
 
     private static int PositiveInt(string s, string name) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"{name} takes a positive whole number, not \"{s}\".");
+
+    private static int LevelIndex(string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= ProgressKeys.LastLevel
+            ? v : throw new FormatException($"--level takes a level from 1 to {ProgressKeys.LastLevel}, not \"{s}\".");
 
     private static double PositiveDouble(string s, string name) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"{name} takes a positive number of seconds, not \"{s}\".");

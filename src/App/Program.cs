@@ -17,11 +17,15 @@ catch (FormatException e)
     return 2;
 }
 
+// Loaded once; the runtime hands this one instance to the game and the core.
+var config = ShippedConfig.Load(AppContext.BaseDirectory);
+var facts = Product.FactsFrom(config);
+
 // The window opens before the runtime exists: the runtime's input reads the window's mouse.
 WindowHost? window = null;
 if (!options.Headless)
 {
-    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, "Glow Salon"); }
+    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, facts.ProductName); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
@@ -35,15 +39,22 @@ Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 using var runtime = new Runtime(new RuntimeOptions
 {
     DataDirectory = options.DataDir,
+    Facts = facts,
+    Config = config,
     Seed = options.Seed,
     Input = window is null ? new ScriptedInput() : new DesktopInput(window.WindowToGame),
     ScreenWidth = window?.Device.FrameWidth ?? 540,
     ScreenHeight = window?.Device.FrameHeight ?? 960,
 });
 window?.Attach(runtime);
-if (!options.Headless) runtime.Audio.OpenDevice();
+if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
+if (options.Level is { } level)
+{
+    mainMenu_script.SeedProgress();
+    Settings.SetInt(ProgressKeys.currLevel_pp, level);
+}
 Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);

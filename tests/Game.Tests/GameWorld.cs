@@ -12,10 +12,10 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(IReadOnlyDictionary<string, string>? config = null)
     {
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input });
         var values = new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "1a2b3c4d5", ["ads.sim.autoClose"] = "true" };
         if (config is not null) foreach (var (k, v) in config) values[k] = v;
-        Services = GameServices.Install(Runtime, new BuildConfig(values, _ => null));
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(values) });
+        Services = GameServices.Install(Runtime, Runtime.Config);
     }
 
     public ScriptedInput Input { get; } = new();

@@ -9,6 +9,9 @@ public static class Application
     public static string Identifier => R.Facts.Identifier;
     public static string Version => R.Facts.Version;
 
+    /// <summary>The build configuration the host handed the runtime.</summary>
+    public static BuildConfig Config => R.Config;
+
     /// <summary>Where everything the game stores lives (settings, logs, the core's data pool).</summary>
     public static string PersistentDataPath => R.DataDirectory;
 

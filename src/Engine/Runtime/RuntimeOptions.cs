@@ -6,7 +6,10 @@ public sealed class RuntimeOptions
     /// <summary>Where settings, logs and other stored data go. Created if missing.</summary>
     public required string DataDirectory { get; init; }
 
-    public AppFacts Facts { get; init; } = AppFacts.Default;
+    public AppFacts Facts { get; init; } = AppFacts.Unnamed;
+
+    /// <summary>The build configuration, loaded once by the host; game and core read this one instance.</summary>
+    public BuildConfig Config { get; init; } = BuildConfig.Empty;
 
     /// <summary>Seed of the one random source; null seeds from the clock.</summary>
     public int? Seed { get; init; }

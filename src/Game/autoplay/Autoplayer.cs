@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes;
 
 namespace GlowSalon.Autoplay;
 
@@ -166,16 +167,7 @@ public sealed class Autoplayer : Behaviour
         }
         levelScene = SceneManager.ActiveScene.BuildIndex;
         yield return null;
-        var level = levelManager_script.ins;
-        switch (level.firstStartGameobject_obj)
-        {
-            case FirstStartGameobject.scrubParent:
-                yield return new ScrubLevelPlay(this).Play();
-                break;
-            default:
-                Finish(false, $"no autoplay for the {level.firstStartGameobject_obj} family");
-                yield break;
-        }
+        yield return LevelFamilies.For(LevelTable.Get(levelScene)).Play(this);
         yield return EndOfLevel();
     }
 

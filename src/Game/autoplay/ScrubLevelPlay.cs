@@ -6,13 +6,9 @@ using GlowSalon.Scenes.Scrub;
 namespace GlowSalon.Autoplay;
 
 /// <summary>How the autoplayer plays the face scrub level: four dabs, two holds, eight wipes.</summary>
-internal sealed class ScrubLevelPlay
+internal static class ScrubLevelPlay
 {
-    private readonly Autoplayer player;
-
-    public ScrubLevelPlay(Autoplayer player) => this.player = player;
-
-    public IEnumerator Play()
+    public static IEnumerator Play(Autoplayer player)
     {
         var level = scrub_script.ins;
         var bottle = level.scrubBottle_gm;

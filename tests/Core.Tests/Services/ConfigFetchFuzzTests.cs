@@ -19,7 +19,6 @@ public sealed class ConfigFetchFuzzTests : IDisposable
         """{"runningAbTesting":"exp","abTestingFields":["f_ump_consent","gone"],"campaignMeta":{"winter":true,"spring":false},"configs":{"f_ump_consent":2,"f_reset_cmp":true,"list":[1,2.5,"x",null],"nested":{"a":{"b":[true]}}}}""";
 
     private readonly CoreScope core = new();
-    private readonly GatewayEnvironment gateway = new();
     private readonly string certificates = Path.Combine(Path.GetTempPath(), "core-fuzz-" + Guid.NewGuid().ToString("N"));
 
     private sealed record Reply(int Status, byte[] Body, bool Cut = false);
@@ -44,7 +43,7 @@ public sealed class ConfigFetchFuzzTests : IDisposable
             }
             await context.Response.Body.WriteAsync(reply.Body);
         }, certificates);
-        gateway.PointAt(server.Host, server.CertificateSha256);
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
         VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>(ValidAnswer)!);
         var stored = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
         var raised = 0;
@@ -125,7 +124,6 @@ public sealed class ConfigFetchFuzzTests : IDisposable
 
     public void Dispose()
     {
-        gateway.Dispose();
         core.Dispose();
         try { Directory.Delete(certificates, recursive: true); } catch (IOException) { }
     }

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
@@ -8,6 +10,7 @@ using Velkor.VelkorCore.Scripts.Testing;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Generics;
 using Velkor.VelkorCore.Scripts.Utils.Singletons;
+using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
@@ -15,6 +18,7 @@ namespace Velkor.VelkorCore.Tests.Services;
 /// A fresh installation of the core (tests using it join <see cref="Runtime.CoreStatics"/>): an engine runtime
 /// over a new data directory, the core's in-memory state forgotten, the engine log's warnings and errors recorded.
 /// <see cref="Restart"/> is a new process over the same disk; <see cref="Boot"/> runs the launch phases.
+/// The build configuration points the gateway at a closed port until <see cref="PointGatewayAt"/>.
 /// </summary>
 public sealed class CoreScope : IDisposable
 {
@@ -24,23 +28,55 @@ public sealed class CoreScope : IDisposable
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> lines = new();
     private readonly SystemLanguage? language;
 
+    /// <summary>The application every launch of the scope is.</summary>
+    public static readonly AppFacts Facts = new("Glow Salon", "com.velkor.glowsalon", "1.0.0");
+
     public CoreScope(SystemLanguage? language = null)
     {
         this.language = language;
         DataDirectory = Path.Combine(Path.GetTempPath(), "core-services-" + Guid.NewGuid().ToString("N"));
         GlowEngine.Log.Written += Record;
+        Config = GatewayConfig(ClosedPort(), "");
         Runtime = NewLaunch();
     }
 
     public string DataDirectory { get; }
     public GlowEngine.Runtime Runtime { get; private set; }
     public RecordingLinks Links { get; private set; } = new();
+
+    /// <summary>The build configuration of this launch and the next ones.</summary>
+    public BuildConfig Config { get; private set; }
     public string PoolPath => Path.Combine(DataDirectory, "data", "Sdk", "Data.txt");
 
     public IReadOnlyList<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
     public IReadOnlyList<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
 
     public void ClearLog() => lines.Clear();
+
+    /// <summary>Points the gateway host and pinned certificate at a test server, for this launch and the next ones.</summary>
+    public void PointGatewayAt(string gatewayHost, string certificateSha256) => UseConfig(GatewayConfig(gatewayHost, certificateSha256));
+
+    /// <summary>A loopback port nobody listens on: the gateway is "not running".</summary>
+    public void PointGatewayAtClosedPort() => PointGatewayAt(ClosedPort(), "");
+
+    /// <summary>Replaces the build configuration, for this launch and the next ones.</summary>
+    public void UseConfig(BuildConfig config)
+    {
+        Config = config;
+        VBuildConfig.Use(config);
+    }
+
+    private static BuildConfig GatewayConfig(string host, string pin) =>
+        new(new Dictionary<string, string> { [ConfigRequest.GatewayHostKey] = host, [GatewayTrust.PinKey] = pin });
+
+    private static string ClosedPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"127.0.0.1:{port}";
+    }
 
     /// <summary>Runs the three launch phases around the first scene, as the application's boot does.</summary>
     public void Boot()
@@ -102,7 +138,7 @@ public sealed class CoreScope : IDisposable
     {
         ForgetCoreState();
         Links = new RecordingLinks();
-        var runtime = new GlowEngine.Runtime(new RuntimeOptions { DataDirectory = DataDirectory, Seed = 1, Language = language, Links = Links });
+        var runtime = new GlowEngine.Runtime(new RuntimeOptions { DataDirectory = DataDirectory, Seed = 1, Language = language, Links = Links, Facts = Facts, Config = Config });
         runtime.Scenes.Register(0, "Empty", _ => { });
         runtime.Scenes.Register(1, "Other", _ => { });
         VFile.OnStart();

@@ -11,7 +11,6 @@ namespace Velkor.VelkorCore.Tests.Services;
 [Collection(CoreStatics.Name)]
 public sealed class ForceUpdatePopupTests : IDisposable
 {
-    private readonly GatewayEnvironment gateway = new();
     private CoreScope core = new();
 
     private VelkorPopupForceUpdate? Launch(string min, string target, string store = "", SystemLanguage? language = null)
@@ -120,7 +119,6 @@ public sealed class ForceUpdatePopupTests : IDisposable
 
     public void Dispose()
     {
-        gateway.Dispose();
         core.Dispose();
     }
 }

@@ -42,7 +42,6 @@ public sealed class NetworkActionsTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        foreach (var key in ProbeKeys) Environment.SetEnvironmentVariable(BuildConfig.EnvironmentName(key), null);
         await server.DisposeAsync();
         core.Dispose();
         try { Directory.Delete(directory, recursive: true); } catch (IOException) { }
@@ -96,7 +95,7 @@ public sealed class NetworkActionsTests : IAsyncLifetime
     [InlineData("", NetCheckRequest.ProbeOtherKey)]
     public void TheProbeSiteFollowsTheLanguageGroup(string culture, string key)
     {
-        foreach (var probe in ProbeKeys) Environment.SetEnvironmentVariable(BuildConfig.EnvironmentName(probe), "https://" + probe + ".example/");
+        core.UseConfig(new BuildConfig(ProbeKeys.ToDictionary(probe => probe, probe => "https://" + probe + ".example/")));
         Assert.Equal("https://" + key + ".example/", NetCheckRequest.ProbeFor(culture));
     }
 
@@ -107,7 +106,7 @@ public sealed class NetworkActionsTests : IAsyncLifetime
     public void NetCheckIsTrueOnlyForAnAnswerWithASuccessStatus(string? path, bool reachable)
     {
         var target = path is null ? "http://127.0.0.1:1/" : Url(path);
-        foreach (var probe in ProbeKeys) Environment.SetEnvironmentVariable(BuildConfig.EnvironmentName(probe), target);
+        core.UseConfig(new BuildConfig(ProbeKeys.ToDictionary(probe => probe, _ => target)));
 
         var check = new NetCheckRequest { TimeoutMs = 2000 };
 

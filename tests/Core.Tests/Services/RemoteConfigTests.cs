@@ -21,7 +21,6 @@ public sealed class RemoteConfigTests : IDisposable
         """;
 
     private readonly CoreScope core = new();
-    private readonly GatewayEnvironment gateway = new();
     private readonly string gatewayDirectory = Path.Combine(Path.GetTempPath(), "core-gateway-" + Guid.NewGuid().ToString("N"));
     private readonly List<int> updateThreads = new();
     private readonly ConcurrentQueue<string> gatewayRequests = new();
@@ -58,7 +57,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(core.Errors, e => e.Contains("The config answer is empty"));
 
         await using var server = await StartGateway();
-        gateway.PointAt(server.Host, server.CertificateSha256);
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
         core.Restart();
         core.BootAndStart();
         core.FramesUntil(() => updateThreads.Count > 0);
@@ -80,7 +79,7 @@ public sealed class RemoteConfigTests : IDisposable
         await using var server = await StartGateway();
         core.BootAndStart();
         var before = VelkorConfig.Instance<VelkorConsentConfig>();
-        gateway.PointAt(server.Host, server.CertificateSha256);
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
 
         var worker = new Thread(VConfigInit.UpdateFromWeb);
         worker.Start();
@@ -99,11 +98,11 @@ public sealed class RemoteConfigTests : IDisposable
     {
         await using (var server = await StartGateway())
         {
-            gateway.PointAt(server.Host, server.CertificateSha256);
+            core.PointGatewayAt(server.Host, server.CertificateSha256);
             core.BootAndStart();
             core.FramesUntil(() => updateThreads.Count > 0);
         }
-        gateway.PointAtClosedPort();
+        core.PointGatewayAtClosedPort();
         core.Restart();
         core.BootAndStart();
 
@@ -118,7 +117,7 @@ public sealed class RemoteConfigTests : IDisposable
     public async Task AGatewayWhoseCertificateIsNotPinnedIsNotTrusted(string pin)
     {
         await using var server = await StartGateway();
-        gateway.PointAt(server.Host, pin == "" ? "" : OneDigitOff(server.CertificateSha256));
+        core.PointGatewayAt(server.Host, pin == "" ? "" : OneDigitOff(server.CertificateSha256));
 
         VConfigInit.UpdateFromWeb();
 
@@ -147,7 +146,7 @@ public sealed class RemoteConfigTests : IDisposable
             context.Response.StatusCode = status;
             await context.Response.WriteAsync(body);
         }, Path.Combine(gatewayDirectory, "cert"));
-        gateway.PointAt(server.Host, server.CertificateSha256);
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
 
         VConfigInit.UpdateFromWeb();
         core.Frames(3);
@@ -161,7 +160,6 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose()
     {
         VelkorConfig.OnUpdateFromNet -= RecordUpdate;
-        gateway.Dispose();
         core.Dispose();
         try { Directory.Delete(gatewayDirectory, recursive: true); } catch (IOException) { }
     }

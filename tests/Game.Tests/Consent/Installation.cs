@@ -124,9 +124,9 @@ public sealed class Installation : IDisposable
     {
         ForgetCoreState();
         Input = new ScriptedInput();
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input });
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(config) });
         VFile.OnStart();
-        GameServices.Install(runtime, new BuildConfig(config, _ => null));
+        GameServices.Install(runtime, runtime.Config);
         return runtime;
     }
 

@@ -22,12 +22,12 @@ public sealed class AppOpenBannerAds : Behaviour
     public static AppOpenBannerAds instance = null!;
 
     /// <summary>The banner ad unit.</summary>
-    public string adUnitId = BuildConfig.Shipped.Get(BannerUnitConfigKey);
+    public string adUnitId = Application.Config.Get(BannerUnitConfigKey);
 
-    public string appOpenAdUnitId = BuildConfig.Shipped.Get(AppOpenUnitConfigKey);
+    public string appOpenAdUnitId = Application.Config.Get(AppOpenUnitConfigKey);
 
     /// <summary>The targeting keyword every app-open request carries.</summary>
-    public string appOpenKeyword = BuildConfig.Shipped.Get(KeywordConfigKey);
+    public string appOpenKeyword = Application.Config.Get(KeywordConfigKey);
 
     public AppOpenAd? appOpenAd;
     public bool isLoading_Appopen;

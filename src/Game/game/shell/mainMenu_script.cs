@@ -13,7 +13,10 @@ public sealed class mainMenu_script : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
+    protected override void Start() => SeedProgress();
+
+    /// <summary>On the very first run: no coins, level 1. Later runs keep what is stored.</summary>
+    public static void SeedProgress()
     {
         if (Settings.GetInt(ProgressKeys.firstTime_pp, 0) != 0) return;
         // A new player's first run: the home button shows them no interstitial in it.

@@ -46,6 +46,8 @@ public sealed partial class uiManager_script : Behaviour
     public string[] _allGratification = [];
     public Button doubleReward_btn = null!;
     public Text doubleReward_txt = null!;
+    public GameObject starCelebration_gm = null!;
+    public GameObject confettiCelebration_gm = null!;
 
     private bool doubleCoinsClaimed_bool;
 
@@ -84,18 +86,16 @@ public sealed partial class uiManager_script : Behaviour
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
         yield return Wait.ForSeconds(1f);
-        CelebrationObject(3).SetActive(true);
+        starCelebration_gm.SetActive(true);
         PlaySound(SoundManager.ins.starClip);
         yield return Wait.ForSeconds(1f);
         PlaySound(SoundManager.ins.step_com);
         yield return Wait.ForSeconds(0.5f);
-        CelebrationObject(4).SetActive(true);
+        confettiCelebration_gm.SetActive(true);
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
     }
-
-    private static GameObject CelebrationObject(int index) => Camera.Main!.Transform.GetChild(0).GetChild(index).GameObject;
 
     private void OnRewardPanel_func()
     {

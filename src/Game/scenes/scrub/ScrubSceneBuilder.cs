@@ -1,19 +1,16 @@
 using System.Numerics;
 using GlowEngine;
-using GlowSalon.Sound;
 using GlowSalon.Art;
+using GlowSalon.Sound;
 
 namespace GlowSalon.Scenes.Scrub;
 
 /// <summary>
-/// A face scrub and steam level scene: the girl in her look, the scrub bottle, four scrub points, the cream,
-/// the steamer with its steam, the moist spots and the cloth, the hint hands, and the level HUD.
+/// The face scrub and steam family's own objects: the scrub bottle, four scrub points, the cream, the steamer
+/// with its steam, the moist spots, the cloth and the waiting hint, on the common level scene.
 /// </summary>
 public static class ScrubSceneBuilder
 {
-    /// <summary>Where the girl's face is centred; the scrub points and spots are placed on it.</summary>
-    public static readonly Vector3 FaceCentre = new(0, 0.5f, 0);
-
     /// <summary>The bottle's spout relative to the bottle: the bottle parks so the spout is over the point.</summary>
     public static readonly Vector2 SpoutOffset = new(-2.3f, 5.0f);
 
@@ -37,28 +34,13 @@ public static class ScrubSceneBuilder
 
     public const int CloudCount = 4;
 
-    public static void Build(Scene scene, LevelEntry level)
+    public static void Build(LevelScene scene)
     {
-        _ = scene;
-        var camera = SceneKit.MainCamera(new Vector3(0, 1.5f, -36), SharedSceneParts.Wall);
-        CelebrationRig(camera.Transform);
-        SharedSceneParts.Background();
-        SharedSceneParts.Sound();
-        SharedSceneParts.Services();
-
-        var girl = Girl(level.Look, out var eyes, out var closedEyes, out var smeared, out var extra);
-        var hand = HintHand();
-        _ = hand;
-
-        var root = SceneKit.Obj("scrubParent", active: false);
-        var manager = SceneKit.Obj("LevelManager").AddComponent<levelManager_script>();
-        manager.firstStartGameobject_obj = level.Family;
-        manager.currTaskParent_gm = root;
-
+        var root = scene.FamilyRoot;
         var scrub = root.AddComponent<scrub_script>();
-        scrub.girlEyesClosed_spr = closedEyes;
-        scrub.messedupMakeup_gm = smeared.GameObject;
-        scrub.messedupMakeupExtra_gm = extra.GameObject;
+        scrub.girlEyesClosed_spr = scene.Girl.ClosedEyes;
+        scrub.messedupMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
+        scrub.messedupMakeupExtra_gm = scene.Girl.ExtraMakeup.GameObject;
         scrub.scrubPositionParent = ScrubPointsObject(root.Transform);
         scrub.scrubBottle_gm = Bottle(root.Transform);
         scrub.creamParent = Cream(root.Transform);
@@ -68,53 +50,8 @@ public static class ScrubSceneBuilder
         scrub.cloth_gm = Cloth(root.Transform);
         scrub.infinityHand_gm = InfinityHand(root.Transform);
 
-        eyes._target = scrub.scrubBottle_gm.Transform;
-        _ = girl;
-        var hud = LevelHudBuilder.Build(level);
-        var hint = hud.GameObject.AddComponent<ScrubStepHint>();
-        hint.label = UiKit.Label("stepHint", hud.Transform, new Vector2(0.5f, 0.84f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, 80), "", 46, UiKit.Ink);
-    }
-
-    private static GameObject Girl(GirlLook look, out EyesMovement eyes, out SpriteRenderer closedEyes, out SpriteRenderer smeared, out SpriteRenderer extra)
-    {
-        var girl = SceneKit.Obj("girl", null, FaceCentre);
-        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
-        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
-        eyes = irises.GameObject.AddComponent<EyesMovement>();
-        var rest = FaceCentre + irises.Transform.LocalPosition;
-        eyes._xRange = new Vector2(rest.X - 0.42f, rest.X + 0.42f);
-        eyes._yRange = new Vector2(rest.Y - 0.06f, rest.Y + 0.06f);
-        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
-        smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3);
-        extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4);
-        closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5);
-        closedEyes.Color = new Color(1, 1, 1, 0);
-        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9);
-        return girl;
-    }
-
-    /// <summary>The camera's first child holds five celebration slots; the HUD switches on 3 (star) and 4 (confetti).</summary>
-    private static void CelebrationRig(Transform camera)
-    {
-        var rig = SceneKit.Obj("celebrations", camera, new Vector3(0, 0, 20));
-        SceneKit.Obj("slot0", rig.Transform, active: false);
-        SceneKit.Obj("slot1", rig.Transform, active: false);
-        SceneKit.Obj("slot2", rig.Transform, active: false);
-        // The star sits behind the praise line (78 % up the screen, which is y 6.5 at this distance).
-        var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 6.5f, 0), active: false);
-        star.GameObject.AddComponent<Animator>().Controller = ScrubAnimations.Star();
-        var confetti = SceneKit.Obj("confetti", rig.Transform, active: false);
-        SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti"), 61);
-        SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti"), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
-        confetti.AddComponent<Animator>().Controller = ScrubAnimations.Confetti();
-    }
-
-    private static GameObject HintHand()
-    {
-        var hand = SceneKit.SpriteObj("HintHand", null, ArtSprites.Get("hint_hand"), 80);
-        hand.Transform.LocalScale = Vector3.Zero;
-        hand.GameObject.AddComponent<HandMover>();
-        return hand.GameObject;
+        scene.Girl.Eyes._target = scrub.scrubBottle_gm.Transform;
+        scene.Hud.GameObject.AddComponent<ScrubStepHint>().label = scene.StepHint;
     }
 
     private static GameObject ScrubPointsObject(Transform root)
@@ -173,11 +110,11 @@ public static class ScrubSceneBuilder
         var cream = SceneKit.Obj("creamParent", root, active: false);
         var patches = new (string, Vector3, Vector2)[]
         {
-            ("forehead", FaceCentre + new Vector3(0, 4.1f, 0), new Vector2(1.5f, 1.0f)),
-            ("cheekLeft", FaceCentre + new Vector3(-2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
-            ("cheekRight", FaceCentre + new Vector3(2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
-            ("nose", FaceCentre + new Vector3(0, -0.2f, 0), new Vector2(0.55f, 0.85f)),
-            ("chin", FaceCentre + new Vector3(0, -4.9f, 0), new Vector2(1.0f, 0.65f)),
+            ("forehead", LevelScene.FaceCentre + new Vector3(0, 4.1f, 0), new Vector2(1.5f, 1.0f)),
+            ("cheekLeft", LevelScene.FaceCentre + new Vector3(-2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
+            ("cheekRight", LevelScene.FaceCentre + new Vector3(2.9f, -0.9f, 0), new Vector2(0.9f, 1.15f)),
+            ("nose", LevelScene.FaceCentre + new Vector3(0, -0.2f, 0), new Vector2(0.55f, 0.85f)),
+            ("chin", LevelScene.FaceCentre + new Vector3(0, -4.9f, 0), new Vector2(1.0f, 0.65f)),
         };
         foreach (var (name, position, size) in patches)
         {
@@ -200,14 +137,14 @@ public static class ScrubSceneBuilder
         for (var i = 0; i < CloudCount; i++)
         {
             var x = -3.5f + 7f * i / (CloudCount - 1);
-            var y = (i % 2 == 0 ? -2.5f : 1.8f) + FaceCentre.Y;
+            var y = (i % 2 == 0 ? -2.5f : 1.8f) + LevelScene.FaceCentre.Y;
             var cloud = SceneKit.SpriteObj($"cloud{i}", steam.Transform, ArtSprites.Get("steam_cloud"), 7, new Vector3(x, y, 0));
             cloud.Color = new Color(1, 1, 1, 0);
         }
         var spots = SceneKit.Obj("moistSpots", steam.Transform);
         for (var i = 0; i < MoistSpots.Length; i++)
         {
-            var spot = SceneKit.SpriteObj($"spot{i}", spots.Transform, ArtSprites.Get("moist_spot"), 8, FaceCentre + MoistSpots[i]);
+            var spot = SceneKit.SpriteObj($"spot{i}", spots.Transform, ArtSprites.Get("moist_spot"), 8, LevelScene.FaceCentre + MoistSpots[i]);
             spot.Transform.LocalScale = Vector3.Zero;
             spot.GameObject.Tag = "moist";
             spot.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 1.3f);
@@ -274,7 +211,7 @@ public static class ScrubSceneBuilder
 
     private static GameObject InfinityHand(Transform root)
     {
-        var hint = SceneKit.Obj("infinityHand", root, FaceCentre + new Vector3(0.6f, -1.5f, -1), active: false);
+        var hint = SceneKit.Obj("infinityHand", root, LevelScene.FaceCentre + new Vector3(0.6f, -1.5f, -1), active: false);
         var hand = SceneKit.SpriteObj("hand", hint.Transform, ArtSprites.Get("hint_hand"), 79);
         hand.Color = new Color(1, 1, 1, 0.9f);
         hint.AddComponent<Animator>().Controller = ScrubAnimations.InfinityHand();

@@ -8,7 +8,7 @@ namespace Velkor.VelkorCore.Scripts.Testing;
 /// <summary>
 /// Puts the core runtime's process-wide state back to how a fresh process has it: no action running on a worker, no
 /// host, no subscribers, start-up not started, main thread unknown, empty action queues, the program's own classes
-/// for the instance finder.
+/// for the instance finder, no captured build configuration.
 /// </summary>
 /// <remarks>
 /// For tests only: the application never resets. Tests that use it must not run beside other tests that touch the
@@ -33,5 +33,6 @@ internal static class CoreRuntimeReset
         VThreadService.MainThreadActions.Clear();
         VAction.ActionQueue.Clear();
         VGenerics.UseClassesForTests(null);
+        VBuildConfig.Forget();
     }
 }

@@ -1,5 +1,5 @@
 using System.Net.Http;
-using GlowEngine;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
@@ -35,8 +35,8 @@ public class ConfigRequest
         properties = Properties(VTime.CurrentTimeMillis);
     }
 
-    /// <summary>https, the gateway host of the build (environment GLOWSALON_GATEWAY_HOST), the config path.</summary>
-    public static string ServerURL => "https://" + BuildConfig.Shipped.Get(GatewayHostKey, DefaultGatewayHost) + ConfigPath;
+    /// <summary>https, the gateway host of the build, the config path.</summary>
+    public static string ServerURL => "https://" + VBuildConfig.Current.Get(GatewayHostKey, DefaultGatewayHost) + ConfigPath;
 
     /// <summary>UTC day boundaries between the first launch and now (0 on the first day).</summary>
     public static long RetentionDay(long nowMillis, long firstLoginMillis) => nowMillis / MillisPerDay - firstLoginMillis / MillisPerDay;

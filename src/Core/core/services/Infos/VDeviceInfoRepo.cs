@@ -8,7 +8,7 @@ namespace Velkor.VelkorCore.Scripts.Infos;
 
 /// <summary>
 /// The device and the build, filled before the splash screen. Texts from the engine are lower-cased (all but
-/// the language); the package identifier and version are the build's ("app.packageId", "app.version"). The device id is computed on the first launch and kept in the data pool for good.
+/// the language); the package identifier and version are the application's facts. The device id is computed on the first launch and kept in the data pool for good.
 /// </summary>
 public static class VDeviceInfoRepo
 {
@@ -36,10 +36,10 @@ public static class VDeviceInfoRepo
 
     internal static void Init(DeviceFacts device)
     {
-        PackageName = BuildConfig.Shipped.Get("app.packageId", Application.Identifier).ToLowerInvariant();
+        PackageName = Application.Identifier.ToLowerInvariant();
         GameName = Application.ProductName.ToLowerInvariant();
         Platform = "android";
-        AppVersion = BuildConfig.Shipped.Get("app.version", Application.Version).ToLowerInvariant();
+        AppVersion = Application.Version.ToLowerInvariant();
         SdkCoreVersion = "2.2.4";
         DeviceName = device.DeviceName.ToLowerInvariant();
         DeviceId = VDataPool.Instance.ComputeIfAbsent(DeviceIdKey, () => GetDeviceId(device)).Item2 ?? GetDeviceId(device);

@@ -1,14 +1,13 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using GlowEngine;
+using Velkor.VelkorCore.Scripts.Init;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 /// <summary>
 /// Server certificate checks of the core's HTTP client. A certificate the system trusts passes as usual; on top
-/// of that, exactly one certificate may be pinned by its SHA-256 fingerprint (build value "gateway.certSha256",
-/// environment GLOWSALON_GATEWAY_CERTSHA256), which is how the game trusts the local gateway's self-signed
+/// of that, exactly one certificate may be pinned by its SHA-256 fingerprint (build value "gateway.certSha256"), which is how the game trusts the local gateway's self-signed
 /// certificate. Nothing else that fails the system's checks is accepted.
 /// </summary>
 public static class GatewayTrust
@@ -18,7 +17,7 @@ public static class GatewayTrust
     public static bool Validate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
         if (errors == SslPolicyErrors.None) return true;
-        return certificate is not null && IsPinned(certificate, BuildConfig.Shipped.Get(PinKey));
+        return certificate is not null && IsPinned(certificate, VBuildConfig.Current.Get(PinKey));
     }
 
     /// <summary>Whether the certificate's fingerprint is <paramref name="pin"/> (hex, any case, colons allowed).</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Net.Http;
-using GlowEngine;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
@@ -35,7 +35,7 @@ public class NetCheckRequest : StartAction, IStartAction<bool>
         var key = cultureName.StartsWith("fa", StringComparison.Ordinal) ? ProbeFaKey
             : cultureName.StartsWith("zh", StringComparison.Ordinal) ? ProbeZhKey
             : ProbeOtherKey;
-        return BuildConfig.Shipped.Get(key);
+        return VBuildConfig.Current.Get(key);
     }
 
     public override void Invoke()

@@ -1,0 +1,41 @@
+using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Scrub;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>
+/// The registry of the families this build has. Adding a family is one entry here, its own folders
+/// (components, scene builder, autoplay) and its rows in <see cref="LevelTable"/>.
+/// </summary>
+public static class LevelFamilies
+{
+    public static IReadOnlyList<LevelFamily> All { get; } =
+    [
+        new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+    ];
+
+    /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
+    public static LevelFamily? Find(TreatmentFamily id)
+    {
+        foreach (var family in All)
+            if (family.Id == id) return family;
+        return null;
+    }
+
+    /// <summary>The family that plays <paramref name="level"/>: its own, or the face scrub while it stands in.</summary>
+    /// <exception cref="InvalidOperationException">The row and the registry disagree.</exception>
+    public static LevelFamily For(LevelEntry level)
+    {
+        var own = Find(level.Family);
+        if (level.StandIn)
+        {
+            if (own is not null)
+                throw new InvalidOperationException(
+                    $"Level {level.BuildIndex} is marked as a stand-in, but the {own.Name} family is registered: clear the row's stand-in mark.");
+            return Find(TreatmentFamily.FaceScrub)
+                ?? throw new InvalidOperationException("The face scrub family, which stands in for families not yet built, is not registered.");
+        }
+        return own ?? throw new InvalidOperationException(
+            $"Level {level.BuildIndex}: the {level.Family} family has no scene builder in this build; register it in LevelFamilies or mark the row as a stand-in.");
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon.Art;
+
+namespace GlowSalon.Scenes;
+
+/// <summary>
+/// The scaffolding every level scene shares, built before the family's own objects: the camera at its rest
+/// position with the celebration under it, the counter, sound, haptics, adverts and touch state, the girl seen
+/// from the front with her moving eyes, the hint hand, the level manager, and the HUD with its one-line step hint.
+/// A family builder adds its objects under <see cref="FamilyRoot"/>, which the level manager switches on
+/// at its first frame, and may hide or move what it does not use (a profile view hides <see cref="Girl"/>).
+/// </summary>
+public sealed class LevelScene
+{
+    /// <summary>Where the girl's face is centred; families place their face points relative to it.</summary>
+    public static readonly Vector3 FaceCentre = new(0, 0.5f, 0);
+
+    /// <summary>Where the camera rests before a family's opening move.</summary>
+    public static readonly Vector3 CameraStart = new(0, 1.5f, -36);
+
+    private LevelScene(LevelEntry level)
+    {
+        Level = level;
+        Camera = SceneKit.MainCamera(CameraStart, SharedSceneParts.Wall);
+        var (star, confetti) = Celebration(Camera.Transform);
+        SharedSceneParts.Background();
+        SharedSceneParts.Sound();
+        SharedSceneParts.Services();
+
+        Girl = GirlFront(level.Look);
+        HintHand = HintHandObject();
+
+        // The scripted families' roots carry their level manager names ("scrubParent"), the chains their own.
+        var rootName = Enum.IsDefined((FirstStartGameobject)(int)level.Family) ? ((FirstStartGameobject)(int)level.Family).ToString() : level.Family.ToString();
+        FamilyRoot = SceneKit.Obj(rootName, active: false);
+        Manager = SceneKit.Obj("LevelManager").AddComponent<levelManager_script>();
+        Manager.firstStartGameobject_obj = (FirstStartGameobject)(int)level.Family;
+        Manager.currTaskParent_gm = FamilyRoot;
+
+        Hud = LevelHudBuilder.Build(level);
+        Hud.starCelebration_gm = star;
+        Hud.confettiCelebration_gm = confetti;
+        StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
+    }
+
+    /// <summary>Builds the common scaffolding of <paramref name="level"/>.</summary>
+    public static LevelScene Build(LevelEntry level) => new(level);
+
+    public LevelEntry Level { get; }
+    public Camera Camera { get; }
+    public uiManager_script Hud { get; }
+    public levelManager_script Manager { get; }
+
+    /// <summary>The parent of the family's own objects; inactive until the level manager's first frame.</summary>
+    public GameObject FamilyRoot { get; }
+
+    /// <summary>The hint hand (<see cref="HandMover"/>), hidden at scale 0 until a step starts it.</summary>
+    public GameObject HintHand { get; }
+
+    /// <summary>The line under the progress bar that says what the current step wants.</summary>
+    public Text StepHint { get; }
+
+    public GirlFace Girl { get; }
+
+    /// <summary>The layers of the girl seen from the front, by what the levels do with them.</summary>
+    public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup);
+
+    private static GirlFace GirlFront(GirlLook look)
+    {
+        var girl = SceneKit.Obj("girl", null, FaceCentre);
+        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
+        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
+        var eyes = irises.GameObject.AddComponent<EyesMovement>();
+        var rest = FaceCentre + irises.Transform.LocalPosition;
+        eyes._xRange = new Vector2(rest.X - 0.42f, rest.X + 0.42f);
+        eyes._yRange = new Vector2(rest.Y - 0.06f, rest.Y + 0.06f);
+        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
+        var smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3);
+        var extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4);
+        var closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5);
+        closedEyes.Color = new Color(1, 1, 1, 0);
+        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9);
+        return new GirlFace(girl, eyes, closedEyes, smeared, extra);
+    }
+
+    /// <summary>The star and the confetti the HUD switches on at the level's end, riding in front of the camera.</summary>
+    private static (GameObject Star, GameObject Confetti) Celebration(Transform camera)
+    {
+        var rig = SceneKit.Obj("celebrations", camera, new Vector3(0, 0, 20));
+        // The star sits behind the praise line (78 % up the screen, which is y 6.5 at this distance).
+        var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 6.5f, 0), active: false);
+        star.GameObject.AddComponent<Animator>().Controller = CelebrationAnimations.Star();
+        var confetti = SceneKit.Obj("confetti", rig.Transform, active: false);
+        SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti"), 61);
+        SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti"), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
+        confetti.AddComponent<Animator>().Controller = CelebrationAnimations.Confetti();
+        return (star.GameObject, confetti);
+    }
+
+    private static GameObject HintHandObject()
+    {
+        var hand = SceneKit.SpriteObj("HintHand", null, ArtSprites.Get("hint_hand"), 80);
+        hand.Transform.LocalScale = Vector3.Zero;
+        hand.GameObject.AddComponent<HandMover>();
+        return hand.GameObject;
+    }
+}
