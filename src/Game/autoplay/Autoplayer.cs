@@ -78,8 +78,9 @@ public sealed class Autoplayer : Behaviour
 
     /// <summary>
     /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
-    /// (consent), an app-open advert (continue), the mediation's adverts (close), each once it can be closed,
-    /// and an expanded banner (collapse).
+    /// (consent), the update popup when it may be put off (later), an app-open advert (continue), the mediation's
+    /// adverts (close), each once it can be closed, and an expanded banner (collapse). An update popup without
+    /// "later" cannot be answered by playing: the run ends and says so.
     /// </summary>
     private IEnumerator ClearInterruptions()
     {
@@ -88,6 +89,11 @@ public sealed class Autoplayer : Behaviour
             if (!input.IsPressed)
             {
                 if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                else if (UpdatePopup is { } popup)
+                {
+                    if (!popup.groupOkCancel.ActiveInHierarchy) Finish(false, "the update popup demands an update before the game goes on");
+                    else yield return Click(popup.groupOkCancel.GetComponentsInChildren<Button>().First(b => b.Name == "Cancel").GameObject);
+                }
                 else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
                 else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
                 else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
@@ -161,9 +167,7 @@ public sealed class Autoplayer : Behaviour
         if (SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene)
         {
             Step("main menu");
-            yield return Wait.ForSeconds(0.3f);
-            yield return Click(GameObject.Find("StartButton")!);
-            while (levelScene < 0) yield return null;
+            yield return StartFromMenu();
         }
         levelScene = SceneManager.ActiveScene.BuildIndex;
         yield return null;
@@ -219,6 +223,21 @@ public sealed class Autoplayer : Behaviour
         // The next button is there from the start; a player who presses it at once keeps the 230 all the same.
         yield return Click(GameObject.Find("FinalNextButton")!);
         Step("next pressed");
+    }
+
+    /// <summary>
+    /// Presses start once nothing covers the menu, and again if the press was lost (a form that came up under
+    /// the finger, whatever an earlier run left on screen), until the level scene loads.
+    /// </summary>
+    private IEnumerator StartFromMenu()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        while (levelScene < 0)
+        {
+            while (Interrupted || input.IsPressed) yield return null;
+            if (GameObject.Find("StartButton") is { } start) yield return Click(start);
+            for (var frame = 0; frame < 60 && levelScene < 0; frame++) yield return null;
+        }
     }
 
     // ---- what the level scripts use ----
@@ -278,11 +297,39 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
+    /// <summary>
+    /// Puts two fingers down <paramref name="from"/> pixels apart across the screen point <paramref name="centre"/>,
+    /// closes them to <paramref name="to"/> pixels apart over <paramref name="steps"/> frames, and lifts both.
+    /// </summary>
+    internal IEnumerator Pinch(Vector2 centre, float from, float to, int steps = 12)
+    {
+        while (Interrupted) yield return null;
+        var half = new Vector2(0.5f, 0f);
+        input.MoveTo(centre);
+        input.PutFinger(0, centre - half * from);
+        input.PutFinger(1, centre + half * from);
+        yield return null;
+        for (var i = 1; i <= steps; i++)
+        {
+            var d = from + (to - from) * i / steps;
+            input.PutFinger(0, centre - half * d);
+            input.PutFinger(1, centre + half * d);
+            yield return null;
+        }
+        input.LiftFinger(0);
+        input.LiftFinger(1);
+        yield return null;
+    }
+
     /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null
+        || UpdatePopup is not null
         || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
         || GameServices.Current!.Ads.Showing is not null;
+
+    private static Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate? UpdatePopup =>
+        GameObject.FindObjectOfType<Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
 
     private static Vector2 FreeScreenPoint(Vector2 preferred)
     {
