@@ -1,5 +1,9 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.LipShaving;
 using GlowSalon.Scenes.Scrub;
+using GlowSalon.Scenes.Shave;
 
 namespace GlowSalon.Scenes;
 
@@ -12,6 +16,10 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
+        new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
+        new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
+        new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>
