@@ -160,11 +160,19 @@ public sealed class Runtime : IDisposable
         SaveSettings();
     }
 
+    private double settingsErrorLoggedAt = double.NegativeInfinity;
+
+    // A write that keeps failing (a full disk, a read-only folder) is tried again every frame; saying so every
+    // frame would bury the log, so it is said once a minute.
     private void SaveSettings()
     {
         try { Settings.Save(); }
-        catch (IOException e) { Log.Error($"Could not write settings: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { Log.Error($"Could not write settings: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Clock.UnscaledTimeAsDouble - settingsErrorLoggedAt < 60) return;
+            settingsErrorLoggedAt = Clock.UnscaledTimeAsDouble;
+            Log.Error($"Could not write settings to {Settings.FilePath}: {e.Message}");
+        }
     }
 
     public void Dispose()

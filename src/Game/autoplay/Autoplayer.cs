@@ -231,6 +231,30 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
+    /// <summary>
+    /// Puts two fingers down <paramref name="from"/> pixels apart across the screen point <paramref name="centre"/>,
+    /// closes them to <paramref name="to"/> pixels apart over <paramref name="steps"/> frames, and lifts both.
+    /// </summary>
+    internal IEnumerator Pinch(Vector2 centre, float from, float to, int steps = 12)
+    {
+        while (Interrupted) yield return null;
+        var half = new Vector2(0.5f, 0f);
+        input.MoveTo(centre);
+        input.PutFinger(0, centre - half * from);
+        input.PutFinger(1, centre + half * from);
+        yield return null;
+        for (var i = 1; i <= steps; i++)
+        {
+            var d = from + (to - from) * i / steps;
+            input.PutFinger(0, centre - half * d);
+            input.PutFinger(1, centre + half * d);
+            yield return null;
+        }
+        input.LiftFinger(0);
+        input.LiftFinger(1);
+        yield return null;
+    }
+
     /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null

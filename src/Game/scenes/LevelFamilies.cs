@@ -1,7 +1,9 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.Blackheads;
 using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.Lashes;
 using GlowSalon.Scenes.LipShaving;
+using GlowSalon.Scenes.Pimple;
 using GlowSalon.Scenes.Scrub;
 using GlowSalon.Scenes.Shave;
 
@@ -16,6 +18,8 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
+        new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
         new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
         new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
         new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
