@@ -67,8 +67,9 @@ public sealed class Autoplayer : Behaviour
 
     /// <summary>
     /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
-    /// (consent), an app-open advert (continue), the mediation's adverts (close), each once it can be closed,
-    /// and an expanded banner (collapse).
+    /// (consent), the update popup when it may be put off (later), an app-open advert (continue), the mediation's
+    /// adverts (close), each once it can be closed, and an expanded banner (collapse). An update popup without
+    /// "later" cannot be answered by playing: the run ends and says so.
     /// </summary>
     private IEnumerator ClearInterruptions()
     {
@@ -77,6 +78,11 @@ public sealed class Autoplayer : Behaviour
             if (!input.IsPressed)
             {
                 if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                else if (UpdatePopup is { } popup)
+                {
+                    if (!popup.groupOkCancel.ActiveInHierarchy) Finish(false, "the update popup demands an update before the game goes on");
+                    else yield return Click(popup.groupOkCancel.GetComponentsInChildren<Button>().First(b => b.Name == "Cancel").GameObject);
+                }
                 else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
                 else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
                 else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
@@ -143,9 +149,7 @@ public sealed class Autoplayer : Behaviour
         if (SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene)
         {
             Step("main menu");
-            yield return Wait.ForSeconds(0.3f);
-            yield return Click(GameObject.Find("StartButton")!);
-            while (levelScene < 0) yield return null;
+            yield return StartFromMenu();
         }
         levelScene = SceneManager.ActiveScene.BuildIndex;
         yield return null;
@@ -172,6 +176,21 @@ public sealed class Autoplayer : Behaviour
         yield return Wait.ForSeconds(0.3f);
         yield return Click(GameObject.Find("FinalNextButton")!);
         Step("next pressed");
+    }
+
+    /// <summary>
+    /// Presses start once nothing covers the menu, and again if the press was lost (a form that came up under
+    /// the finger, whatever an earlier run left on screen), until the level scene loads.
+    /// </summary>
+    private IEnumerator StartFromMenu()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        while (levelScene < 0)
+        {
+            while (Interrupted || input.IsPressed) yield return null;
+            if (GameObject.Find("StartButton") is { } start) yield return Click(start);
+            for (var frame = 0; frame < 60 && levelScene < 0; frame++) yield return null;
+        }
     }
 
     // ---- what the level scripts use ----
@@ -258,8 +277,12 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null
+        || UpdatePopup is not null
         || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
         || GameServices.Current!.Ads.Showing is not null;
+
+    private static Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate? UpdatePopup =>
+        GameObject.FindObjectOfType<Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
 
     private static Vector2 FreeScreenPoint(Vector2 preferred)
     {

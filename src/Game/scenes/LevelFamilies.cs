@@ -1,5 +1,6 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.Eyecream;
 using GlowSalon.Scenes.Eyemask;
 using GlowSalon.Scenes.Lashes;
 using GlowSalon.Scenes.LipShaving;
@@ -22,6 +23,7 @@ public static class LevelFamilies
         new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
         new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
         new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
+        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play),
         new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
         new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
     ];

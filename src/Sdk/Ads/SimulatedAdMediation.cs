@@ -210,7 +210,7 @@ public sealed class SimulatedAdMediation : IAdMediation
             if (ad.Kind == AdvertKind.Rewarded && ad.CanClose && !ad.Rewarded)
             {
                 ad.Rewarded = true;
-                Enqueue(() => RewardedVideoOnAdRewarded?.Invoke(AdPlacement.Default, ad.Info));
+                EnqueueReward(ad.Info);
             }
             if (gate is not null && gate.PressedThisFrame && IsOverCloseButton(gate.PointerPosition)) CloseAdvert();
             else if (gate is not null && gate.PressedThisFrame && IsOverPicture(gate.PointerPosition)) ClickAdvert();
@@ -221,6 +221,9 @@ public sealed class SimulatedAdMediation : IAdMediation
         var count = events.Count;
         for (var i = 0; i < count; i++) events.Dequeue()();
     }
+
+    // Its own method: a closure made inside Pump would be allocated on every pump, reward or not.
+    private void EnqueueReward(AdInfo info) => Enqueue(() => RewardedVideoOnAdRewarded?.Invoke(AdPlacement.Default, info));
 
     private bool IsOverCloseButton(Vector2 p)
     {
