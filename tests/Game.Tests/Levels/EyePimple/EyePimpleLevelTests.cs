@@ -280,23 +280,16 @@ public class EyePimpleLevelTests
         Assert.Equal(1, ends);
         Assert.Equal(0f, L.finalGirlEyesClosed_gm.GetComponent<SpriteRenderer>()!.Color.A, 3);
     }
-}
 
-public class EyePimpleHintTests
-{
     [Fact]
     public void The_hint_hand_shows_the_needles_move_once_the_needle_rests_and_the_line_says_what_to_do()
     {
-        using var world = new GameWorld();
-        world.StartGame(7);
-        var player = new EyePimplePlayer(world);
-        player.WaitForLevel();
-        var needle = EyePimplePlayer.Level.eyePimpleNeedle_gm;
-        world.TickUntil(() => GlowSalon.Scenes.Lashes.DragHint.Ready(needle), 5, "the needle at rest");
+        var (world, _) = Level();
+        using var _w = world;
+        world.TickUntil(() => GlowSalon.Scenes.Lashes.DragHint.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
         world.Tick(20);
-        var hand = HandMover.Instance;
-        Assert.True(hand.Isplaying);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, hand.Transform.LocalScale);
+        Assert.True(HandMover.Instance.Isplaying);
+        Assert.NotEqual(Vector3.Zero, HandMover.Instance.Transform.LocalScale);
         Assert.Equal("Drag the needle to the pimple", GameObject.Find("stepHint")!.GetComponent<Text>()!.Content);
     }
 }
