@@ -106,7 +106,7 @@ public static class EyeCreamSceneBuilder
         painter.useCustomPointer = true;
         painter.clearSprite = true;
         painter._brushSize = 0.2f;
-        painter.pointsPerUnit = 4f;
+        painter.pointsPerUnit = 2.5f;
         painter.canPaint = false;
         return film.GameObject;
     }

@@ -20,12 +20,12 @@ public static class EyeMaskSceneBuilder
     public static readonly Vector3 RightPatchStart = new(2.9f, -10.4f, 0), LeftPatchStart = new(-2.9f, -10.4f, 0);
 
     /// <summary>The dropper's parent: the bottle's parking places are local to it, putting the tip on the points.</summary>
-    public static readonly Vector3 BottleParent = new(-2.8f, 7.25f, 0);
+    public static readonly Vector3 BottleParent = new(-2.8f, 6.55f, 0);
 
     /// <summary>The dropper's tip relative to the bottle.</summary>
     public static readonly Vector2 TipOffset = new(0, -2.31f);
 
-    /// <summary>The serum points by child index: the forehead, then under the left and the right eye.</summary>
+    /// <summary>The serum points by child index: the middle of the forehead, then the left and the right cheekbone.</summary>
     public static readonly (string Name, Vector3 Position)[] SerumPoints =
     [
         ("serumUp_gm", BottleParent + new Vector3(2.7f, 0.55f, 0) + new Vector3(TipOffset, 0)),
