@@ -180,8 +180,8 @@ public static class EyeMaskSceneBuilder
         var hands = SceneKit.Obj("HandsRubParent", root, LevelScene.FaceCentre, active: false);
         var right = new Vector3(3.0f, -1.3f, -1);
         var left = right with { X = -right.X };
-        SceneKit.SpriteObj("handRight", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, right + new Vector3(7, -4, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
-        SceneKit.SpriteObj("handLeft", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, left + new Vector3(-7, -4, 0));
+        SceneKit.SpriteObj("handRight", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, right + EyeMaskAnimations.HandOffstage).Transform.LocalScale = new Vector3(-1, 1, 1);
+        SceneKit.SpriteObj("handLeft", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, left + EyeMaskAnimations.HandOffstage with { X = -EyeMaskAnimations.HandOffstage.X });
         hands.AddComponent<Animator>().Controller = EyeMaskAnimations.HandsRub(right, left);
         hands.AddComponent<event_script>();
         return hands;
