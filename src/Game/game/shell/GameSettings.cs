@@ -3,13 +3,14 @@ using GlowEngine;
 namespace GlowSalon;
 
 /// <summary>
-/// The player's settings, kept in the settings store and applied at once: sound, effects volume, vibration, reduced
-/// motion, full screen and the frame rate. Every reader asks here, so a change reaches the whole game at the next use.
+/// The player's settings, kept in the settings store and applied at once: sound, effects and music volumes,
+/// vibration, reduced motion, full screen and the frame rate. Every reader asks here, so a change reaches the whole game at the next use.
 /// </summary>
 public static class GameSettings
 {
     public const string Sound = "sound_pp";
     public const string EffectsVolume = "effectsVolume_pp";
+    public const string MusicVolume = "musicVolume_pp";
     public const string Vibration = "vibration_pp";
     public const string ReducedMotion = "reducedMotion_pp";
     public const string FullScreen = "fullScreen_pp";
@@ -26,6 +27,9 @@ public static class GameSettings
     /// <summary>0..100 percent.</summary>
     public static int EffectsPercent => Math.Clamp(Settings.GetInt(EffectsVolume, 100), 0, 100);
 
+    /// <summary>0..100 percent; the music starts at 60 so that it sits under the effects.</summary>
+    public static int MusicPercent => Math.Clamp(Settings.GetInt(MusicVolume, 60), 0, 100);
+
     public static bool VibrationOn => Settings.GetInt(Vibration, 1) != 0;
     public static bool ReducedMotionOn => Settings.GetInt(ReducedMotion, 0) != 0;
     public static bool FullScreenOn => Settings.GetInt(FullScreen, 0) != 0;
@@ -33,6 +37,7 @@ public static class GameSettings
 
     public static void SetSound(bool on) => Write(Sound, on ? 1 : 0);
     public static void SetEffectsPercent(int percent) => Write(EffectsVolume, Math.Clamp(percent, 0, 100));
+    public static void SetMusicPercent(int percent) => Write(MusicVolume, Math.Clamp(percent, 0, 100));
     public static void SetVibration(bool on) => Write(Vibration, on ? 1 : 0);
     public static void SetReducedMotion(bool on) => Write(ReducedMotion, on ? 1 : 0);
     public static void SetFullScreen(bool on) => Write(FullScreen, on ? 1 : 0);
@@ -43,11 +48,16 @@ public static class GameSettings
         Write(FrameRateCap, Math.Max(cap, 0));
     }
 
-    /// <summary>Puts the stored choices into effect: the mixer's volume, the window's full screen and pacing.</summary>
+    /// <summary>
+    /// Puts the stored choices into effect: sound on or off for the whole mixer, the effects volume on the scene's
+    /// effect source, the music volume on the music, the window's full screen and pacing.
+    /// </summary>
     public static void Apply()
     {
         var r = Runtime.Current;
-        r.Audio.Mixer.MasterVolume = SoundOn ? EffectsPercent / 100f : 0f;
+        r.Audio.Mixer.MasterVolume = SoundOn ? 1f : 0f;
+        if (SoundManager.ins is { IsDestroyed: false } sounds) sounds.sfxAudioSource.Volume = EffectsPercent / 100f;
+        MusicPlayer.instance?.ApplyVolume();
         r.FullScreen = FullScreenOn;
         r.FrameRateCap = FrameRate;
     }

@@ -18,6 +18,7 @@ public sealed class PauseMenu : Behaviour
     public GameObject settingsPage = null!;
     public Text soundLabel = null!;
     public Text effectsLabel = null!;
+    public Text musicLabel = null!;
     public Text vibrationLabel = null!;
     public Text motionLabel = null!;
     public Text fullScreenLabel = null!;
@@ -118,6 +119,8 @@ public sealed class PauseMenu : Behaviour
     public void ToggleSound() => Change(() => GameSettings.SetSound(!GameSettings.SoundOn));
     public void EffectsDown() => Change(() => GameSettings.SetEffectsPercent(GameSettings.EffectsPercent - 10));
     public void EffectsUp() => Change(() => GameSettings.SetEffectsPercent(GameSettings.EffectsPercent + 10));
+    public void MusicDown() => Change(() => GameSettings.SetMusicPercent(GameSettings.MusicPercent - 10));
+    public void MusicUp() => Change(() => GameSettings.SetMusicPercent(GameSettings.MusicPercent + 10));
     public void ToggleVibration() => Change(() => GameSettings.SetVibration(!GameSettings.VibrationOn));
     public void ToggleReducedMotion() => Change(() => GameSettings.SetReducedMotion(!GameSettings.ReducedMotionOn));
     public void ToggleFullScreen() => Change(() => GameSettings.SetFullScreen(!GameSettings.FullScreenOn));
@@ -138,7 +141,8 @@ public sealed class PauseMenu : Behaviour
     private void Refresh()
     {
         soundLabel.Content = "Sound: " + OnOff(GameSettings.SoundOn);
-        effectsLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Volume: {GameSettings.EffectsPercent}%");
+        effectsLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Effects: {GameSettings.EffectsPercent}%");
+        musicLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Music: {GameSettings.MusicPercent}%");
         vibrationLabel.Content = "Vibration: " + OnOff(GameSettings.VibrationOn);
         motionLabel.Content = "Reduced motion: " + OnOff(GameSettings.ReducedMotionOn);
         fullScreenLabel.Content = "Full screen (F11): " + OnOff(GameSettings.FullScreenOn);

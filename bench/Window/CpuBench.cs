@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace GlowEngine.WindowBench;
+
+/// <summary>
+/// Processor use of the game's window against a bare Raylib-cs window clearing at the same pacing: an idle main
+/// menu and a level being played (autoplay), each with the default pacing (the display's refresh) and with --fps 300.
+/// Every case runs as its own process; its processor time is sampled over a window of wall time after a warm-up.
+/// </summary>
+/// <remarks>Figures are percent of one core (100 = one core busy all the time).</remarks>
+internal static class CpuBench
+{
+    private const double WarmUpSeconds = 15;
+    private const double SampleSeconds = 10;
+
+    public static void Run(string appDll)
+    {
+        var rows = new List<string>();
+        foreach (var (pacing, fps) in new[] { ("default (display refresh)", (int?)null), ("--fps 300", 300) })
+        {
+            rows.Add($"| idle main menu | {pacing} | {Game(appDll, fps, level: false)} | {Bare(fps)} |");
+            rows.Add($"| level 1 being played | {pacing} | {Game(appDll, fps, level: true)} | {Bare(fps)} |");
+        }
+        Console.WriteLine("| scene | pacing | game (% of a core) | bare Raylib-cs window (% of a core) |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var row in rows) Console.WriteLine(row);
+    }
+
+    private static string Game(string appDll, int? fps, bool level)
+    {
+        var dir = Directory.CreateTempSubdirectory("glow-cpu-").FullName;
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { appDll, "--data-dir", dir }) info.ArgumentList.Add(a);
+        if (fps is { } f) { info.ArgumentList.Add("--fps"); info.ArgumentList.Add(f.ToString(CultureInfo.InvariantCulture)); }
+        if (level) { info.ArgumentList.Add("--level"); info.ArgumentList.Add("1"); info.ArgumentList.Add("--autoplay"); }
+        // A plain menu: no consent form, no app-open advert in front of it.
+        info.Environment["GLOWSALON_CONSENT_SIM_REGION"] = "US";
+        info.Environment["GLOWSALON_MOBILEADS_SIM_APPOPENFILLS"] = "false";
+        return Sample(Process.Start(info)!, () => Directory.Delete(dir, true));
+    }
+
+    private static string Bare(int? fps)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CpuBench).Assembly.Location);
+        info.ArgumentList.Add("bare-window");
+        info.ArgumentList.Add((fps ?? 0).ToString(CultureInfo.InvariantCulture));
+        return Sample(Process.Start(info)!, () => { });
+    }
+
+    private static string Sample(Process p, Action cleanUp)
+    {
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        if (p.StartInfo.RedirectStandardError) { p.ErrorDataReceived += (_, _) => { }; p.BeginErrorReadLine(); }
+        Thread.Sleep(TimeSpan.FromSeconds(WarmUpSeconds));
+        p.Refresh();
+        var cpu0 = p.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(SampleSeconds));
+        p.Refresh();
+        var cpu = (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        p.Dispose();
+        cleanUp();
+        return cpu.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The bare window: clears every frame, paced as the game's window paces (0: vsync and the refresh rate).</summary>
+    public static int BareWindow(int fps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fps == 0 ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(540, 960, "bare");
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(fps > 0 ? fps : refresh > 0 ? refresh : WindowHost.FallbackRefreshRate);
+        while (!Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(246, 227, 243, 255));
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
