@@ -12,7 +12,7 @@ namespace GlowEngine.WindowBench;
 /// <remarks>Figures are percent of one core (100 = one core busy all the time).</remarks>
 internal static class CpuBench
 {
-    private const double WarmUpSeconds = 15;
+    private const double WarmUpSeconds = 40;
     private const double SampleSeconds = 10;
 
     public static void Run(string appDll)

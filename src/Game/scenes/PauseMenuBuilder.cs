@@ -17,7 +17,7 @@ public static class PauseMenuBuilder
         var panel = UiKit.Fill("PausePanel", area, active: false);
         menu.panel = panel.GameObject;
         UiKit.Dimmer("dim", panel.Transform, 0.55f);
-        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1400), "panel");
+        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300), "panel");
 
         var main = UiKit.Fill("PausePage", card.Transform);
         menu.mainPage = main.GameObject;
@@ -29,7 +29,7 @@ public static class PauseMenuBuilder
 
         var settings = UiKit.Fill("SettingsPage", card.Transform, active: false);
         menu.settingsPage = settings.GameObject;
-        UiKit.Label("title", settings.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Settings", 76);
+        UiKit.Label("title", settings.Transform, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(800, 110), "Settings", 72);
         menu.soundLabel = Setting(settings.Transform, 0, "SoundSetting", menu.ToggleSound);
         menu.effectsLabel = Stepper(settings.Transform, 1, "Volume", menu.EffectsDown, menu.EffectsUp);
         menu.musicLabel = Stepper(settings.Transform, 2, "Music", menu.MusicDown, menu.MusicUp);
@@ -37,20 +37,20 @@ public static class PauseMenuBuilder
         menu.motionLabel = Setting(settings.Transform, 4, "MotionSetting", menu.ToggleReducedMotion);
         menu.fullScreenLabel = Setting(settings.Transform, 5, "FullScreenSetting", menu.ToggleFullScreen);
         menu.frameRateLabel = Setting(settings.Transform, 6, "FrameRateSetting", menu.NextFrameRate);
-        UiKit.Button("BackButton", settings.Transform, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(440, 140), "button_green", "Back", 60, menu.Back);
+        UiKit.Button("BackButton", settings.Transform, new Vector2(0.5f, 0), new Vector2(0, 95), new Vector2(400, 120), "button_green", "Back", 56, menu.Back);
         return menu;
     }
 
-    private static float Y(int row) => -270 - 150 * row;
+    private static float Y(int row) => -230 - 135 * row;
 
     /// <summary>A value with a minus and a plus button either side of it.</summary>
     private static Text Stepper(Transform page, int row, string name, Action down, Action up)
     {
-        UiKit.Button(name + "Down", page, new Vector2(0.5f, 1), new Vector2(-350, Y(row)), new Vector2(110, 110), "button_pink", "−", 70, down);
-        UiKit.Button(name + "Up", page, new Vector2(0.5f, 1), new Vector2(350, Y(row)), new Vector2(110, 110), "button_pink", "+", 70, up);
-        var value = UiKit.Image(name + "Setting", page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(520, 120), "pill");
+        UiKit.Button(name + "Down", page, new Vector2(0.5f, 1), new Vector2(-360, Y(row)), new Vector2(100, 100), "button_pink", "-", 70, down);
+        UiKit.Button(name + "Up", page, new Vector2(0.5f, 1), new Vector2(360, Y(row)), new Vector2(100, 100), "button_pink", "+", 70, up);
+        var value = UiKit.Image(name + "Setting", page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(520, 110), "pill");
         value.RaycastTarget = false;
-        return UiKit.Label("label", value.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(500, 110), "", 44, UiKit.Ink);
+        return UiKit.Label("label", value.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(500, 100), "", 40, UiKit.Ink);
     }
 
     private static void Row(Transform page, int row, string name, string art, string label, Action click) =>
@@ -59,9 +59,9 @@ public static class PauseMenuBuilder
     /// <summary>A setting's row: a wide button whose label says the current value; pressing it changes the value.</summary>
     private static Text Setting(Transform page, int row, string name, Action click)
     {
-        var button = UiKit.Image(name, page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(560, 120), "pill");
+        var button = UiKit.Image(name, page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(640, 110), "pill");
         button.GameObject.AddComponent<Button>().OnClick.AddListener(click);
         button.GameObject.GetComponent<Button>()!.TargetGraphic = button;
-        return UiKit.Label("label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(540, 120), "", 44, UiKit.Ink);
+        return UiKit.Label("label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(620, 100), "", 40, UiKit.Ink);
     }
 }
