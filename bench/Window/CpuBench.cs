@@ -5,11 +5,12 @@ using Raylib_cs;
 namespace GlowEngine.WindowBench;
 
 /// <summary>
-/// Processor use of the game's window against a bare Raylib-cs window clearing at the same pacing: an idle main
-/// menu and a level being played (autoplay), each with the default pacing (the display's refresh) and with --fps 300.
-/// Every case runs as its own process; its processor time is sampled over a window of wall time after a warm-up.
+/// Processor use of the game's window against a bare Raylib-cs window clearing at the same pacing: the idle main
+/// menu, then level 1 idling at its first step (Start pressed with xdotool), each with the default pacing (the
+/// display's refresh) and with --fps 300. The game and the bare window run as their own processes; processor time is
+/// sampled over a window of wall time after a warm-up that covers start-up and the level's load.
 /// </summary>
-/// <remarks>Figures are percent of one core (100 = one core busy all the time).</remarks>
+/// <remarks>Figures are percent of one core (100 = one core busy all the time). Needs xdotool on the display.</remarks>
 internal static class CpuBench
 {
     private const double WarmUpSeconds = 40;
@@ -20,25 +21,39 @@ internal static class CpuBench
         var rows = new List<string>();
         foreach (var (pacing, fps) in new[] { ("default (display refresh)", (int?)null), ("--fps 300", 300) })
         {
-            rows.Add($"| idle main menu | {pacing} | {Game(appDll, fps, level: false)} | {Bare(fps)} |");
-            rows.Add($"| level 1 being played | {pacing} | {Game(appDll, fps, level: true)} | {Bare(fps)} |");
+            var (menu, level) = Game(appDll, fps);
+            var bare = Bare(fps);
+            rows.Add($"| idle main menu | {pacing} | {menu} | {bare} |");
+            rows.Add($"| level 1, idle at its first step | {pacing} | {level} | {bare} |");
         }
         Console.WriteLine("| scene | pacing | game (% of a core) | bare Raylib-cs window (% of a core) |");
         Console.WriteLine("|---|---|---|---|");
         foreach (var row in rows) Console.WriteLine(row);
     }
 
-    private static string Game(string appDll, int? fps, bool level)
+    private static (string Menu, string Level) Game(string appDll, int? fps)
     {
         var dir = Directory.CreateTempSubdirectory("glow-cpu-").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { appDll, "--data-dir", dir }) info.ArgumentList.Add(a);
         if (fps is { } f) { info.ArgumentList.Add("--fps"); info.ArgumentList.Add(f.ToString(CultureInfo.InvariantCulture)); }
-        if (level) { info.ArgumentList.Add("--level"); info.ArgumentList.Add("1"); info.ArgumentList.Add("--autoplay"); }
         // A plain menu: no consent form, no app-open advert in front of it.
         info.Environment["GLOWSALON_CONSENT_SIM_REGION"] = "US";
         info.Environment["GLOWSALON_MOBILEADS_SIM_APPOPENFILLS"] = "false";
-        return Sample(Process.Start(info)!, () => Directory.Delete(dir, true));
+        var p = Process.Start(info)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        var menu = Sample(p);
+        // Start sits at 50 % across, 77 % down the 540×960 window.
+        using (var click = Process.Start("xdotool", ["search", "--sync", "--pid", p.Id.ToString(CultureInfo.InvariantCulture), "mousemove", "--window", "%1", "270", "737", "click", "1"])) click.WaitForExit();
+        var level = Sample(p);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        p.Dispose();
+        Directory.Delete(dir, true);
+        return (menu, level);
     }
 
     private static string Bare(int? fps)
@@ -47,14 +62,18 @@ internal static class CpuBench
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CpuBench).Assembly.Location);
         info.ArgumentList.Add("bare-window");
         info.ArgumentList.Add((fps ?? 0).ToString(CultureInfo.InvariantCulture));
-        return Sample(Process.Start(info)!, () => { });
-    }
-
-    private static string Sample(Process p, Action cleanUp)
-    {
+        using var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
-        if (p.StartInfo.RedirectStandardError) { p.ErrorDataReceived += (_, _) => { }; p.BeginErrorReadLine(); }
+        var cpu = Sample(p);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        return cpu;
+    }
+
+    /// <summary>Waits out the warm-up, then returns the process's processor use over the sample window.</summary>
+    private static string Sample(Process p)
+    {
         Thread.Sleep(TimeSpan.FromSeconds(WarmUpSeconds));
         p.Refresh();
         var cpu0 = p.TotalProcessorTime;
@@ -62,10 +81,6 @@ internal static class CpuBench
         Thread.Sleep(TimeSpan.FromSeconds(SampleSeconds));
         p.Refresh();
         var cpu = (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
-        p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        p.Dispose();
-        cleanUp();
         return cpu.ToString("0", CultureInfo.InvariantCulture);
     }
 
