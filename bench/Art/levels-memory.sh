@@ -18,8 +18,8 @@ cache=${CACHE:-/tmp/glow-art-cache}
 run() {
   local n=$1 dir="$work/$1"
   mkdir -p "$dir"; cp -r "$cache" "$dir/art-cache"
-  local out; out=$( { /usr/bin/time -f "%M %e" "$app" --autoplay --level "$n" --data-dir "$dir" >"$dir/log" 2>&1; } 2>&1 ) && ok=ok || ok=fail
-  echo "level $n $(tail -1 <<<"$out") $ok"
+  /usr/bin/time -o "$dir/time" -f "%M %e" "$app" --autoplay --level "$n" --data-dir "$dir" >"$dir/log" 2>&1 && ok=ok || ok=fail
+  echo "level $n $(tail -1 "$dir/time") $ok"
   cp -rn "$dir/art-cache/." "$cache/" 2>/dev/null || true
 }
 export -f run; export app work cache

@@ -85,6 +85,7 @@ public sealed class SceneDirector
     internal void LoadNow(int buildIndex)
     {
         var entry = entries[buildIndex];
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
         old.IsLoaded = false;
@@ -97,7 +98,8 @@ public sealed class SceneDirector
         try { entry.Build(scene); }
         catch (Exception e) { Log.Exception(e, $"while building scene {scene}"); }
         finally { runtime.Lifecycle.EndBatch(scene); }
-        Log.Info($"Scene loaded: {scene}");
         SceneLoaded?.Invoke(scene);
+        // The load holds up the frame it ends: its time is that frame's freeze.
+        Log.Info($"Scene loaded: {scene} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 }
