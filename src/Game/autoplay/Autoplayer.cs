@@ -158,12 +158,16 @@ public sealed class Autoplayer : Behaviour
         yield return CloseAdverts();
         yield return Wait.ForSeconds(0.5f);
         yield return Click(GameObject.Find("NextButton")!);
-        if (!hud.showCompareImg_bool)
+        if (hud.showClothSelectionPanel_bool)
+        {
+            yield return new DressUpPlay(this).Play();
+        }
+        else if (!hud.showCompareImg_bool)
         {
             Step("next pressed");
             yield break;
         }
-        // Levels with the before/after comparison end on the level-complete panel: collect, then its next button.
+        // The dress-up and the before/after comparison end on the level-complete panel: collect, then its next button.
         Step("level-complete panel");
         while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
         yield return Wait.ForSeconds(1.5f);
