@@ -18,6 +18,7 @@ internal static class FrameBench
         EngineScene.Build(Sprites, withUiAndParticles: false);
         using var full = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(dir, "b"), Seed = 1 });
         host.Attach(full);
+        full.MakeCurrent();
         full.TargetFrameRate = Uncapped;
         EngineScene.Build(Sprites, withUiAndParticles: true);
         using var raw = new RawScene(Sprites);

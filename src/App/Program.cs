@@ -47,7 +47,7 @@ using var runtime = new Runtime(new RuntimeOptions
     ScreenHeight = window?.Device.FrameHeight ?? 960,
 });
 window?.Attach(runtime);
-if (!options.Headless) runtime.Audio.OpenDevice();
+if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
 if (options.Level is { } level)

@@ -70,10 +70,10 @@ public sealed class Animator : Behaviour
     protected internal override void OnEnable()
     {
         Restart();
-        Runtime.Current.Animation.Add(this);
+        Runtime.Animation.Add(this);
     }
 
-    protected internal override void OnDisable() => Runtime.Current.Animation.Remove(this);
+    protected internal override void OnDisable() => Runtime.Animation.Remove(this);
 
     private void Restart()
     {

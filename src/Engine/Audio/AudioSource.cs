@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         IsPaused = false;
-        if (Runtime.HasCurrent) Mixer.StopAll(this);
+        Mixer.StopAll(this);
     }
 
     /// <summary>Holds every voice of this source where it is until <see cref="UnPause"/>.</summary>
@@ -67,7 +67,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>The gain the mixer applies to this source's voices right now.</summary>
     internal float Gain => Mute ? 0f : volume;
 
-    private static Mixer Mixer => Runtime.Current.Audio.Mixer;
+    private Mixer Mixer => Runtime.Audio.Mixer;
 
     private bool CanPlay(string call)
     {

@@ -32,14 +32,14 @@ public sealed class AudioSystem : IDisposable
     public long SamplesMixed => samplesMixed;
 
     /// <summary>
-    /// Opens the sound device (raylib's unless <paramref name="candidate"/> is given). When there is none, logs
+    /// Opens the sound device the host hands over (the window's backend has one). When there is none, logs
     /// one warning and the game goes on silent.
     /// </summary>
     /// <returns>Whether a device is open.</returns>
-    public bool OpenDevice(IAudioDevice? candidate = null)
+    public bool OpenDevice(IAudioDevice candidate)
     {
+        ArgumentNullException.ThrowIfNull(candidate);
         if (device is not null) return true;
-        candidate ??= new RaylibAudioDevice();
         if (candidate.Open())
         {
             device = candidate;
@@ -80,8 +80,6 @@ public sealed class AudioSystem : IDisposable
         device?.Dispose();
         device = null;
     }
-
-    internal void EndFrame() => AdvanceTo(Runtime.Current.Clock.UnscaledTimeAsDouble);
 
     /// <summary>Mixes every sample up to <paramref name="seconds"/> of unscaled game time and hands it on.</summary>
     internal void AdvanceTo(double seconds)

@@ -38,6 +38,10 @@ public abstract class Behaviour : Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
 
+    /// <summary>This behaviour's pending scheduled calls and running routines (null until it has any).</summary>
+    internal List<ScheduledCall>? PendingCalls;
+    internal List<Routine>? RunningRoutines;
+
     /// <summary>The component's own switch. Disabling calls <see cref="OnDisable"/>; routines keep running.</summary>
     public bool Enabled
     {
@@ -47,7 +51,7 @@ public abstract class Behaviour : Component
             if (enabled == value) return;
             enabled = value;
             if (IsDestroyed) return;
-            if (GameObject.ActiveInHierarchy && Awoken) Runtime.Current.Lifecycle.SetEnabledState(this, value);
+            if (GameObject.ActiveInHierarchy && Awoken) Runtime.Lifecycle.SetEnabledState(this, value);
         }
     }
 
@@ -75,22 +79,22 @@ public abstract class Behaviour : Component
     /// </summary>
     /// <exception cref="MissingMethodException">The component has no parameterless method of that name.</exception>
     public void Invoke(string methodName, float delaySeconds) =>
-        Runtime.Current.ScheduledCalls.Schedule(this, methodName, delaySeconds, repeatSeconds: 0f);
+        Runtime.ScheduledCalls.Schedule(this, methodName, delaySeconds, repeatSeconds: 0f);
 
     /// <summary>Like <see cref="Invoke"/>, then again every <paramref name="repeatSeconds"/>.</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds)
     {
         if (repeatSeconds <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatSeconds), "The repeat interval must be positive.");
-        Runtime.Current.ScheduledCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
+        Runtime.ScheduledCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
     }
 
     /// <summary>Cancels every pending call of <paramref name="methodName"/> on this component.</summary>
-    public void CancelInvoke(string methodName) => Runtime.Current.ScheduledCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Runtime.ScheduledCalls.Cancel(this, methodName);
 
     /// <summary>Cancels every pending call on this component.</summary>
-    public void CancelInvoke() => Runtime.Current.ScheduledCalls.Cancel(this, null);
+    public void CancelInvoke() => Runtime.ScheduledCalls.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => Runtime.Current.ScheduledCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Runtime.ScheduledCalls.IsPending(this, methodName);
 
     // ---- routines ----
 
@@ -102,15 +106,15 @@ public abstract class Behaviour : Component
     {
         if (!GameObject.ActiveInHierarchy)
             throw new InvalidOperationException($"Cannot start a routine on \"{GameObject.Name}\": the object is inactive.");
-        return Runtime.Current.Routines.Start(this, steps);
+        return Runtime.Routines.Start(this, steps);
     }
 
     public void StopCoroutine(Routine? routine)
     {
-        if (routine is not null) Runtime.Current.Routines.Stop(routine);
+        if (routine is not null) Runtime.Routines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 
     // ---- which callbacks a type overrides (per-frame work is opt-in) ----
 

@@ -19,7 +19,13 @@ public abstract class Component
     /// <summary>True once the component (or its object) has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Queued for destruction at the end of this frame.</summary>
+    internal bool PendingDestroy;
+
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>The runtime of the component's object.</summary>
+    internal Runtime Runtime => GameObject.Runtime;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

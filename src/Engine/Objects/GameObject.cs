@@ -12,17 +12,21 @@ public sealed class GameObject
     private readonly List<Component> components = new(2);
     private bool activeSelf = true;
 
-    /// <summary>Creates an active root object in the active scene.</summary>
+    /// <summary>Creates an active root object in the active scene of the thread's runtime.</summary>
     public GameObject(string name = "GameObject")
     {
         Name = name;
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
-        var runtime = Runtime.Current;
         ActiveInHierarchy = true;
-        runtime.Scenes.ActiveScene.AddRoot(this);
+        var scene = GlowEngine.Runtime.Current.Scenes.ActiveScene;
+        Runtime = scene.Runtime;
+        scene.AddRoot(this);
     }
+
+    /// <summary>The runtime of the scene the object was created in; every engine call of the object goes there.</summary>
+    internal Runtime Runtime { get; }
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -39,6 +43,10 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy;
+
+    /// <summary>The scene whose root list holds this object (null while it has a parent), and its slot there.</summary>
+    internal Scene? RootOf;
+    internal int RootSlot = -1;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -62,7 +70,7 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         components.Add(component);
-        Runtime.Current.Lifecycle.OnComponentAdded(component);
+        Runtime.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -131,14 +139,14 @@ public sealed class GameObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public static void Destroy(GameObject? obj)
     {
-        if (obj is not null) Runtime.Current.Lifecycle.QueueDestroy(obj);
+        if (obj is not null) obj.Runtime.Lifecycle.QueueDestroy(obj);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
     public static void Destroy(Component? component)
     {
         if (component is Transform) throw new InvalidOperationException("Destroy the object, not its transform.");
-        if (component is not null) Runtime.Current.Lifecycle.QueueDestroy(component);
+        if (component is not null) component.GameObject.Runtime.Lifecycle.QueueDestroy(component);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -146,13 +154,13 @@ public sealed class GameObject
     {
         var root = obj.Transform;
         while (root.Parent is not null) root = root.Parent;
-        Runtime.Current.Scenes.MoveToPersistent(root.GameObject);
+        obj.Runtime.Scenes.MoveToPersistent(root.GameObject);
     }
 
     /// <summary>The first active object with this name in any loaded scene, or null.</summary>
     public static GameObject? Find(string name)
     {
-        foreach (var scene in Runtime.Current.Scenes.LoadedScenes)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
         foreach (var root in scene.Roots)
         {
             var found = FindIn(root, name);
@@ -176,7 +184,7 @@ public sealed class GameObject
     /// <summary>The first component of type T in any loaded scene (inactive objects on request), or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Runtime.Current.Scenes.LoadedScenes)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
         foreach (var root in scene.Roots)
         {
             var found = root.GetComponentInChildren<T>(includeInactive);
@@ -188,7 +196,7 @@ public sealed class GameObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Runtime.Current.Scenes.LoadedScenes)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
         foreach (var root in scene.Roots)
             root.CollectInChildren(list, includeInactive);
         return list.ToArray();
@@ -202,12 +210,12 @@ public sealed class GameObject
         if (parent is null)
         {
             // A detached child stays in its former parent's scene: a child of a kept object stays kept.
-            var home = Scene is { IsLoaded: true } own ? own : Runtime.Current.Scenes.ActiveScene;
+            var home = Scene is { IsLoaded: true } own ? own : Runtime.Scenes.ActiveScene;
             home.AddRoot(this);
         }
-        else if (Scene is not null && Scene.Roots.Contains(this))
+        else
         {
-            Scene.RemoveRoot(this);
+            RootOf?.RemoveRoot(this);
         }
         SetSceneRecursive(parent?.GameObject.Scene ?? Scene);
     }
@@ -226,7 +234,7 @@ public sealed class GameObject
             ActiveInHierarchy = now;
             return;
         }
-        var lifecycle = Runtime.Current.Lifecycle;
+        var lifecycle = Runtime.Lifecycle;
         if (now) lifecycle.Activate(this);
         else lifecycle.Deactivate(this);
     }

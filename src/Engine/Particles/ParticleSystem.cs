@@ -125,7 +125,7 @@ public sealed class ParticleSystem : Renderer
     public Vector3 WorldPosition(in Particle particle) =>
         SimulationSpace == SimulationSpace.World ? particle.Position : Transform.TransformPoint(particle.Position);
 
-    protected internal override void Awake() => Runtime.Current.Particles.Add(this);
+    protected internal override void Awake() => Runtime.Particles.Add(this);
 
     protected internal override void OnEnable()
     {
@@ -189,7 +189,7 @@ public sealed class ParticleSystem : Renderer
         return p.Z > camera.NearClipPlane && p.Z < camera.FarClipPlane;
     }
 
-    protected internal override void OnDestroy() => Runtime.Current.Particles.Remove(this);
+    protected internal override void OnDestroy() => Runtime.Particles.Remove(this);
 
     // ---- simulation ----
 

@@ -32,7 +32,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>The shape in world space, as the transform places it now.</summary>
     internal abstract ColliderShape WorldShape();
 
-    protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
+    protected internal override void OnEnable() => Runtime.Physics.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
+    protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 }

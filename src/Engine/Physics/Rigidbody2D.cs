@@ -32,9 +32,9 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>World units per second.</summary>
     public Vector2 Velocity { get; set; }
 
-    protected internal override void Awake() => Runtime.Current.Physics.Add(this);
+    protected internal override void Awake() => Runtime.Physics.Add(this);
 
-    protected internal override void OnDestroy() => Runtime.Current.Physics.Remove(this);
+    protected internal override void OnDestroy() => Runtime.Physics.Remove(this);
 
     internal void Move(Vector2 gravity, float deltaTime)
     {

@@ -30,8 +30,8 @@ public sealed class Camera : Behaviour
     /// <summary>The main camera of the running game, or null when none is enabled.</summary>
     public static Camera? Main => Runtime.Current.Render.MainCamera;
 
-    public int PixelWidth => Runtime.Current.ScreenWidth;
-    public int PixelHeight => Runtime.Current.ScreenHeight;
+    public int PixelWidth => Runtime.ScreenWidth;
+    public int PixelHeight => Runtime.ScreenHeight;
 
     /// <summary>Width over height of the frame.</summary>
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
@@ -61,7 +61,7 @@ public sealed class Camera : Behaviour
     /// <summary>Pixels one world unit covers at depth 1: half the frame height over tan(fov / 2).</summary>
     private float PixelsPerUnitAtUnitDepth(int height) => height / 2f / MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
 
-    protected internal override void OnEnable() => Runtime.Current.Render.AddCamera(this);
+    protected internal override void OnEnable() => Runtime.Render.AddCamera(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Render.RemoveCamera(this);
+    protected internal override void OnDisable() => Runtime.Render.RemoveCamera(this);
 }

@@ -92,6 +92,9 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 
     public void Clear(Color color) { }
 
+    public byte[] ReadPixels(RenderTexture texture) =>
+        throw new NotSupportedException("The headless device draws nothing, so it has no pixels to read back: read them from a window's device.");
+
     public void CaptureFrame(string path) =>
         Log.Warning($"No frame to capture to {path}: the headless device draws nothing.");
 

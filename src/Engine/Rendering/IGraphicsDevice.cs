@@ -76,6 +76,11 @@ public interface IGraphicsDevice : IDisposable
     /// <summary>Fills the current target with <paramref name="color"/> (and clears its depth).</summary>
     void Clear(Color color);
 
+    /// <summary>The pixels of <paramref name="texture"/> as straight RGBA, top row first (the layout <see cref="CreateTexture"/> takes).</summary>
+    /// <remarks>NOTE: waits for the card to finish what is queued: for tests and tools, not for every frame.</remarks>
+    /// <exception cref="NotSupportedException">The device keeps no pixels (headless).</exception>
+    byte[] ReadPixels(RenderTexture texture);
+
     /// <summary>Writes the game frame as last presented to a PNG file at <paramref name="path"/>.</summary>
     void CaptureFrame(string path);
 }

@@ -18,7 +18,7 @@ namespace GlowEngine;
 /// </remarks>
 public sealed class RenderSystem
 {
-    private readonly List<Renderer> renderers = new();
+    private readonly SlotList<Renderer> renderers = new(static r => ref r.RenderSlot);
     private readonly List<Renderer> sorted = new();
     private readonly List<Camera> cameras = new();
     private readonly List<IRenderPass> passes = new();
@@ -44,7 +44,7 @@ public sealed class RenderSystem
     }
 
     /// <summary>Enabled renderers, in the order they were enabled.</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers => renderers.Ordered;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -73,7 +73,8 @@ public sealed class RenderSystem
     public IReadOnlyList<Renderer> DrawingOrder(Camera camera)
     {
         sorted.Clear();
-        sorted.AddRange(renderers);
+        for (var i = 0; i < renderers.RawCount; i++)
+            if (renderers.RawAt(i) is { } r) sorted.Add(r);
         order.Eye = camera.Transform.Position;
         order.Forward = camera.Transform.Forward;
         sorted.Sort(compare);
@@ -123,9 +124,7 @@ public sealed class RenderSystem
 
     internal void Register(Renderer renderer)
     {
-        if (renderers.Contains(renderer)) return;
-        renderer.Sequence = sequence++;
-        renderers.Add(renderer);
+        if (renderers.Add(renderer)) renderer.Sequence = sequence++;
     }
 
     internal void Unregister(Renderer renderer) => renderers.Remove(renderer);

@@ -25,6 +25,9 @@ public sealed class RenderTexture : Texture
     public static RenderTexture Create(int width, int height, RenderTextureFormat format = RenderTextureFormat.ARGB32) =>
         Graphics.Device.CreateRenderTarget(width, height, format);
 
+    /// <summary>Its pixels, read back from the card (straight RGBA, top row first); see <see cref="IGraphicsDevice.ReadPixels"/>.</summary>
+    public byte[] ReadPixels() => Graphics.Device.ReadPixels(this);
+
     /// <summary>Frees the target on the graphics card.</summary>
     public void Release() => Graphics.Device.ReleaseTexture(this);
 }

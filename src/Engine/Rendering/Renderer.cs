@@ -46,10 +46,13 @@ public abstract class Renderer : Behaviour
     /// <summary>Order of registration, which breaks ties of order and depth (earlier first).</summary>
     internal long Sequence { get; set; }
 
+    /// <summary>Index in the render system's list of enabled renderers; -1 while not registered.</summary>
+    internal int RenderSlot = -1;
+
     /// <summary>Draws the renderer through <paramref name="camera"/> into the current target.</summary>
     protected internal abstract void Draw(IGraphicsDevice device, Camera camera);
 
-    protected internal override void OnEnable() => Runtime.Current.Render.Register(this);
+    protected internal override void OnEnable() => Runtime.Render.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Render.Unregister(this);
+    protected internal override void OnDisable() => Runtime.Render.Unregister(this);
 }

@@ -13,6 +13,9 @@ public sealed class Routine
     internal AsyncOperation? WaitingOperation;
     internal int YieldFrame;
 
+    /// <summary>When a seconds wait this routine yielded is over; kept here so one wait object can serve many routines.</summary>
+    internal double WaitDeadline;
+
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;

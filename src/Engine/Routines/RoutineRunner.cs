@@ -23,6 +23,7 @@ public sealed class RoutineRunner
     {
         var routine = new Routine(owner, steps);
         running.Add(routine);
+        (owner.RunningRoutines ??= new List<Routine>(2)).Add(routine);
         Advance(routine);
         return routine;
     }
@@ -36,8 +37,9 @@ public sealed class RoutineRunner
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in running)
-            if (r.Owner == owner) Stop(r);
+        var own = owner.RunningRoutines;
+        if (own is null) return;
+        foreach (var r in own) Stop(r);
     }
 
     /// <summary>The routine phase of a frame.</summary>
@@ -49,10 +51,27 @@ public sealed class RoutineRunner
             var r = running[i];
             if (r.IsDone || r.YieldFrame >= clock.FrameCount) continue;
             if (r.WaitingOperation is { IsDone: false }) continue;
-            if (r.Waiting is not null && !r.Waiting.IsOver(clock)) continue;
+            if (r.Waiting is not null && !r.Waiting.IsOver(clock, r)) continue;
             Advance(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        RemoveDone();
+    }
+
+    /// <summary>Drops finished routines from the pass and from their owners' lists, in one sweep.</summary>
+    private void RemoveDone()
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var r = running[read];
+            if (!r.IsDone)
+            {
+                running[write++] = r;
+                continue;
+            }
+            r.Owner.RunningRoutines!.Remove(r);
+        }
+        running.RemoveRange(write, running.Count - write);
     }
 
     private void Advance(Routine r)
@@ -83,7 +102,7 @@ public sealed class RoutineRunner
                     r.Waiting = Wait.NextFrame;
                     break;
                 case Wait wait:
-                    wait.Begin(clock);
+                    wait.Begin(clock, r);
                     r.Waiting = wait;
                     break;
                 case Routine other:

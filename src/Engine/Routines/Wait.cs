@@ -27,35 +27,34 @@ public abstract class Wait
     /// <summary>Resume once <paramref name="routine"/> has finished or been stopped.</summary>
     public static Wait ForRoutine(Routine routine) => new RoutineWait(routine);
 
-    /// <summary>Called when the routine yields this wait.</summary>
-    internal virtual void Begin(Clock clock) { }
+    /// <summary>Called when <paramref name="routine"/> yields this wait. A wait keeps no state of its own: one
+    /// instance (a cached <see cref="ForSeconds"/>) may be yielded by several routines at once.</summary>
+    internal virtual void Begin(Clock clock, Routine routine) { }
 
-    /// <summary>True when the routine may resume.</summary>
-    internal abstract bool IsOver(Clock clock);
+    /// <summary>True when <paramref name="routine"/>, waiting on this, may resume.</summary>
+    internal abstract bool IsOver(Clock clock, Routine routine);
 
     private sealed class FrameWait : Wait
     {
-        internal override bool IsOver(Clock clock) => true;
+        internal override bool IsOver(Clock clock, Routine routine) => true;
     }
 
     private sealed class SecondsWait(float seconds, bool realtime) : Wait
     {
-        private double deadline;
+        internal override void Begin(Clock clock, Routine routine) => routine.WaitDeadline = Now(clock) + seconds;
 
-        internal override void Begin(Clock clock) =>
-            deadline = (realtime ? clock.UnscaledTimeAsDouble : clock.TimeAsDouble) + seconds;
+        internal override bool IsOver(Clock clock, Routine routine) => Now(clock) + Clock.Tolerance >= routine.WaitDeadline;
 
-        internal override bool IsOver(Clock clock) =>
-            (realtime ? clock.UnscaledTimeAsDouble : clock.TimeAsDouble) + 1e-6 >= deadline;
+        private double Now(Clock clock) => realtime ? clock.UnscaledTimeAsDouble : clock.TimeAsDouble;
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool expected) : Wait
     {
-        internal override bool IsOver(Clock clock) => condition() == expected;
+        internal override bool IsOver(Clock clock, Routine routine) => condition() == expected;
     }
 
-    private sealed class RoutineWait(Routine routine) : Wait
+    private sealed class RoutineWait(Routine other) : Wait
     {
-        internal override bool IsOver(Clock clock) => routine.IsDone;
+        internal override bool IsOver(Clock clock, Routine routine) => other.IsDone;
     }
 }

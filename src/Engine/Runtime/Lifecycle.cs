@@ -182,7 +182,8 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(Component component)
     {
-        if (component.IsDestroyed || destroyQueue.Contains(component)) return;
+        if (component.IsDestroyed || component.PendingDestroy) return;
+        component.PendingDestroy = true;
         destroyQueue.Add(component);
     }
 
@@ -208,7 +209,7 @@ internal sealed class Lifecycle
         DestroySubtree(obj);
         var parent = obj.Transform.Parent;
         if (parent is not null) parent.DetachChild(obj.Transform);
-        else obj.Scene?.RemoveRoot(obj);
+        else obj.RootOf?.RemoveRoot(obj);
     }
 
     private void DestroySubtree(GameObject obj)

@@ -7,9 +7,14 @@ namespace GlowEngine;
 /// The host (window, headless runner or test) creates it, then calls <see cref="Tick"/> once per frame.
 /// </summary>
 /// <remarks>
-/// Game code reaches the runtime of its thread through <see cref="Current"/> (the static shortcuts
-/// <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="Settings"/> and
-/// <see cref="Application"/> use it). All engine calls belong to the thread that runs the frames.
+/// <para>Engine code reaches its runtime through the object it serves (an object belongs to the runtime of the
+/// scene it was created in). Only the static shortcuts game code uses (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="SceneManager"/>, <see cref="Settings"/>, <see cref="Application"/>, a new
+/// <see cref="GameObject"/>) go through <see cref="Current"/>, the runtime of the calling thread.</para>
+/// <para>A new runtime becomes the thread's runtime only if the thread has none. It never takes the thread
+/// from another live runtime behind its back: <see cref="MakeCurrent"/> switches on purpose, and
+/// <see cref="Tick"/> lends it the thread for the length of its own frame. All engine calls belong to the
+/// thread that runs the frames.</para>
 /// </remarks>
 public sealed class Runtime : IDisposable
 {
@@ -33,8 +38,8 @@ public sealed class Runtime : IDisposable
         ScheduledCalls = new ScheduledCalls(Clock);
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
-        current = this;
         Scenes = new SceneDirector(this);
+        current ??= this;
     }
 
     /// <summary>The runtime of the calling thread.</summary>
@@ -77,7 +82,11 @@ public sealed class Runtime : IDisposable
     public void MakeCurrent() => current = this;
 
     /// <summary>Loads the scene with this build index at once (the boot's first scene).</summary>
-    public void LoadFirstScene(int buildIndex = 0) => Scenes.LoadNow(buildIndex);
+    public void LoadFirstScene(int buildIndex = 0)
+    {
+        using var loan = LendThread();
+        Scenes.LoadNow(buildIndex);
+    }
 
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> (clamped by <see cref="Clock.MaximumDeltaTime"/>).
@@ -102,7 +111,7 @@ public sealed class Runtime : IDisposable
     /// </remarks>
     public void Tick(double frameSeconds)
     {
-        current = this;
+        using var loan = LendThread();
         Clock.Advance(frameSeconds);
         Input.BeginFrame();
         Ui.ProcessPointer(Input);
@@ -119,7 +128,7 @@ public sealed class Runtime : IDisposable
         Render.Render();
         Scenes.ProcessPendingLoad();
         SaveSettings();
-        Audio.EndFrame();
+        Audio.AdvanceTo(Clock.UnscaledTimeAsDouble);
     }
 
     /// <summary>Focus gained or lost: every awoken behaviour hears OnApplicationFocus.</summary>
@@ -127,6 +136,7 @@ public sealed class Runtime : IDisposable
     {
         if (IsFocused == hasFocus) return;
         IsFocused = hasFocus;
+        using var loan = LendThread();
         Lifecycle.Broadcast(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
     }
 
@@ -135,6 +145,7 @@ public sealed class Runtime : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        using var loan = LendThread();
         Lifecycle.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
     }
 
@@ -144,6 +155,7 @@ public sealed class Runtime : IDisposable
     public void Quit()
     {
         QuitRequested = true;
+        using var loan = LendThread();
         Lifecycle.Broadcast(static b => b.OnApplicationQuit());
         SaveSettings();
     }
@@ -158,5 +170,21 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (current == this) current = null;
+    }
+
+    /// <summary>
+    /// Makes this the thread's runtime until the loan ends, so that game code called back from this runtime
+    /// reaches it; then the thread's own runtime is back (or this one stays, if the thread had none).
+    /// </summary>
+    private ThreadLoan LendThread()
+    {
+        var loan = new ThreadLoan(current ?? this);
+        current = this;
+        return loan;
+    }
+
+    private readonly struct ThreadLoan(Runtime owner) : IDisposable
+    {
+        public void Dispose() => current = owner;
     }
 }

@@ -3,13 +3,17 @@ namespace GlowEngine;
 /// <summary>A loaded scene: its build index, its name and its root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    private readonly SlotList<GameObject> roots = new(static o => ref o.RootSlot);
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(Runtime runtime, string name, int buildIndex)
     {
+        Runtime = runtime;
         Name = name;
         BuildIndex = buildIndex;
     }
+
+    /// <summary>The runtime this scene belongs to; its objects reach the engine through it.</summary>
+    internal Runtime Runtime { get; }
 
     public string Name { get; }
 
@@ -18,26 +22,33 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => roots.Ordered;
 
-    public GameObject[] GetRootGameObjects() => roots.ToArray();
+    public GameObject[] GetRootGameObjects() => [.. roots.Ordered];
 
+    /// <summary>Makes the object a root of this scene (last), taking it out of the root list it was in. O(1).</summary>
     internal void AddRoot(GameObject obj)
     {
-        if (obj.Scene is not null && obj.Scene != this) obj.Scene.roots.Remove(obj);
-        if (!roots.Contains(obj)) roots.Add(obj);
+        if (obj.RootOf != this)
+        {
+            obj.RootOf?.RemoveRoot(obj);
+            roots.Add(obj);
+            obj.RootOf = this;
+        }
         obj.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    /// <summary>Takes the object out of the roots (it was re-parented or destroyed). O(1).</summary>
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (obj.RootOf != this) return;
+        roots.Remove(obj);
+        obj.RootOf = null;
+    }
 
     internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
 
-    internal void SetRootIndex(GameObject obj, int index)
-    {
-        if (!roots.Remove(obj)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
-    }
+    internal void SetRootIndex(GameObject obj, int index) => roots.Move(obj, index);
 
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

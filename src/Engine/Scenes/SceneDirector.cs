@@ -14,7 +14,7 @@ public sealed class SceneDirector
 {
     private readonly Runtime runtime;
     private readonly SortedDictionary<int, SceneEntry> entries = new();
-    private readonly Scene persistent = new("DontDestroyOnLoad", -1);
+    private readonly Scene persistent;
     private readonly List<Scene> loaded = new(2);
     private int? pendingLoad;
     private AsyncOperation? pendingOperation;
@@ -24,7 +24,8 @@ public sealed class SceneDirector
     internal SceneDirector(Runtime runtime)
     {
         this.runtime = runtime;
-        ActiveScene = new Scene("Untitled", -1);
+        persistent = new Scene(runtime, "DontDestroyOnLoad", -1);
+        ActiveScene = new Scene(runtime, "Untitled", -1);
         loaded.Add(ActiveScene);
         loaded.Add(persistent);
     }
@@ -83,7 +84,7 @@ public sealed class SceneDirector
         foreach (var root in old.Roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
         old.IsLoaded = false;
 
-        var scene = new Scene(entry.Name, buildIndex);
+        var scene = new Scene(runtime, entry.Name, buildIndex);
         loaded[0] = scene;
         ActiveScene = scene;
         runtime.Lifecycle.BeginBatch();

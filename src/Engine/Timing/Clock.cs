@@ -8,6 +8,12 @@ namespace GlowEngine;
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>
+    /// How close counts as reached for every deadline measured on this clock (scheduled calls, tweens, waits):
+    /// sums of float frame times drift, and 30 frames of 1/60 s must reach 0.5 s.
+    /// </summary>
+    internal const double Tolerance = 1e-6;
+
     private readonly Stopwatch wall = Stopwatch.StartNew();
 
     /// <summary>Scaled, clamped duration of the current frame in seconds.</summary>

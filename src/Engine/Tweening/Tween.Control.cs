@@ -7,7 +7,7 @@ public readonly partial struct Tween
     public static int KillByTarget(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Runner.KillByTarget(target);
+        return RunnerOf(target).KillByTarget(target);
     }
 
     /// <summary>Kills every live tween whose id equals <paramref name="id"/>, without completing them.</summary>
@@ -15,18 +15,18 @@ public readonly partial struct Tween
     public static int KillById(object id)
     {
         ArgumentNullException.ThrowIfNull(id);
-        return Runner.KillById(id);
+        return RunnerOf(null).KillById(id);
     }
 
     /// <summary>Some tween of <paramref name="target"/> is live (in its delay or running).</summary>
-    public static bool IsActiveByTarget(object target) => Runner.Any(target, null, playingOnly: false);
+    public static bool IsActiveByTarget(object target) => RunnerOf(target).Any(target, null, playingOnly: false);
 
     /// <summary>Some tween with this id is live (in its delay or running).</summary>
-    public static bool IsActiveById(object id) => Runner.Any(null, id, playingOnly: false);
+    public static bool IsActiveById(object id) => RunnerOf(null).Any(null, id, playingOnly: false);
 
     /// <summary>Some tween of <paramref name="target"/> is past its delay and running.</summary>
-    public static bool IsPlayingByTarget(object target) => Runner.Any(target, null, playingOnly: true);
+    public static bool IsPlayingByTarget(object target) => RunnerOf(target).Any(target, null, playingOnly: true);
 
     /// <summary>Some tween with this id is past its delay and running.</summary>
-    public static bool IsPlayingById(object id) => Runner.Any(null, id, playingOnly: true);
+    public static bool IsPlayingById(object id) => RunnerOf(null).Any(null, id, playingOnly: true);
 }

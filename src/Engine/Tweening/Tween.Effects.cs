@@ -45,7 +45,7 @@ public readonly partial struct Tween
     {
         ArgumentNullException.ThrowIfNull(target);
         if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "A punch swings at least once.");
-        var t = Runner.Create(target, property, TweenMotion.Punch, -1, new Vector4(strength, 0f), duration, ease, delay);
+        var t = RunnerOf(target).Create(target, property, TweenMotion.Punch, -1, new Vector4(strength, 0f), duration, ease, delay);
         t.Effect.Vibrato = vibrato;
         t.Effect.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         return new Tween(t);
@@ -55,7 +55,7 @@ public readonly partial struct Tween
     {
         ArgumentNullException.ThrowIfNull(target);
         if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "A shake jolts at least once per second.");
-        var t = Runner.Create(target, property, TweenMotion.Shake, -1, new Vector4(strength, 0f), duration, ease, delay);
+        var t = RunnerOf(target).Create(target, property, TweenMotion.Shake, -1, new Vector4(strength, 0f), duration, ease, delay);
         t.Effect.Vibrato = vibrato;
         t.Effect.Randomness = Math.Clamp(randomness, 0f, 180f);
         t.Effect.FadeOut = fadeOut;

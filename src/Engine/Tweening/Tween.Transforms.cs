@@ -59,7 +59,7 @@ public readonly partial struct Tween
     private static Tween Whole(Transform target, TweenProperty property, Vector3 endValue, float duration, Ease ease, float delay)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return new Tween(Runner.Create(target, property, TweenMotion.ToEnd, -1, new Vector4(endValue, 0f), duration, ease, delay));
+        return new Tween(RunnerOf(target).Create(target, property, TweenMotion.ToEnd, -1, new Vector4(endValue, 0f), duration, ease, delay));
     }
 
     private static Tween OneAxis(object target, TweenProperty property, int axis, float endValue, float duration, Ease ease, float delay)
@@ -67,6 +67,6 @@ public readonly partial struct Tween
         ArgumentNullException.ThrowIfNull(target);
         var to = Vector4.Zero;
         to[axis] = endValue;
-        return new Tween(Runner.Create(target, property, TweenMotion.ToEnd, axis, to, duration, ease, delay));
+        return new Tween(RunnerOf(target).Create(target, property, TweenMotion.ToEnd, axis, to, duration, ease, delay));
     }
 }

@@ -9,7 +9,7 @@ public readonly partial struct Tween
     public static Tween Color(IColorTarget target, Color endValue, float duration, Ease ease = Ease.Default, float delay = 0f)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return new Tween(Runner.Create(target, TweenProperty.Color, TweenMotion.ToEnd, -1, endValue.ToVector4(), duration, ease, delay));
+        return new Tween(RunnerOf(target).Create(target, TweenProperty.Color, TweenMotion.ToEnd, -1, endValue.ToVector4(), duration, ease, delay));
     }
 
     /// <summary>Fades the alpha of <paramref name="target"/> to <paramref name="endValue"/>, leaving its red, green and blue alone.</summary>
@@ -39,7 +39,7 @@ public readonly partial struct Tween
     /// </summary>
     public static Tween Delay(float duration, Action? onComplete = null)
     {
-        var tween = new Tween(Runner.Create(null, TweenProperty.None, TweenMotion.ToEnd, -1, Vector4.Zero, duration, Ease.Linear, 0f));
+        var tween = new Tween(RunnerOf(null).Create(null, TweenProperty.None, TweenMotion.ToEnd, -1, Vector4.Zero, duration, Ease.Linear, 0f));
         return onComplete is null ? tween : tween.OnComplete(onComplete);
     }
 
@@ -47,7 +47,7 @@ public readonly partial struct Tween
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var t = Runner.Create(target, property, TweenMotion.ToEnd, -1, to, duration, ease, delay);
+        var t = RunnerOf(target).Create(target, property, TweenMotion.ToEnd, -1, to, duration, ease, delay);
         t.Getter = getter;
         t.Setter = setter;
         return new Tween(t);

@@ -58,5 +58,11 @@ public readonly partial struct Tween
         return this;
     }
 
-    private static TweenRunner Runner => Runtime.Current.Tweens;
+    /// <summary>The tweens of the target's runtime; a tween without an object target runs in the thread's runtime.</summary>
+    private static TweenRunner RunnerOf(object? target) => target switch
+    {
+        Component c => c.Runtime.Tweens,
+        GameObject g => g.Runtime.Tweens,
+        _ => Runtime.Current.Tweens,
+    };
 }

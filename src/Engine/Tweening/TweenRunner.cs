@@ -37,9 +37,6 @@ namespace GlowEngine;
 /// </remarks>
 public sealed class TweenRunner
 {
-    // As for scheduled calls: 30 frames of 1/60 s reach 0.5 s despite rounding.
-    private const double Tolerance = 1e-6;
-
     private readonly Clock clock;
     private readonly List<TweenState> tweens = new();
     private readonly Stack<TweenState> pool = new();
@@ -80,7 +77,7 @@ public sealed class TweenRunner
     /// <summary>The tween phase of a frame.</summary>
     internal void Update()
     {
-        var now = clock.TimeAsDouble + Tolerance;
+        var now = clock.TimeAsDouble + Clock.Tolerance;
         var count = tweens.Count;
         var died = false;
         for (var i = 0; i < count; i++)

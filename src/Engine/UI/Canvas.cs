@@ -63,9 +63,9 @@ public sealed class Canvas : Behaviour
         if (Transform.LocalScale != localScale) Transform.LocalScale = localScale;
     }
 
-    private static Vector2 ScreenSize => new(Runtime.Current.ScreenWidth, Runtime.Current.ScreenHeight);
+    private Vector2 ScreenSize => new(Runtime.ScreenWidth, Runtime.ScreenHeight);
 
-    protected internal override void OnEnable() => Runtime.Current.Ui.AddCanvas(this);
+    protected internal override void OnEnable() => Runtime.Ui.AddCanvas(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Ui.RemoveCanvas(this);
+    protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
 }

@@ -63,7 +63,7 @@ public sealed class UiSystem : IRenderPass
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        Runtime.Current.Render.AddPass(this);
+        canvas.Runtime.Render.AddPass(this);
     }
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);

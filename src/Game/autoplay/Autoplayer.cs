@@ -264,4 +264,29 @@ public sealed class Autoplayer : Behaviour
         input.Release();
         yield return null;
     }
+
+    /// <summary>
+    /// Holds the finger down and moves it along <paramref name="path"/> (a world point on the z = 0 plane for each
+    /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it.
+    /// </summary>
+    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path)
+    {
+        while (Interrupted) yield return null;
+        var held = 0f;
+        input.Press(ScreenOf(path(0)));
+        while (!done())
+        {
+            yield return null;
+            held += Time.DeltaTime;
+            input.MoveTo(ScreenOf(path(held)));
+        }
+        input.Release();
+        yield return null;
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes;
 using GlowSalon.Scenes.Scrub;
 
 namespace GlowSalon.Autoplay;
@@ -32,7 +33,7 @@ internal static class ScrubLevelPlay
 
         player.Note("spread the cream");
         while (!level.creamModuleOn_bool) yield return null;
-        yield return player.HoldUntil(() => !level.creamModuleOn_bool);
+        yield return player.RubUntil(() => !level.creamModuleOn_bool, RubPath);
 
         player.Note("steam");
         while (!level.steamModuleOn_bool) yield return null;
@@ -52,6 +53,10 @@ internal static class ScrubLevelPlay
             while (wiper.totalMoist_int == before && level.clothModuleOn_bool) yield return null;
         }
     }
+
+    /// <summary>Loops over the face, side to side twice as fast as up and down, so three seconds reach forehead, cheeks and chin.</summary>
+    private static Vector3 RubPath(float seconds) =>
+        LevelScene.FaceCentre + new Vector3(3.2f * MathF.Sin(seconds * MathF.Tau / 1.1f), -0.6f + 4.2f * MathF.Sin(seconds * MathF.Tau / 2.4f), 0);
 
     // A tool is resting when no tween has moved it since the last frame.
     private static bool IsResting(GameObject tool) => !Tween.IsActiveByTarget(tool.Transform);

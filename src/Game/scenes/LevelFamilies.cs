@@ -1,4 +1,5 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.Blackheads;
 using GlowSalon.Scenes.Scrub;
 
 namespace GlowSalon.Scenes;
@@ -12,6 +13,7 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

@@ -19,7 +19,7 @@ public static class LevelTable
     [
         //  index family         plays    look    reward start end  outfit compare
         new(1,  FaceScrub,     Own,     Rose,     50,    0, 100,  No,   No),
-        new(2,  Blackhead,     StandIn, Honey,    60,   10, 100,  No,   No),
+        new(2,  Blackhead,     Own,     Honey,    60,   10, 100,  No,   No),
         new(3,  EyeMask,       StandIn, Cocoa,    70,   15, 100,  Yes,  No),
         new(4,  Eyelash,       StandIn, Ginger,   80,   20,  90,  No,   No),
         new(5,  ShaveAndPop,   StandIn, Ink,      90,   20, 100,  No,   Yes),
@@ -28,7 +28,7 @@ public static class LevelTable
         new(8,  AloeGel,       StandIn, Honey,    70,   30,  90,  Yes,  No),
         new(9,  FaceScrub,     Own,     Cocoa,    80,   30, 100,  No,   No),
         new(10, LipShave,      StandIn, Ginger,   90,   30, 100,  No,   Yes),
-        new(11, Blackhead,     StandIn, Ink,     100,   35, 100,  No,   No),
+        new(11, Blackhead,     Own,     Ink,     100,   35, 100,  No,   No),
         new(12, BudClean,      StandIn, Lilac,    60,   35,  90,  Yes,  No),
         new(13, EyeMask,       StandIn, Rose,     70,   40, 100,  No,   No),
         new(14, AloeAndPluck,  StandIn, Honey,    80,   40, 100,  No,   No),
@@ -37,7 +37,7 @@ public static class LevelTable
         new(17, ShaveAndPop,   StandIn, Ink,      60,   45, 100,  Yes,  No),
         new(18, EyeCream,      StandIn, Lilac,    70,   50, 100,  No,   No),
         new(19, EyePimple,     StandIn, Rose,     80,   50, 100,  No,   No),
-        new(20, Blackhead,     StandIn, Honey,    90,   50,  90,  No,   Yes),
+        new(20, Blackhead,     Own,     Honey,    90,   50,  90,  No,   Yes),
         new(21, BudClean,      StandIn, Cocoa,   100,   55, 100,  No,   No),
         new(22, LipShave,      StandIn, Ginger,   60,   55, 100,  No,   No),
         new(23, AloeGel,       StandIn, Ink,      70,   60, 100,  Yes,  No),

@@ -13,29 +13,8 @@ public sealed class AnimatorLogCollection
 }
 
 [Collection(AnimatorLogCollection.Name)]
-public sealed class AnimatorLogTests : IDisposable
+public sealed class AnimatorLogTests : EngineFixture
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-animlog-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-    private readonly List<string> errors = new();
-
-    public AnimatorLogTests()
-    {
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-        Log.Written += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= OnLog;
-        runtime.Dispose();
-        Directory.Delete(dir, true);
-    }
-
-    private void OnLog(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error) errors.Add(line);
-    }
 
     [Fact]
     public void UnknownEventPathAndMissingRendererAreLoggedOnceEach()
@@ -47,7 +26,8 @@ public sealed class AnimatorLogTests : IDisposable
             .WithLength(0.2f)
             .Loop();
         new GameObject("animated").AddComponent<Animator>().Controller = new AnimatorController().State("a", clip);
-        for (var i = 0; i < 60; i++) runtime.Tick(1.0 / 60.0);
+        Frames(60);
+        var errors = Logs.Errors();
         Assert.Equal(3, errors.Count);
         Assert.Contains(errors, e => e.Contains("\"NoSuchMethod\""));
         Assert.Contains(errors, e => e.Contains("path \"missing\""));

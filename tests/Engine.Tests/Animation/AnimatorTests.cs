@@ -2,20 +2,8 @@ using System.Numerics;
 
 namespace GlowEngine.Tests.Animation;
 
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : EngineFixture
 {
-    private const double Frame = 1.0 / 60.0;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-anim-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-
-    public AnimatorTests() => runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Directory.Delete(dir, true);
-    }
-
     /// <summary>Records every animation event it receives, with its argument.</summary>
     private sealed class Receiver : Behaviour
     {
@@ -29,7 +17,7 @@ public sealed class AnimatorTests : IDisposable
 
     private void Run(double seconds, double step = Frame)
     {
-        for (var t = 0.0; t < seconds - 1e-9; t += step) runtime.Tick(step);
+        for (var t = 0.0; t < seconds - 1e-9; t += step) Engine.Tick(step);
     }
 
     private (Animator Animator, Receiver Receiver) Make(AnimatorController controller)
@@ -63,13 +51,13 @@ public sealed class AnimatorTests : IDisposable
     public void TriggersMoveBetweenStates(string[] triggers, string expected)
     {
         var (animator, _) = Make(Machine());
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         foreach (var trigger in triggers)
         {
             animator.SetTrigger(trigger);
-            runtime.Tick(Frame);
+            Engine.Tick(Frame);
         }
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(expected, animator.CurrentStateName);
     }
 
@@ -147,8 +135,8 @@ public sealed class AnimatorTests : IDisposable
             .Event(0.3f, nameof(Receiver.Counted), 3)
             .WithLength(1f);
         var (_, receiver) = Make(new AnimatorController().State("a", clip));
-        runtime.Tick(1.0 / 3.0);
-        runtime.Tick(1.0 / 3.0);
+        Engine.Tick(1.0 / 3.0);
+        Engine.Tick(1.0 / 3.0);
         Assert.Equal(["Counted:1", "Counted:2", "Counted:3"], receiver.Calls);
     }
 
@@ -196,8 +184,8 @@ public sealed class AnimatorTests : IDisposable
             .State("come", new AnimationClip("come").WithLength(0.5f), next: "stay")
             .State("stay", new AnimationClip("stay").Event(0.05f, nameof(Receiver.Mark)).WithLength(1f));
         var (animator, receiver) = Make(controller);
-        runtime.Tick(1.0 / 3.0);
-        runtime.Tick(1.0 / 3.0);
+        Engine.Tick(1.0 / 3.0);
+        Engine.Tick(1.0 / 3.0);
         Assert.Equal("stay", animator.CurrentStateName);
         Assert.Equal(1f / 6f, animator.StateTime, 3);
         Assert.Equal(["Mark"], receiver.Calls);
@@ -237,7 +225,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void SpriteTracksTintFadeAndSwap()
     {
-        var texture = runtime.Render.Device.CreateTexture(2, 2, new byte[16]);
+        var texture = Engine.Render.Device.CreateTexture(2, 2, new byte[16]);
         Sprite open = Sprite.Create(texture, name: "open"), closed = Sprite.Create(texture, name: "closed");
         var root = new GameObject("face");
         var eyes = new GameObject("eyes");

@@ -1,17 +1,13 @@
 namespace GlowEngine.Tests.Audio;
 
 /// <summary>A runtime to hang audio sources on, and small hand-written clips whose sums are easy to check.</summary>
-public abstract class AudioFixture : IDisposable
+public abstract class AudioFixture : EngineFixture
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-audio-" + Guid.NewGuid().ToString("N"));
-
-    protected AudioFixture() => Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-
-    protected Runtime Runtime { get; }
+    protected Runtime Runtime => Engine;
 
     protected Mixer Mixer => Runtime.Audio.Mixer;
 
-    protected string TempPath(string name) => Path.Combine(dir, name);
+    protected string TempPath(string name) => Path.Combine(DataDirectory, name);
 
     protected static AudioClip Clip(params float[] samples) => new("test", samples);
 
@@ -25,11 +21,9 @@ public abstract class AudioFixture : IDisposable
         return output;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Runtime.Audio.Dispose();
-        Runtime.Dispose();
-        Directory.Delete(dir, true);
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

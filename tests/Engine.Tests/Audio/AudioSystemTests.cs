@@ -19,24 +19,17 @@ public sealed class AudioSystemTests : AudioFixture
     [Fact]
     public void WithoutADeviceTheMixerRunsSilentAfterOneWarning()
     {
-        var warnings = 0;
-        void Count(LogLevel level, string message) { if (level == LogLevel.Warning && message == NoDeviceWarning) warnings++; }
-        Log.Written += Count;
-        try
-        {
-            Assert.False(Runtime.Audio.OpenDevice(new FakeDevice(present: false)));
-            Assert.False(Runtime.Audio.OpenDevice(new FakeDevice(present: false)));
-            var source = NewSource();
-            source.Clip = new AudioClip("long", new float[AudioClip.SampleRate]);
-            source.Play();
-            for (var i = 0; i < 30; i++) Runtime.Tick(1 / 60.0);
+        Assert.False(Runtime.Audio.OpenDevice(new FakeDevice(present: false)));
+        Assert.False(Runtime.Audio.OpenDevice(new FakeDevice(present: false)));
+        var source = NewSource();
+        source.Clip = new AudioClip("long", new float[AudioClip.SampleRate]);
+        source.Play();
+        Frames(30);
 
-            Assert.Equal(1, warnings);
-            Assert.False(Runtime.Audio.HasDevice);
-            Assert.Equal(AudioClip.SampleRate / 2, Runtime.Audio.SamplesMixed);
-            Assert.True(source.IsPlaying);
-        }
-        finally { Log.Written -= Count; }
+        Assert.Single(Logs.Lines(LogLevel.Warning, NoDeviceWarning));
+        Assert.False(Runtime.Audio.HasDevice);
+        Assert.Equal(AudioClip.SampleRate / 2, Runtime.Audio.SamplesMixed);
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]

@@ -89,4 +89,19 @@ public sealed class TransformTests : EngineFixture
         Assert.Contains(child, GameObject.FindObjectsOfType<Transform>(includeInactive: true));
         Assert.DoesNotContain(child, GameObject.FindObjectsOfType<Transform>());
     }
+
+    [Fact]
+    public void RootsKeepTheirOrderThroughRemovalsAndMoves()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c = new GameObject("c");
+        GameObject.Destroy(b);
+        Frames(1);
+        c.Transform.SetAsFirstSibling();
+        child.SetParent(null);
+        Assert.Equal(["c", "parent", "a", "child"], Engine.Scenes.ActiveScene.Roots.Select(r => r.Name));
+        Assert.Equal(2, a.Transform.GetSiblingIndex());
+        Assert.Equal(3, child.GetSiblingIndex());
+    }
 }

@@ -2,24 +2,12 @@ using System.Numerics;
 
 namespace GlowEngine.Tests.Particles;
 
-public sealed class ParticleSystemTests : IDisposable
+public sealed class ParticleSystemTests : EngineFixture
 {
-    private const double Frame = 1.0 / 60.0;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-ps-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-
-    public ParticleSystemTests() => runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Directory.Delete(dir, true);
-    }
-
     private void Run(double seconds, double step = Frame)
     {
         var frames = (int)Math.Round(seconds / step);
-        for (var i = 0; i < frames; i++) runtime.Tick(step);
+        for (var i = 0; i < frames; i++) Engine.Tick(step);
     }
 
     /// <summary>A looping system whose particles outlive every test, so counts show emission alone.</summary>
@@ -193,8 +181,8 @@ public sealed class ParticleSystemTests : IDisposable
         var ps = Make(rate: 0f);
         ps.Transform.Position = new Vector3(0, 0, z);
         ps.Bursts.Add(new ParticleBurst(0f, 6));
-        runtime.Tick(Frame);
-        Assert.Equal(quads, ((HeadlessGraphicsDevice)runtime.Render.Device).QuadsThisFrame);
+        Engine.Tick(Frame);
+        Assert.Equal(quads, ((HeadlessGraphicsDevice)Engine.Render.Device).QuadsThisFrame);
     }
 
     [Fact]
@@ -202,8 +190,9 @@ public sealed class ParticleSystemTests : IDisposable
     {
         Vector3[] Positions()
         {
-            var d = Path.Combine(dir, Guid.NewGuid().ToString("N"));
+            var d = Path.Combine(DataDirectory, Guid.NewGuid().ToString("N"));
             using var rt = new Runtime(new RuntimeOptions { DataDirectory = d, Seed = 7 });
+            rt.MakeCurrent();
             var ps = new GameObject("ps").AddComponent<ParticleSystem>();
             ps.Shape = ParticleShape.Circle(2f);
             ps.StartSpeed = new FloatRange(1f, 3f);
@@ -215,6 +204,6 @@ public sealed class ParticleSystemTests : IDisposable
         var first = Positions();
         Assert.NotEmpty(first);
         Assert.Equal(first, Positions());
-        runtime.MakeCurrent();
+        Engine.MakeCurrent();
     }
 }

@@ -2,20 +2,8 @@ using System.Numerics;
 
 namespace GlowEngine.Tests.Physics;
 
-public sealed class TriggerContactTests : IDisposable
+public sealed class TriggerContactTests : EngineFixture
 {
-    private const double Frame = 1.0 / 60.0;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-phys-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-
-    public TriggerContactTests() => runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Directory.Delete(dir, true);
-    }
-
     /// <summary>Records the contacts its object hears, as "2D:tag/name" or "3D:tag/name" of the other collider.</summary>
     private sealed class Listener : Behaviour
     {
@@ -41,9 +29,9 @@ public sealed class TriggerContactTests : IDisposable
     {
         var tool = Box("tool", 5, 0, body: true, tag: "tool");
         var spot = Box("scrubUp_gm", 0, 0, tag: "scrub");
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         tool.Transform.Position = new Vector3(0.5f, 0, 0); // moved by code, not by the body
-        for (var i = 0; i < 10; i++) runtime.Tick(Frame);
+        for (var i = 0; i < 10; i++) Engine.Tick(Frame);
         Assert.Equal(["2D:scrub/scrubUp_gm"], Heard(tool));
         Assert.Equal(["2D:tool/tool"], Heard(spot));
     }
@@ -57,7 +45,7 @@ public sealed class TriggerContactTests : IDisposable
     {
         var a = Box("a", 0, 0, bodyOnFirst);
         Box("b", 0.5f, 0, bodyOnSecond);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(reports, Heard(a).Count);
     }
 
@@ -67,10 +55,10 @@ public sealed class TriggerContactTests : IDisposable
         var a = Box("a", 0, 0, body: true);
         var b = Box("b", 0.5f, 0, body: true);
         b.GetComponent<Rigidbody2D>()!.Simulated = false;
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Empty(Heard(a));
         b.GetComponent<Rigidbody2D>()!.Simulated = true;
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(["2D:Untagged/b"], Heard(a));
     }
 
@@ -80,11 +68,11 @@ public sealed class TriggerContactTests : IDisposable
         var tool = Box("tool", 0, 0, body: true);
         var spot = Box("spot", 0.5f, 0);
         spot.GetComponent<BoxCollider2D>()!.Enabled = false;
-        for (var i = 0; i < 5; i++) runtime.Tick(Frame);
+        for (var i = 0; i < 5; i++) Engine.Tick(Frame);
         Assert.Empty(Heard(tool));
         Assert.Empty(Heard(spot));
         spot.GetComponent<BoxCollider2D>()!.Enabled = true;
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Single(Heard(tool));
     }
 
@@ -96,7 +84,7 @@ public sealed class TriggerContactTests : IDisposable
         var hidden = Box("hidden", 0.5f, 0);
         hidden.SetActive(false);
         Box("spot", -0.5f, 0);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(["2D:Untagged/spot"], Heard(tool));
         Assert.Empty(Heard(hidden));
     }
@@ -110,7 +98,7 @@ public sealed class TriggerContactTests : IDisposable
         foreach (var x in path)
         {
             tool.Transform.Position = new Vector3(x, 0, 0);
-            runtime.Tick(Frame);
+            Engine.Tick(Frame);
         }
         Assert.Equal(3, Heard(tool).Count);
     }
@@ -122,7 +110,7 @@ public sealed class TriggerContactTests : IDisposable
         var first = Box("first", 0.5f, 0);
         var second = Box("second", -0.5f, 0);
         first.AddComponent<SwitchOff>().Target = second.GetComponent<BoxCollider2D>()!;
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(["2D:Untagged/first"], Heard(tool));
     }
 
@@ -151,7 +139,7 @@ public sealed class TriggerContactTests : IDisposable
         ball.Transform.Position = circleAt;
         ball.Transform.LocalScale = circleScale;
         ball.AddComponent<CircleCollider2D>().Radius = radius;
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(overlap, Heard(box).Count == 1);
     }
 
@@ -166,7 +154,7 @@ public sealed class TriggerContactTests : IDisposable
         var b = Box("b", distance, 0);
         b.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         b.Transform.LocalScale = new Vector3(scale, scale, 1);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(overlap, Heard(a).Count == 1);
     }
 
@@ -181,7 +169,7 @@ public sealed class TriggerContactTests : IDisposable
         collider.Offset = new Vector2(3, 0);
         collider.Size = new Vector2(0.5f, 0.5f);
         var probe = Box("probe", 6.4f, 0, body: true);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Single(Heard(probe)); // box spans x 5.5 .. 6.5 in the world
     }
 
@@ -193,7 +181,7 @@ public sealed class TriggerContactTests : IDisposable
         var zone = Box("zone", 0.5f, 0);
         zone.GetComponent<BoxCollider2D>()!.Is3D = true;
         var flat = Box("flat", -0.5f, 0);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Equal(["3D:Untagged/zone"], Heard(tool));
         Assert.Equal(["3D:Untagged/tool"], Heard(zone));
         Assert.Empty(Heard(flat));
@@ -205,7 +193,7 @@ public sealed class TriggerContactTests : IDisposable
         var tool = Box("tool", 0, 0, body: true);
         var tip = Box("tip", 0, 0);
         tip.Transform.SetParent(tool.Transform, false);
-        runtime.Tick(Frame);
+        Engine.Tick(Frame);
         Assert.Empty(Heard(tool));
         Assert.Empty(Heard(tip));
     }
@@ -220,7 +208,7 @@ public sealed class TriggerContactTests : IDisposable
         var hair = new GameObject("hair");
         var body = hair.AddComponent<Rigidbody2D>();
         (body.BodyType, body.Simulated, body.GravityScale) = (type, simulated, gravityScale);
-        for (var i = 0; i < 60; i++) runtime.Tick(Frame);
+        for (var i = 0; i < 60; i++) Engine.Tick(Frame);
         Assert.Equal(velocityAfterOneSecond, body.Velocity.Y, 3);
         Assert.Equal(velocityAfterOneSecond == 0f, hair.Transform.Position.Y == 0f);
         Assert.True(hair.Transform.Position.Y <= 0f);

@@ -3,18 +3,15 @@ using System.Numerics;
 namespace GlowEngine.Tests.Rendering;
 
 /// <summary>A runtime with a 540×960 headless frame and a main camera, for conversions and drawing order.</summary>
-public abstract class RenderingFixture : IDisposable
+public abstract class RenderingFixture : EngineFixture
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-render-" + Guid.NewGuid().ToString("N"));
-
     protected RenderingFixture()
     {
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
         Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(0, 0, -30);
     }
 
-    protected Runtime Runtime { get; }
+    protected Runtime Runtime => Engine;
     protected Camera Camera { get; }
 
     protected static Texture SolidTexture(int width, int height) =>
@@ -27,12 +24,5 @@ public abstract class RenderingFixture : IDisposable
         r.SortingOrder = order;
         r.Sprite = Sprite.Create(SolidTexture(200, 100), pixelsPerUnit, name);
         return r;
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(dir, true);
-        GC.SuppressFinalize(this);
     }
 }

@@ -1,18 +1,27 @@
 namespace GlowEngine.Tests;
 
-/// <summary>A runtime over a throw-away data directory, stepped in fixed 1/60 s frames.</summary>
+/// <summary>
+/// A runtime over a throw-away data directory, stepped in fixed 1/60 s frames, with what it logs captured.
+/// </summary>
 public class EngineFixture : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
-    public EngineFixture()
+    public EngineFixture(IInputSource? input = null, int screenWidth = 540, int screenHeight = 960)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "glow-test-" + Guid.NewGuid().ToString("N"));
-        Engine = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, Seed = 1 });
+        Engine = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = DataDirectory, Seed = 1, Input = input ?? new ScriptedInput(),
+            ScreenWidth = screenWidth, ScreenHeight = screenHeight,
+        });
     }
 
     public string DataDirectory { get; }
     public Runtime Engine { get; }
+
+    /// <summary>Lines logged while the fixture lives (by every test running now: look for what only yours writes).</summary>
+    public LogCapture Logs { get; } = new();
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     public void Frames(int frames)
@@ -22,7 +31,9 @@ public class EngineFixture : IDisposable
 
     public virtual void Dispose()
     {
+        Logs.Dispose();
         Engine.Dispose();
         if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, true);
+        GC.SuppressFinalize(this);
     }
 }

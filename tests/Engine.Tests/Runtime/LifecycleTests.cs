@@ -185,10 +185,12 @@ public sealed class LifecycleTests : EngineFixture
     public void ExceptionInACallbackIsLoggedAndTheFrameGoesOn()
     {
         var a = Spawn("a");
-        a.OnUpdate = _ => throw new InvalidOperationException("boom");
+        a.OnUpdate = _ => throw new InvalidOperationException("boom in an update");
         Spawn("b");
         Frames(2);
         Assert.Contains("b:Update@2", Probe.Journal);
+        Assert.Equal(2, Logs.Errors("boom in an update").Count);
+        Assert.StartsWith("InvalidOperationException in a (Probe): boom in an update", Logs.Errors("boom in an update")[0]);
     }
 
     [Fact]

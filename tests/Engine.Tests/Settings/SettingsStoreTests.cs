@@ -3,26 +3,17 @@ namespace GlowEngine.Tests.Storage;
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-settings-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> errors = new();
+    private readonly LogCapture logs = new();
 
-    public SettingsStoreTests()
-    {
-        Directory.CreateDirectory(dir);
-        Log.Written += OnLog;
-    }
+    public SettingsStoreTests() => Directory.CreateDirectory(dir);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        logs.Dispose();
         Directory.Delete(dir, true);
     }
 
     private string FilePath => Path.Combine(dir, "settings.json");
-
-    private void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error && message.Contains(dir)) errors.Add(message);
-    }
 
     private Runtime Start() => new(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
 
@@ -70,7 +61,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         var reopened = new SettingsStore(FilePath);
         Assert.Equal(120, reopened.GetInt("totalCoins_pp"));
-        Assert.Empty(errors);
+        Assert.Empty(logs.Errors(dir));
         reopened.SetInt("totalCoins_pp", 130);
         reopened.Save();
         Assert.Equal(130, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
@@ -88,7 +79,8 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(FilePath, content);
         var store = new SettingsStore(FilePath);
         Assert.False(store.HasKey("totalCoins_pp"));
-        Assert.Single(errors);
+        Assert.StartsWith($"Settings file {FilePath} is unreadable (", Assert.Single(logs.Errors(dir)));
+        Assert.EndsWith($"starting with empty settings, the file is kept as {FilePath}.corrupt.", logs.Errors(dir)[0]);
         Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
         Assert.False(File.Exists(FilePath));
         store.SetInt("a", 1);

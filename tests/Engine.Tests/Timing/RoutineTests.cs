@@ -144,18 +144,11 @@ public sealed class RoutineTests : EngineFixture
     [InlineData("text")]
     public void UnknownYieldValueStopsTheRoutineWithAnError(object value)
     {
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error && message.Contains("not a wait")) errors.Add(message); }
-        Log.Written += OnLog;
-        try
-        {
-            var r = host.StartCoroutine(Steps(value, null));
-            Frames(3);
-            Assert.True(r.WasStopped);
-            Assert.Equal(["begin@0"], log);
-            Assert.Single(errors);
-        }
-        finally { Log.Written -= OnLog; }
+        var r = host.StartCoroutine(Steps(value, null));
+        Frames(3);
+        Assert.True(r.WasStopped);
+        Assert.Equal(["begin@0"], log);
+        Assert.Equal($"A routine of host (Host) yielded {value.GetType().Name}, which is not a wait; the routine stops.", Assert.Single(Logs.Errors("not a wait")));
     }
 
     [Fact]
@@ -178,5 +171,16 @@ public sealed class RoutineTests : EngineFixture
     {
         host.GameObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => host.StartCoroutine(Steps()));
+    }
+
+    [Fact]
+    public void OneCachedSecondsWaitKeepsADeadlineForEachRoutine()
+    {
+        var half = Wait.ForSeconds(0.5f);
+        host.StartCoroutine(Steps(half));
+        Frames(15);
+        host.StartCoroutine(Steps(half));
+        Frames(40);
+        Assert.Equal(["begin@0", "begin@15", "after SecondsWait@30", "after SecondsWait@45"], log);
     }
 }

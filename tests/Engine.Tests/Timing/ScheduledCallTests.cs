@@ -124,4 +124,18 @@ public sealed class ScheduledCallTests : EngineFixture
         Engine.Tick(0.3);
         Assert.Equal(["Ping@21", "Pong@21"], caller.Calls);
     }
+
+    [Fact]
+    public void CallsDueTogetherRunInSchedulingOrderWhateverWasCancelledBefore()
+    {
+        caller.InvokeRepeating(nameof(Caller.Ping), 0.25f, 0.25f);
+        Frames(1);
+        caller.Invoke(nameof(Caller.Pong), 0.5f - (float)Frame);
+        caller.Invoke(nameof(Caller.Ping), 0.5f - (float)Frame);
+        caller.CancelInvoke(nameof(Caller.Ping));
+        caller.Invoke(nameof(Caller.Ping), 0.5f - (float)Frame);
+        Frames(40);
+        Assert.Equal(["Pong@30", "Ping@30"], caller.Calls);
+        Assert.Equal(0, Engine.ScheduledCalls.PendingCount);
+    }
 }

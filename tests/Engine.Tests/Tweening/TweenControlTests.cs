@@ -83,33 +83,27 @@ public sealed class TweenControlTests : EngineFixture
     [Fact]
     public void TweenOfADestroyedObjectDiesSilently()
     {
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error && message.Contains("tween")) errors.Add(message); }
-        Log.Written += OnLog;
-        try
-        {
-            var swatch = new GameObject("spot").AddComponent<Swatch>();
-            var tween = Tween.Alpha(swatch, 0f, 1f).OnComplete(() => completions++);
-            var value = 0f;
-            Tween.Value(() => value, v => value = v, 1f, 1f, target: swatch.GameObject).OnComplete(() => completions++);
-            Frames(10);
-            GameObject.Destroy(swatch.GameObject);
-            Frames(60);
-            Assert.False(tween.IsActive);
-            Assert.Equal(0, completions);
-            Assert.Equal(0, Engine.Tweens.ActiveCount);
-            Assert.Empty(errors);
-        }
-        finally { Log.Written -= OnLog; }
+        var swatch = new GameObject("spot").AddComponent<Swatch>();
+        var tween = Tween.Alpha(swatch, 0f, 1f).OnComplete(() => completions++);
+        var value = 0f;
+        Tween.Value(() => value, v => value = v, 1f, 1f, target: swatch.GameObject).OnComplete(() => completions++);
+        Frames(10);
+        GameObject.Destroy(swatch.GameObject);
+        Frames(60);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, completions);
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
+        Assert.Empty(Logs.Errors("tween of spot"));
     }
 
     [Fact]
     public void ExceptionInACallbackIsLoggedAndOtherTweensGoOn()
     {
-        Tween.Delay(0.1f, () => throw new InvalidOperationException("boom"));
+        Tween.Delay(0.1f, () => throw new InvalidOperationException("boom in a delay"));
         Tween.Delay(0.1f, () => completions++);
         Frames(10);
         Assert.Equal(1, completions);
+        Assert.StartsWith("InvalidOperationException in the completion callback of a tween of nothing: boom in a delay", Assert.Single(Logs.Errors("boom in a delay")));
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class ButtonTests
                 case 'p': ui.Press(places[step[1]].X, places[step[1]].Y); break;
                 case 'm': ui.MoveTo(places[step[1]].X, places[step[1]].Y); break;
                 case 'r': ui.Release(); break;
-                case 'x': a.GameObject.SetActive(false); ui.Frame(); break;
+                case 'x': a.GameObject.SetActive(false); ui.Tick(); break;
             }
         }
 

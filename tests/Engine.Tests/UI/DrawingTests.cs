@@ -28,7 +28,7 @@ public sealed class DrawingTests
         below.SortingOrder = -1;
         Named("on the lower canvas", below);
 
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(["on the lower canvas", "panel", "panel child", "sibling"], device.Quads.Select(q => names[q.Tint]));
     }
@@ -56,7 +56,7 @@ public sealed class DrawingTests
         emptied.Type = ImageType.Filled;
         emptied.FillAmount = 0f;
 
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(Quad.FromRect(new Rect(50, 50, 100, 100)), device.Quads[0].Quad);
         Assert.Null(device.Quads[0].Texture);
@@ -79,7 +79,7 @@ public sealed class DrawingTests
         label.Content = "<color=#ff0000>hi</color> <b>yo</b>";
         label.Color = new Color(0, 0, 0, 0.5f);
 
-        ui.Frame();
+        ui.Tick();
 
         // 40-unit font, 100 units of text centred in 400 × 100; the canvas draws at half scale.
         Assert.Equal(

@@ -94,10 +94,10 @@ public sealed class LayoutTests
         using var ui = new UiFixture();
         var coin = ui.ImageAt("coin", ui.Canvas, 0, 0, 40, 40).RectTransform;
         var holder = ui.ImageAt("holder", ui.Canvas, 600, 1800, 40, 40).RectTransform;
-        ui.Frame();
+        ui.Tick();
 
         coin.Transform.Position = holder.Transform.Position; // what a world-position tween does
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(new Vector2(600, 1800), coin.AnchoredPosition);
         AssertRect(holder.ScreenRect, coin.ScreenRect);
@@ -111,7 +111,7 @@ public sealed class LayoutTests
         plain.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
         plain.Transform.LocalPosition = new Vector3(100, 50, 0);
 
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(new Vector2(100, 50), RectTransform.Of(plain).AnchoredPosition);
         Assert.Equal(new Vector3(270 + 50, 480 + 25, 0), plain.Transform.Position);
@@ -125,11 +125,11 @@ public sealed class LayoutTests
         rect.SetAnchor(Vector2.One);
         rect.Pivot = Vector2.One;
         rect.AnchoredPosition = Vector2.Zero;
-        ui.Frame();
+        ui.Tick();
 
         ui.Runtime.ScreenWidth = 1080;
         ui.Runtime.ScreenHeight = 1920;
-        ui.Frame();
+        ui.Tick();
 
         AssertRect(new Rect(980, 1820, 100, 100), rect.ScreenRect);
         Assert.Equal(Vector2.Zero, rect.AnchoredPosition);

@@ -40,7 +40,7 @@ public sealed class PointerOverTests
             case "scaled to nothing": image.Transform.LocalScale = Vector3.Zero; break;
         }
         ui.Input.MoveTo(ui.Screen(pointer.X, pointer.Y));
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(expected, GlowEngine.Input.IsPointerOverUI);
     }

@@ -38,6 +38,7 @@ public sealed class RecordingDevice : IGraphicsDevice
     public RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format) => throw new NotSupportedException();
     public void SetRenderTarget(RenderTexture? target) { }
     public void Clear(Color color) { }
+    public byte[] ReadPixels(RenderTexture texture) => throw new NotSupportedException();
     public void CaptureFrame(string path) => throw new NotSupportedException();
     public void Dispose() { }
 }

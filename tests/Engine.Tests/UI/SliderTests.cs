@@ -51,7 +51,7 @@ public sealed class SliderTests
         using var ui = new UiFixture();
         var slider = NewSlider(ui);
         slider.Value = 50;
-        ui.Frame();
+        ui.Tick();
 
         ui.Press(510, 120);     // 10 units right of the handle's centre
         Assert.Equal(50f, slider.Value);
@@ -65,7 +65,7 @@ public sealed class SliderTests
         using var ui = new UiFixture();
         var slider = NewSlider(ui);
         slider.Value = 25;
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(200f * 0.5f, slider.FillRect!.ScreenRect.Width, 3);
         Assert.Equal((100 + 200) * 0.5f, slider.HandleRect!.ScreenRect.Center.X, 3);

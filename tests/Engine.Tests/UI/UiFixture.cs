@@ -3,21 +3,17 @@ using System.Numerics;
 namespace GlowEngine.Tests.UI;
 
 /// <summary>A runtime with scripted input and a canvas, plus small builders for widgets placed in canvas units.</summary>
-public sealed class UiFixture : IDisposable
+public sealed class UiFixture : EngineFixture
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glow-ui-" + Guid.NewGuid().ToString("N"));
+    public UiFixture(int screenWidth = 540, int screenHeight = 960) : this(new ScriptedInput(), screenWidth, screenHeight) { }
 
-    public UiFixture(int screenWidth = 540, int screenHeight = 960)
+    private UiFixture(ScriptedInput input, int screenWidth, int screenHeight) : base(input, screenWidth, screenHeight)
     {
-        Input = new ScriptedInput();
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            DataDirectory = dir, Seed = 1, Input = Input, ScreenWidth = screenWidth, ScreenHeight = screenHeight,
-        });
+        Input = input;
         Canvas = NewCanvas("Canvas");
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => Engine;
     public ScriptedInput Input { get; }
     public Canvas Canvas { get; }
 
@@ -50,21 +46,15 @@ public sealed class UiFixture : IDisposable
     /// <summary>Canvas units to screen pixels for the fixture's canvas.</summary>
     public Vector2 Screen(float x, float y) => new Vector2(x, y) * Canvas.ScaleFactor;
 
-    public void Frame() => Runtime.Tick(1 / 60.0);
+    public void Tick() => Frames(1);
 
-    public void Press(float x, float y) { Input.Press(Screen(x, y)); Frame(); }
-    public void MoveTo(float x, float y) { Input.MoveTo(Screen(x, y)); Frame(); }
-    public void Release() { Input.Release(); Frame(); }
+    public void Press(float x, float y) { Input.Press(Screen(x, y)); Tick(); }
+    public void MoveTo(float x, float y) { Input.MoveTo(Screen(x, y)); Tick(); }
+    public void Release() { Input.Release(); Tick(); }
 
     public void Click(float x, float y)
     {
         Press(x, y);
         Release();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(dir, true);
     }
 }

@@ -14,7 +14,7 @@ public sealed class WidgetTweenTests
 
         Tween.Alpha(image, 0f, 1f, Ease.Linear);
         Tween.Color(label, Color.Red, 1f, Ease.Linear);
-        for (var i = 0; i < 30; i++) ui.Frame();
+        for (var i = 0; i < 30; i++) ui.Tick();
 
         Assert.Equal(0.5f, image.Color.A, 2);
         Assert.Equal(1f, label.Color.R, 2);
@@ -31,7 +31,7 @@ public sealed class WidgetTweenTests
         slider.OnValueChanged.AddListener(v => label.Content = v.ToString(CultureInfo.InvariantCulture) + "%");
 
         Tween.Value(() => slider.Value, v => slider.Value = v, 40f, 0f, target: slider);
-        ui.Frame();
+        ui.Tick();
 
         Assert.Equal(40f, slider.Value);
         Assert.Equal("40%", label.Content);

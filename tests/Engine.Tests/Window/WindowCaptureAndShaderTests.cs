@@ -56,4 +56,29 @@ public sealed class WindowCaptureAndShaderTests(WindowFixture window)
         using var shot = SKBitmap.Decode(path);
         Assert.Equal(new SKColor(40, 200, 90), shot.GetPixel((int)centre.X, shot.Height - 1 - (int)centre.Y));
     }
+
+    [WindowFact]
+    public void A_render_target_reads_back_as_straight_rgba_top_row_first()
+    {
+        var pixels = window.Run(host =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Directory.CreateTempSubdirectory("glow-readback-").FullName, Seed = 1 });
+            host.Attach(runtime);
+            var target = RenderTexture.Create(4, 2);
+            Graphics.Clear(target, new Color(0, 0, 1, 0.5f));
+            host.Device.SetRenderTarget(target);
+            // The bottom row (y up) in red.
+            host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, 4, 1)), null, new Rect(0, 0, 1, 1), new Color(1, 0, 0, 1), null, BlendMode.Replace);
+            host.Device.SetRenderTarget(null);
+            var read = target.ReadPixels();
+            target.Release();
+            return read;
+        });
+
+        Assert.Equal(4 * 2 * 4, pixels.Length);
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, pixels[0..4]);
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, pixels[12..16]);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[16..20]);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[28..32]);
+    }
 }

@@ -59,7 +59,8 @@ public static class ScrubAnimations
             .Event(2.6f, "CallCreamFadeout_func", "down")
             .Event(CreamSeconds, "CallOffCreamModule_func")
             .WithLength(CreamSeconds);
-        var fade = new AnimationClip("creamWash");
+        var fade = new AnimationClip("creamWash")
+            .SpriteColor("creamLayer", (0, Color.White), (SteamSeconds * 0.8f, new Color(1, 1, 1, 0)));
         foreach (var patch in CreamPatches)
             fade.SpriteColor(patch + "/patch", (0, Color.White), (SteamSeconds * 0.8f, new Color(1, 1, 1, 0)));
         return new AnimatorController()

@@ -43,12 +43,14 @@ public static class ScrubSceneBuilder
         scrub.messedupMakeupExtra_gm = scene.Girl.ExtraMakeup.GameObject;
         scrub.scrubPositionParent = ScrubPointsObject(root.Transform);
         scrub.scrubBottle_gm = Bottle(root.Transform);
-        scrub.creamParent = Cream(root.Transform);
+        scrub.creamParent = Cream(root.Transform, out scrub.creamLayer_painter);
         scrub.steamParent_gm = Steam(root.Transform);
         scrub.steamerModel_gm = Steamer(root.Transform, out scrub.steam_ps, out scrub.steamClouds_ps);
         scrub.screenSteam_gm = ScreenSteam(root.Transform);
         scrub.cloth_gm = Cloth(root.Transform);
         scrub.infinityHand_gm = InfinityHand(root.Transform);
+
+        scrub.skin_stretch = SkinStretch(scene.Girl.Root.Transform, scrub.cloth_gm.Transform);
 
         scene.Girl.Eyes._target = scrub.scrubBottle_gm.Transform;
         scene.Hud.GameObject.AddComponent<ScrubStepHint>().label = scene.StepHint;
@@ -105,9 +107,18 @@ public static class ScrubSceneBuilder
         return bottle;
     }
 
-    private static GameObject Cream(Transform root)
+    private static GameObject Cream(Transform root, out SpritePainter painter)
     {
         var cream = SceneKit.Obj("creamParent", root, active: false);
+        // The film of cream over the face, invisible until the rubbing finger paints it in. The brush is about
+        // two units across, stamped every half a hundred pixels, so a few loops of the hint's path cover the face.
+        var layer = SceneKit.SpriteObj("creamLayer", cream.Transform, ArtSprites.Get("cream_layer"), 6,
+            LevelScene.FaceCentre + new Vector3(SvgArt.CentreFrom(SvgArt.Source("cream_layer"), new Vector2(800, 1000)), 0));
+        painter = layer.GameObject.AddComponent<SpritePainter>();
+        painter.clearSprite = true;
+        painter._brushSize = 0.1f;
+        painter.pointsPerUnit = 2f;
+        painter.canPaint = false;
         var patches = new (string, Vector3, Vector2)[]
         {
             ("forehead", LevelScene.FaceCentre + new Vector3(0, 4.1f, 0), new Vector2(1.5f, 1.0f)),
@@ -129,6 +140,19 @@ public static class ScrubSceneBuilder
         audio.Loop = true;
         cream.AddComponent<event_script>();
         return cream;
+    }
+
+    /// <summary>
+    /// The skin of the face gives a little under the rubbing finger and under the cloth: a pull of at most 1.2 %
+    /// of the girl's picture (about a fifth of a unit), fading out about a unit around the grab.
+    /// </summary>
+    private static StretchController SkinStretch(Transform girl, Transform cloth)
+    {
+        var stretch = girl.Find("base")!.GameObject.AddComponent<StretchController>();
+        stretch.maxStretch = 0.012f;
+        stretch.falloffDistance = 0.05f;
+        stretch.pointer = cloth;
+        return stretch;
     }
 
     private static GameObject Steam(Transform root)

@@ -27,6 +27,10 @@ public sealed class scrub_script : Behaviour
     public ParticleSystem steamClouds_ps = null!;
     public bool clothModuleOn_bool;
     public GameObject cloth_gm = null!;
+    /// <summary>Paints the cream film in where the finger rubs, during the cream step only.</summary>
+    public SpritePainter creamLayer_painter = null!;
+    /// <summary>Pulls the skin a little under the rubbing finger (cream step) and under the cloth (wiping step).</summary>
+    public StretchController skin_stretch = null!;
 
     /// <summary>Where the camera rests while the level plays.</summary>
     public static readonly Vector3 CameraRest = new(0, 0, -30);
@@ -81,6 +85,18 @@ public sealed class scrub_script : Behaviour
             if (Input.GetMouseButtonDown(0)) ApplySteam_func();
             if (Input.GetMouseButtonUp(0)) StopApplySteam_func();
         }
+    }
+
+    // After the animation events of the frame, which open and close the steps, so the painter and the skin
+    // are ready for a press in the very next frame.
+    protected override void LateUpdate()
+    {
+        creamLayer_painter.canPaint = creamModuleOn_bool;
+        var pulling = creamModuleOn_bool || clothModuleOn_bool;
+        // A step that ends under a held finger lets the skin go at once.
+        if (!pulling && skin_stretch.IsTouching) skin_stretch.EndTouch();
+        skin_stretch.paintingMode = pulling;
+        skin_stretch.useCustomPointer = clothModuleOn_bool;
     }
 
     private void ApplyCream_func()

@@ -196,6 +196,23 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.ClearBackground(RaylibColors.ToRaylib(color));
     }
 
+    public byte[] ReadPixels(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(ToRaylib((Texture)texture));
+        try
+        {
+            // Rows come back bottom first (GL order); callers get image order, top first.
+            Raylib.ImageFlipVertical(ref image);
+            var pixels = new byte[texture.Width * texture.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return pixels;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     public void CaptureFrame(string path)
     {
         var full = Path.GetFullPath(path);

@@ -13,7 +13,7 @@ namespace GlowEngine;
 /// allocates nothing; it only copies from the ring the frame thread fills. raylib has one audio device per
 /// process, so only one of these can be open at a time.
 /// </remarks>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice
+public sealed unsafe class SoundCard : IAudioDevice
 {
     /// <summary>About 46 ms queued before sound starts: covers one slow frame without stutter.</summary>
     private const int PrimeSamples = 2048;

@@ -1,0 +1,38 @@
+using GlowEngine;
+
+namespace GlowSalon.Scenes.Blackheads;
+
+/// <summary>One short line under the progress bar saying what the current step of the blackhead level wants.</summary>
+public sealed class BlackheadStepHint : Behaviour
+{
+    public Text label = null!;
+
+    protected override void Update()
+    {
+        var level = blackHead_script.ins;
+        if (level is null || level.IsDestroyed) return;
+        var text = Current(level);
+        if (label.Content != text) label.Content = text;
+    }
+
+    private static string Current(blackHead_script level)
+    {
+        var arrowShown = level.arrowParent_gm.ActiveSelf;
+        if (level.blackHeadModuleOn_bool)
+        {
+            var remover = level.blackHead_remover.GetComponent<blackHeadRemover_script>()!;
+            if (!remover.Enabled) return "";
+            if (!remover.leftSwipeOn_bool) return "Swipe left to lift the blackheads";
+            return !remover.rightSwipeOn_bool && arrowShown ? "Now swipe right for the other side" : "";
+        }
+        if (!level.nosePatchModuleOn_bool) return "";
+        var packet = level.nosePatchPacket_gm.GetComponent<nosePatchPacketRemover_script>()!;
+        if (!packet.swipeOn_bool) return arrowShown ? "Swipe right to tear the packet open" : "";
+        var patch = level.nosePatch_gm;
+        var peel = patch.GetComponent<nosePatch_script>()!;
+        if (patch.GetComponent<ObjectDragger>()!.Enabled) return "Drag the patch onto the nose";
+        if (level.nosePatchFillerRing_gm.ActiveSelf && !peel.Enabled) return "Let the patch set…";
+        if (peel.Enabled && !peel.swipeOn_bool) return "Swipe right to peel it off";
+        return "";
+    }
+}
