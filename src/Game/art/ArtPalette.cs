@@ -28,6 +28,8 @@ public static class ArtPalette
             ["{LIPS_NATURAL}"] = Hex(Mix(look.Skin, Color.FromHex("#e8828f"), 0.5f)),
             ["{SHADOW}"] = Hex(look.Eyeshadow),
             ["{SMEAR}"] = Hex(look.Smear),
+            // Tired skin under the eyes: the skin's shade drawn towards a cool mauve.
+            ["{UNDER_EYE}"] = Hex(Mix(Darken(look.Skin, 0.35f), Color.FromHex("#7a5a8c"), 0.45f)),
         };
     }
 

@@ -1,5 +1,6 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.Eyemask;
 using GlowSalon.Scenes.Scrub;
 
 namespace GlowSalon.Scenes;
@@ -14,6 +15,7 @@ public static class LevelFamilies
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
         new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
+        new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

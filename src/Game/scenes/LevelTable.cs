@@ -20,7 +20,7 @@ public static class LevelTable
         //  index family         plays    look    reward start end  outfit compare
         new(1,  FaceScrub,     Own,     Rose,     50,    0, 100,  No,   No),
         new(2,  Blackhead,     Own,     Honey,    60,   10, 100,  No,   No),
-        new(3,  EyeMask,       StandIn, Cocoa,    70,   15, 100,  Yes,  No),
+        new(3,  EyeMask,       Own,     Cocoa,    70,   15, 100,  Yes,  No),
         new(4,  Eyelash,       StandIn, Ginger,   80,   20,  90,  No,   No),
         new(5,  ShaveAndPop,   StandIn, Ink,      90,   20, 100,  No,   Yes),
         new(6,  EyeCream,      StandIn, Lilac,   100,   25, 100,  No,   No),
@@ -30,7 +30,7 @@ public static class LevelTable
         new(10, LipShave,      StandIn, Ginger,   90,   30, 100,  No,   Yes),
         new(11, Blackhead,     Own,     Ink,     100,   35, 100,  No,   No),
         new(12, BudClean,      StandIn, Lilac,    60,   35,  90,  Yes,  No),
-        new(13, EyeMask,       StandIn, Rose,     70,   40, 100,  No,   No),
+        new(13, EyeMask,       Own,     Rose,     70,   40, 100,  No,   No),
         new(14, AloeAndPluck,  StandIn, Honey,    80,   40, 100,  No,   No),
         new(15, CottonBudPair, StandIn, Cocoa,    90,   40, 100,  No,   Yes),
         new(16, Eyelash,       StandIn, Ginger,  100,   45,  90,  No,   No),

@@ -54,8 +54,10 @@ public class ObjectDraggerTests
         Assert.Equal(new Vector3(5, -10, 0), tool.Transform.Position);
     }
 
-    [Fact]
-    public void A_tool_disabled_while_armed_is_still_armed_when_enabled_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tool_switched_back_on_waits_for_a_new_touch_and_never_jumps_to_its_old_offset(bool fingerStillDown)
     {
         using var world = World();
         var tool = Tool("tool", new Vector3(1, 1, 0));
@@ -64,20 +66,37 @@ public class ObjectDraggerTests
         world.Tick(2);
         Assert.True(tool._candDrag);
         tool.Enabled = false;
-        world.Release();
+        if (!fingerStillDown) world.Release();
         world.Tick(2);
         tool.Enabled = true;
-        // No finger is down, yet the tool follows the pointer with its old offset (the touch state keeps IsTouching).
         world.Input.MoveTo(world.ScreenOf(new Vector3(-2, 0, 0)));
         world.Tick(2);
-        Assert.True(tool._candDrag);
-        Assert.Equal(-1f, tool.Transform.Position.X, 2);
-        Assert.Equal(1f, tool.Transform.Position.Y, 2);
+        Assert.False(tool._candDrag);
+        Assert.Equal(new Vector3(1, 1, 0), tool.Transform.Position);
+        world.Release();
+        world.Tick();
 
         // The next touch grabs it anew, with a new offset.
         world.Drag(new Vector3(3, 0, 0), new Vector3(4, 0, 0));
-        Assert.Equal(0f, tool.Transform.Position.X, 2);
+        Assert.Equal(2f, tool.Transform.Position.X, 2);
         Assert.False(tool._candDrag);
+    }
+
+    [Fact]
+    public void A_tool_switched_off_and_on_by_its_switch_during_the_release_does_not_follow_a_lifted_finger()
+    {
+        using var world = World();
+        var tool = Tool("tool", new Vector3(1, 1, 0));
+        world.Tick();
+        world.Input.Press(world.ScreenOf(Vector3.Zero));
+        world.Tick(2);
+        tool.ToggleDragging(false);
+        world.Release();
+        world.Tick(2);
+        tool.ToggleDragging(true);
+        world.Input.MoveTo(world.ScreenOf(new Vector3(-2, 0, 0)));
+        world.Tick(2);
+        Assert.Equal(new Vector3(1, 1, 0), tool.Transform.Position);
     }
 
     [Fact]

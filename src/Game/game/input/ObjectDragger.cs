@@ -9,7 +9,8 @@ namespace GlowSalon;
 /// </summary>
 /// <remarks>
 /// There is deliberately no hit test on the tool: a child's finger seldom lands on a small tool, and the
-/// level enables only the tool of the current step. Disabling the component does not disarm it.
+/// level enables only the tool of the current step. A tool switched back on is disarmed until the next touch
+/// grabs it: the old grab's offset belongs to a finger that may have moved on or lifted while it was off.
 /// </remarks>
 public sealed class ObjectDragger : Behaviour
 {
@@ -32,6 +33,8 @@ public sealed class ObjectDragger : Behaviour
     // Two fingers would tear a tool between them; only the pinch of one level turns multi-touch back on.
     protected override void Start() => Input.MultiTouchEnabled = false;
 
+    protected override void OnEnable() => _candDrag = false;
+
     protected override void Update()
     {
         if (!IsDraggingOn) return;
@@ -40,7 +43,8 @@ public sealed class ObjectDragger : Behaviour
             offset = Transform.Position - FingerWorldPoint();
             _candDrag = true;
         }
-        if (_candDrag && TouchInputManager.IsTouching)
+        // The touch state never clears IsTouching: follow only while a finger is really down.
+        if (_candDrag && TouchInputManager.IsTouching && Input.TouchCount > 0)
         {
             var hand = HandMover.Instance;
             if (hand is not null && !hand.IsDestroyed && hand.Isplaying) hand.StopAnimation();
