@@ -36,10 +36,10 @@ internal sealed class EngineScene : Behaviour
         return scene;
     }
 
-    /// <summary>Each sprite circles its own centre, so every frame moves every quad.</summary>
+    /// <summary>Each sprite circles its own centre, so every frame moves every quad; past 66 sprites the grid repeats over the frame.</summary>
     public static Vector3 PositionOf(int index, float time)
     {
-        var col = index % 6; var row = index / 6;
+        var col = index % 6; var row = index / 6 % 11;
         var centre = new Vector3(-2.5f + col * 1.0f, -4.2f + row * 0.9f, 0);
         var a = time * 2f + index;
         return centre + new Vector3(MathF.Cos(a) * 0.3f, MathF.Sin(a) * 0.3f, 0);

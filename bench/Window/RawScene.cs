@@ -5,7 +5,9 @@ namespace GlowEngine.WindowBench;
 
 /// <summary>
 /// The same primitives with raw Raylib-cs calls: the same rasterised art as plain raylib textures, drawn with
-/// DrawTexturePro into a frame-sized render texture that is then letterboxed into the window.
+/// DrawTexturePro into a frame-sized render texture that is then letterboxed into the window. The textures are
+/// sampled as the engine's device samples its own (levels of detail, trilinear, clamped), so the two paths
+/// differ only in what the engine adds on the way.
 /// </summary>
 internal sealed class RawScene : IDisposable
 {
@@ -52,7 +54,9 @@ internal sealed class RawScene : IDisposable
         {
             var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var t = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             return t;
         }
     }

@@ -17,6 +17,17 @@ catch (FormatException e)
     return 2;
 }
 
+// One game per data directory: a second one would overwrite the first one's settings and data.
+DataDirectoryLock claim;
+try { claim = DataDirectoryLock.Acquire(options.DataDir); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("Close it first, or give this one its own directory with --data-dir DIR.");
+    return 4;
+}
+using var _ = claim;
+
 // Loaded once; the runtime hands this one instance to the game and the core.
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);
@@ -34,7 +45,6 @@ if (!options.Headless)
     }
 }
 
-Directory.CreateDirectory(options.DataDir);
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 using var runtime = new Runtime(new RuntimeOptions
 {

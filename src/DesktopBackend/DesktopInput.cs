@@ -13,7 +13,8 @@ namespace GlowEngine;
 /// the mouse and finger 1 mirrored around the point where the right button went down. Dragging away from that
 /// point spreads the fingers (zoom in), dragging back towards it closes them (zoom out); both fingers start on
 /// the press point itself. With multi-touch off the right button is only pointer button 1.</para>
-/// <para><b>Keys.</b> The keys of <see cref="Key"/> that went down this frame.</para>
+/// <para><b>Keys and wheel.</b> The keys of <see cref="Key"/> that went down this frame, and the wheel's notches turned
+/// this frame, positive away from the player (as Raylib reports them).</para>
 /// <para><b>Coordinates.</b> Raylib gives window pixels from the top-left with y down; the window may letterbox the
 /// game. The window backend hands in <c>windowToGame</c>, which turns a window point into game screen pixels
 /// (origin bottom-left, y up, letterbox removed).</para>
@@ -40,6 +41,7 @@ public sealed class DesktopInput : IInputSource
         Fill(sample, windowToGame(Raylib.GetMousePosition()), held, multiTouch);
         foreach (var (key, raylibKey) in KeyMap)
             if (Raylib.IsKeyPressed(raylibKey)) sample.KeysPressed.Add(key);
+        sample.WheelDelta = Raylib.GetMouseWheelMove();
     }
 
     /// <summary>Turns one reading of the mouse (already in game pixels) into the sample's pointer and fingers.</summary>

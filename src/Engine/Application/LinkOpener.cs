@@ -4,8 +4,10 @@ namespace GlowEngine;
 
 /// <summary>
 /// Opens links with the system's handler. Only http, https and mailto links are opened; any other scheme
-/// (file, javascript, custom app schemes) is refused and the refusal is logged. The URL is passed to the
-/// opener as one argument, never through a shell.
+/// (file, javascript, custom app schemes) is refused and the refusal is logged. So is a link holding a control
+/// character, whitespace or NUL anywhere: the parser would trim or escape them, so the text the caller checked is
+/// not the link that would open. What reaches the opener is the parsed, normalised URI, as one argument, never
+/// through a shell.
 /// </summary>
 public class LinkOpener
 {
@@ -14,25 +16,43 @@ public class LinkOpener
     /// <summary>Links opened or refused so far, newest last (for the game's own feedback and tests).</summary>
     public List<string> Requested { get; } = new();
 
-    public static bool IsSafe(string url, out string scheme)
+    /// <summary>The link as the opener gets it, or null (with the reason) when it is refused.</summary>
+    public static Uri? Checked(string url, out string refusal)
     {
-        scheme = "";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        scheme = uri.Scheme;
-        return SafeSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
+        refusal = "";
+        if (url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
+        {
+            refusal = "it holds a control character or whitespace";
+            return null;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            refusal = "it is not an absolute link";
+            return null;
+        }
+        if (!SafeSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            refusal = $"its scheme \"{uri.Scheme}\" is not http, https or mailto";
+            return null;
+        }
+        return uri;
     }
 
     /// <summary>Opens the link; false when it was refused or no handler could be started.</summary>
     public bool Open(string url)
     {
         Requested.Add(url);
-        if (!IsSafe(url, out var scheme))
+        if (Checked(url, out var refusal) is not { } uri)
         {
-            Log.Warning($"Refused to open a link with scheme \"{scheme}\": {url}");
+            Log.Warning($"Refused to open a link because {refusal}: {Printable(url)}");
             return false;
         }
-        return Launch(url);
+        return Launch(uri.AbsoluteUri);
     }
+
+    // The refused text goes to the log with its control characters spelled out, so it cannot forge log lines.
+    private static string Printable(string url) =>
+        string.Concat(url.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
 
     /// <summary>Hands a checked link to the system (xdg-open on Linux, open on macOS, the shell on Windows).</summary>
     protected virtual bool Launch(string url)

@@ -53,12 +53,7 @@ public static class SystemInfo
             }
             catch (IOException e) { Log.Warning($"The device identifier could not be read ({e.Message}); making a new one."); }
             var id = Guid.NewGuid().ToString("N");
-            var temp = path + ".tmp";
-            try
-            {
-                File.WriteAllText(temp, id);
-                File.Move(temp, path, overwrite: true);
-            }
+            try { AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"The device identifier could not be stored: {e.Message}"); }
             return id;
         }

@@ -18,6 +18,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => State.GetButtonUp(button);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the player, negative towards.</summary>
+    public static float MouseWheelDelta => State.WheelDelta;
+
     public static bool MultiTouchEnabled
     {
         get => State.MultiTouchEnabled;

@@ -4,7 +4,7 @@ namespace GlowEngine;
 
 /// <summary>
 /// The raw state an input device reports for one frame: where the pointer is, which pointer buttons are held,
-/// which fingers are down and where, and which keys went down since the last sample. Phases and movement
+/// which fingers are down and where, which keys went down and how far the wheel turned since the last sample. Phases and movement
 /// are derived from consecutive samples by <see cref="InputState"/>, so every device means the same thing.
 /// </summary>
 public sealed class InputSample
@@ -23,10 +23,14 @@ public sealed class InputSample
     /// <summary>Keys that went down since the last sample.</summary>
     public readonly List<Key> KeysPressed = new(4);
 
+    /// <summary>Mouse-wheel notches turned since the last sample: positive away from the player, negative towards.</summary>
+    public float WheelDelta;
+
     internal void Clear()
     {
         Array.Clear(ButtonsHeld);
         Fingers.Clear();
         KeysPressed.Clear();
+        WheelDelta = 0f;
     }
 }

@@ -5,7 +5,7 @@ namespace GlowEngine;
 /// <summary>
 /// The input of the current frame, derived at the start of the frame from the source's sample and the previous
 /// one: touch phases (a finger new this frame has begun; one that moved has moved; one that stayed is stationary;
-/// one that disappeared has ended and is reported once more), button edges and keys pressed this frame.
+/// one that disappeared has ended and is reported once more), button edges, keys pressed and the wheel turned this frame.
 /// </summary>
 /// <remarks>With multi-touch off only the first finger down is reported.</remarks>
 public sealed class InputState
@@ -37,6 +37,9 @@ public sealed class InputState
     public bool GetButtonUp(int button) => up[button];
     public bool GetKeyDown(Key key) => keysPressed.Contains(key);
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the player, negative towards.</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Reads the source and derives this frame's state.</summary>
     internal void BeginFrame()
     {
@@ -52,6 +55,7 @@ public sealed class InputState
         }
         keysPressed.Clear();
         foreach (var k in sample.KeysPressed) keysPressed.Add(k);
+        WheelDelta = sample.WheelDelta;
         DeriveTouches();
     }
 

@@ -6,7 +6,7 @@ namespace GlowEngine;
 /// Input written by a test or the autoplayer. Like the desktop mouse, the primary pointer's left button is
 /// also finger 0: <see cref="Press"/> puts the finger down, <see cref="MoveTo"/> drags it,
 /// <see cref="Release"/> lifts it. A second finger is added with <see cref="PutFinger"/> for pinches.
-/// State persists from frame to frame until changed; key presses last one frame.
+/// State persists from frame to frame until changed; key presses and wheel turns last one frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<Key> keys = new();
     private readonly bool[] buttons = new bool[InputSample.ButtonCount];
     private Vector2 pointer;
+    private float wheel;
 
     public Vector2 PointerPosition => pointer;
     public bool IsPressed => buttons[0];
@@ -55,6 +56,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Reports <paramref name="key"/> as pressed in the next sampled frame.</summary>
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> in the next sampled frame (negative: towards the player).</summary>
+    public void Scroll(float notches) => wheel += notches;
+
     public void Sample(InputSample sample)
     {
         sample.PointerPosition = pointer;
@@ -62,5 +66,7 @@ public sealed class ScriptedInput : IInputSource
         sample.Fingers.AddRange(fingers);
         sample.KeysPressed.AddRange(keys);
         keys.Clear();
+        sample.WheelDelta = wheel;
+        wheel = 0f;
     }
 }

@@ -101,7 +101,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -121,7 +121,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(into, includeInactive);
+        foreach (var child in Transform.ChildList) child.GameObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -160,8 +160,8 @@ public sealed class GameObject
     /// <summary>The first active object with this name in any loaded scene, or null.</summary>
     public static GameObject? Find(string name)
     {
-        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
-        foreach (var root in scene.Roots)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        foreach (var root in scene.RootList)
         {
             var found = FindIn(root, name);
             if (found is not null) return found;
@@ -173,7 +173,7 @@ public sealed class GameObject
     {
         if (!obj.ActiveInHierarchy || obj.PendingDestroy) return null;
         if (obj.Name == name) return obj;
-        foreach (var c in obj.Transform.Children)
+        foreach (var c in obj.Transform.ChildList)
         {
             var found = FindIn(c.GameObject, name);
             if (found is not null) return found;
@@ -184,8 +184,8 @@ public sealed class GameObject
     /// <summary>The first component of type T in any loaded scene (inactive objects on request), or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
-        foreach (var root in scene.Roots)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        foreach (var root in scene.RootList)
         {
             var found = root.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -196,8 +196,8 @@ public sealed class GameObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedScenes)
-        foreach (var root in scene.Roots)
+        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        foreach (var root in scene.RootList)
             root.CollectInChildren(list, includeInactive);
         return list.ToArray();
     }
@@ -223,7 +223,7 @@ public sealed class GameObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in Transform.Children) c.GameObject.SetSceneRecursive(scene);
+        foreach (var c in Transform.ChildList) c.GameObject.SetSceneRecursive(scene);
     }
 
     internal void RefreshActivation(bool wasActiveInHierarchy)

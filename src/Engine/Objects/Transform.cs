@@ -12,7 +12,9 @@ namespace GlowEngine;
 /// </remarks>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    // Each child keeps its slot, so that detaching one of many children is O(1) (see SlotList).
+    private readonly SlotList<Transform> children = new(static t => ref t.ChildSlot);
+    private int ChildSlot = -1;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -24,8 +26,11 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public Transform GetChild(int index) => children.Ordered[index];
+    public IReadOnlyList<Transform> Children => children.Ordered;
+
+    /// <summary>The children as the list itself, for engine walks that must not allocate an enumerator.</summary>
+    internal List<Transform> ChildList => children.Ordered;
 
     public Vector3 LocalPosition
     {
@@ -148,8 +153,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) { GameObject.Scene?.SetRootIndex(GameObject, index); return; }
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.children.Move(this, index);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -162,7 +166,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children)
+            foreach (var c in t.children.Ordered)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
@@ -183,6 +187,6 @@ public sealed class Transform : Component
     {
         worldDirty = true;
         Version++;
-        foreach (var c in children) c.Invalidate();
+        foreach (var c in children.Ordered) c.Invalidate();
     }
 }

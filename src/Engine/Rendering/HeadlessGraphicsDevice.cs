@@ -66,7 +66,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     internal static void CheckNotSampled(RenderTexture? target, Texture? texture, Material? material)
     {
         if (target is null) return;
-        if (ReferenceEquals(texture, target) || (material is not null && material.Textures.Values.Any(t => ReferenceEquals(t, target))))
+        if (ReferenceEquals(texture, target) || material is not null && material.Samples(target))
             throw new InvalidOperationException("A render target cannot be read while it is drawn into: copy it into a second target first (ping-pong).");
     }
 

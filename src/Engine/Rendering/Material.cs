@@ -56,10 +56,19 @@ public sealed class Material
     public bool HasProperty(string name) =>
         floats.ContainsKey(name) || vectors.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
 
-    internal IReadOnlyDictionary<string, float> Floats => floats;
-    internal IReadOnlyDictionary<string, Vector4> Vectors => vectors;
-    internal IReadOnlyDictionary<string, Color> Colors => colors;
-    internal IReadOnlyDictionary<string, Texture?> Textures => textures;
+    // The devices read the values every draw: the concrete dictionaries walk without allocating an enumerator.
+    internal Dictionary<string, float> Floats => floats;
+    internal Dictionary<string, Vector4> Vectors => vectors;
+    internal Dictionary<string, Color> Colors => colors;
+    internal Dictionary<string, Texture?> Textures => textures;
+
+    /// <summary>Whether one of the material's texture properties is <paramref name="texture"/>. Allocates nothing.</summary>
+    internal bool Samples(Texture texture)
+    {
+        foreach (var value in textures.Values)
+            if (ReferenceEquals(value, texture)) return true;
+        return false;
+    }
 
     public override string ToString() => $"Material {Name}";
 }

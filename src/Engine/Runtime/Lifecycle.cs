@@ -37,7 +37,7 @@ internal sealed class Lifecycle
     {
         if (--batchDepth > 0) return;
         foreach (var root in scene.Roots.ToArray()) RunActivation(root);
-        foreach (var kept in runtime.Scenes.LoadedScenes)
+        foreach (var kept in runtime.Scenes.LoadedList)
             if (kept != scene)
                 foreach (var root in kept.Roots.ToArray()) RunActivation(root);
     }
@@ -65,7 +65,7 @@ internal sealed class Lifecycle
         if (!now || obj.ActiveInHierarchy && into.Count > 0) return;
         obj.ActiveInHierarchy = true;
         into.Add(obj);
-        foreach (var c in obj.Transform.Children) MarkActive(c.GameObject, into);
+        foreach (var c in obj.Transform.ChildList) MarkActive(c.GameObject, into);
     }
 
     private void RunActivation(GameObject obj)
@@ -109,7 +109,7 @@ internal sealed class Lifecycle
         if (!obj.ActiveInHierarchy) return;
         obj.ActiveInHierarchy = false;
         into.Add(obj);
-        foreach (var c in obj.Transform.Children) MarkInactive(c.GameObject, into);
+        foreach (var c in obj.Transform.ChildList) MarkInactive(c.GameObject, into);
     }
 
     private void DisableAll(GameObject obj)
@@ -249,8 +249,8 @@ internal sealed class Lifecycle
     public void Broadcast(Action<Behaviour> notification)
     {
         broadcastTargets.Clear();
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-        foreach (var root in scene.Roots)
+        foreach (var scene in runtime.Scenes.LoadedList)
+        foreach (var root in scene.RootList)
             root.CollectInChildren(broadcastTargets, includeInactive: false);
         foreach (var b in broadcastTargets)
             if (b.Awoken && !b.IsDestroyed) Call(b, notification);

@@ -19,6 +19,7 @@ namespace GlowEngine;
 public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? current;
+    private volatile bool disposed;
 
     public Runtime(RuntimeOptions options)
     {
@@ -38,15 +39,22 @@ public sealed class Runtime : IDisposable
         ScheduledCalls = new ScheduledCalls(Clock);
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
+        Pause = new GamePause(Clock, Audio.Mixer);
         Scenes = new SceneDirector(this);
-        current ??= this;
+        if (Live is null) current = this;
     }
 
     /// <summary>The runtime of the calling thread.</summary>
     /// <exception cref="InvalidOperationException">No runtime runs on this thread.</exception>
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime runs on this thread.");
+    public static Runtime Current => Live ?? throw new InvalidOperationException("No engine runtime runs on this thread.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => Live is not null;
+
+    /// <summary>
+    /// The thread's runtime unless it has been disposed: a runtime disposed on another thread (after an await)
+    /// cannot clear this thread's slot, and must not keep the thread from the next runtime made on it.
+    /// </summary>
+    private static Runtime? Live => current is { disposed: false } r ? r : null;
 
     public string DataDirectory { get; }
     public AppFacts Facts { get; }
@@ -67,6 +75,9 @@ public sealed class Runtime : IDisposable
     public RenderSystem Render { get; } = new();
     public UiSystem Ui { get; } = new();
     public AudioSystem Audio { get; } = new();
+
+    /// <summary>The one owner of the game's pause: adverts and the pause menu hold it while they cover the game.</summary>
+    public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
 
     public int ScreenWidth { get; set; }
@@ -160,15 +171,24 @@ public sealed class Runtime : IDisposable
         SaveSettings();
     }
 
+    private double settingsErrorLoggedAt = double.NegativeInfinity;
+
+    // A write that keeps failing (a full disk, a read-only folder) is tried again every frame; saying so every
+    // frame would bury the log, so it is said once a minute.
     private void SaveSettings()
     {
         try { Settings.Save(); }
-        catch (IOException e) { Log.Error($"Could not write settings: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { Log.Error($"Could not write settings: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Clock.UnscaledTimeAsDouble - settingsErrorLoggedAt < 60) return;
+            settingsErrorLoggedAt = Clock.UnscaledTimeAsDouble;
+            Log.Error($"Could not write settings to {Settings.FilePath}: {e.Message}");
+        }
     }
 
     public void Dispose()
     {
+        disposed = true;
         if (current == this) current = null;
     }
 
@@ -178,7 +198,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     private ThreadLoan LendThread()
     {
-        var loan = new ThreadLoan(current ?? this);
+        var loan = new ThreadLoan(Live ?? this);
         current = this;
         return loan;
     }

@@ -15,7 +15,8 @@ internal delegate ref int SlotOf<T>(T item);
 /// </remarks>
 internal sealed class SlotList<T> where T : class
 {
-    private readonly List<T?> items = new();
+    // Holes are stored as null although the element type says otherwise: only RawAt hands them out.
+    private readonly List<T> items = new();
     private readonly SlotOf<T> slotOf;
     private int holes;
     private bool walking;
@@ -48,7 +49,7 @@ internal sealed class SlotList<T> where T : class
     {
         ref var slot = ref slotOf(item);
         if (slot < 0) return false;
-        items[slot] = null;
+        items[slot] = null!;
         slot = -1;
         holes++;
         if (holes > items.Count / 2) Compact();
@@ -65,13 +66,13 @@ internal sealed class SlotList<T> where T : class
         Compact();
     }
 
-    /// <summary>The items in order, without holes.</summary>
-    public IReadOnlyList<T> Ordered
+    /// <summary>The items in order, without holes (read only; a list so that walking it allocates nothing).</summary>
+    public List<T> Ordered
     {
         get
         {
             Compact();
-            return items!;
+            return items;
         }
     }
 
@@ -111,6 +112,6 @@ internal sealed class SlotList<T> where T : class
 
     private void Renumber(int from)
     {
-        for (var i = from; i < items.Count; i++) slotOf(items[i]!) = i;
+        for (var i = from; i < items.Count; i++) slotOf(items[i]) = i;
     }
 }

@@ -24,6 +24,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots.Ordered;
 
+    /// <summary>The roots as the list itself, for engine walks that must not allocate an enumerator.</summary>
+    internal List<GameObject> RootList => roots.Ordered;
+
     public GameObject[] GetRootGameObjects() => [.. roots.Ordered];
 
     /// <summary>Makes the object a root of this scene (last), taking it out of the root list it was in. O(1).</summary>

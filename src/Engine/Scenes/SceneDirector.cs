@@ -36,6 +36,8 @@ public sealed class SceneDirector
     /// <summary>The active scene first, then the persistent scene.</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    internal List<Scene> LoadedList => loaded;
+
     public int SceneCountInBuildSettings => entries.Count;
 
     /// <summary>Raised after a scene's objects have all awoken and been enabled.</summary>

@@ -9,7 +9,9 @@ namespace GlowEngine;
 /// Changes are written at the end of the frame in which they were made (and on <see cref="Save"/> and at quit),
 /// atomically: the new content goes to a temporary file that is flushed to disk and then renamed over the old
 /// one, so a crash leaves either the old or the new file, never a torn one. A file that cannot be read or
-/// parsed is logged once, moved aside as "&lt;name&gt;.corrupt" and the store starts empty.
+/// parsed, or that holds members this store does not write, is logged once, moved aside as
+/// "&lt;name&gt;.&lt;time&gt;.corrupt" (every corruption keeps its own copy) and the store starts empty; a file
+/// that cannot even be moved aside is logged and left where it is. A UTF-8 byte-order mark is accepted.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -58,21 +60,8 @@ public sealed class SettingsStore
     {
         if (!IsDirty) return;
         var json = JsonSerializer.SerializeToUtf8Bytes(new StoredSettings { Ints = ints, Strings = strings }, JsonOptions);
-        WriteAtomically(path, json);
+        AtomicFile.Write(path, json);
         IsDirty = false;
-    }
-
-    /// <summary>Writes <paramref name="bytes"/> to a temporary file beside <paramref name="target"/>, flushes it to disk and renames it over the target.</summary>
-    public static void WriteAtomically(string target, ReadOnlySpan<byte> bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, target, overwrite: true);
     }
 
     private void Load()
@@ -80,7 +69,9 @@ public sealed class SettingsStore
         if (!File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<StoredSettings>(File.ReadAllBytes(path), JsonOptions)
+            var bytes = File.ReadAllBytes(path).AsSpan();
+            if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+            var stored = JsonSerializer.Deserialize<StoredSettings>(bytes, JsonOptions)
                 ?? throw new JsonException("The file holds null.");
             foreach (var (k, v) in stored.Ints ?? new()) ints[k] = v;
             foreach (var (k, v) in stored.Strings ?? new())
@@ -88,16 +79,28 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            var aside = path + ".corrupt";
-            Log.Error($"Settings file {path} is unreadable ({e.Message}); starting with empty settings, the file is kept as {aside}.");
             ints.Clear();
             strings.Clear();
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException moveError) { Log.Error($"Could not move the unreadable settings file aside: {moveError.Message}"); }
+            try
+            {
+                var aside = CorruptFile.MoveAside(path);
+                Log.Error($"Settings file {path} is unreadable ({e.Message}); starting with empty settings, the file is kept as {aside}.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Settings file {path} is unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); starting with empty settings.");
+            }
         }
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        // A member we never write means the file is not ours as it stands: reading it as empty would lose it at the next write.
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
 
     private sealed class StoredSettings
     {

@@ -87,7 +87,11 @@ public sealed class Text : Graphic
         var key = (Runs, rect.Size, Alignment, LineSpacing, pixelScale);
         if (pieces is not null && piecesKey == key) return pieces;
         piecesKey = key;
-        return pieces = TextLayout.Layout(key.Item1, rect, Alignment, fontSize, LineSpacing,
-            (text, size, bold) => device.MeasureText(text, size * pixelScale, bold).X / pixelScale);
+        return pieces = Relayout(device, rect, pixelScale);
     }
+
+    // Apart from the cache check so that its measuring closure is made only when the layout really changes.
+    private List<TextPiece> Relayout(IGraphicsDevice device, Rect rect, float pixelScale) =>
+        TextLayout.Layout(Runs, rect, Alignment, fontSize, LineSpacing,
+            (text, size, bold) => device.MeasureText(text, size * pixelScale, bold).X / pixelScale);
 }

@@ -1,7 +1,12 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.Eyecream;
 using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.LipShaving;
+using GlowSalon.Scenes.Pimple;
 using GlowSalon.Scenes.Scrub;
+using GlowSalon.Scenes.Shave;
 
 namespace GlowSalon.Scenes;
 
@@ -14,8 +19,13 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
+        new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
         new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
         new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
+        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play),
+        new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
+        new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

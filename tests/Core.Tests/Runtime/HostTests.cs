@@ -110,6 +110,20 @@ public sealed class HostTests : CoreRuntimeFixture
         Assert.Equal(["On Game Stop"], Log.CoreTexts(LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AQuitAfterAFocusLossOrAPauseRunsTheTerminalServicesAgain(bool focus)
+    {
+        _ = VGameObj.Instance;
+        if (focus) Runtime.NotifyFocus(false);
+        else Runtime.NotifyPause(true);
+        Runtime.Quit();
+
+        Assert.Equal(["stop event", "first terminal", "last terminal", "first terminal", "last terminal"], Calls);
+        Assert.Equal(["On Game Stop"], Log.CoreTexts(LogLevel.Info));
+    }
+
     [Fact]
     public void GetInstancesMakesFreshInstancesInDeclarationOrderAndSkipsFailures()
     {

@@ -104,6 +104,24 @@ public sealed class MainThreadActionTests : CoreRuntimeFixture
     }
 
     [Fact]
+    public void AWorkerWhoseMainThreadStopsPumpingGivesUpAndTheActionNeverRuns()
+    {
+        _ = VGameObj.Instance;
+        VThreadService.Init();
+        var ran = false;
+        var action = new MainThreadAction<int>(() => { ran = true; return 1; }) { Wait = TimeSpan.FromMilliseconds(200) };
+        (bool Returned, int Value) outcome = (true, -1);
+
+        var worker = new Thread(() => outcome = (action.TryInvoke(out var value), value));
+        worker.Start();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(10)), "The worker still waits for a main thread that never pumps.");
+        Tick(3);
+
+        Assert.Equal((false, 0), outcome);
+        Assert.False(ran);
+    }
+
+    [Fact]
     public void TypedTryInvokeBeforeStartUpGivesTheDefault()
     {
         var action = new MainThreadAction<int>(() => 9);

@@ -45,7 +45,8 @@ public sealed class ConfigFetchFuzzTests : IDisposable
         }, certificates);
         core.PointGatewayAt(server.Host, server.CertificateSha256);
         VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>(ValidAnswer)!);
-        var stored = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
+        var stored = CoreScope.StoredAnswer;
+        Assert.Contains("\"runningAbTesting\":\"exp\"", stored);
         var raised = 0;
         EventHandler count = (_, _) => Interlocked.Increment(ref raised);
         VelkorConfig.OnUpdateFromNet += count;
@@ -68,7 +69,7 @@ public sealed class ConfigFetchFuzzTests : IDisposable
         core.Frames(3);
         Assert.Equal(0, raised);
         Assert.Empty(VThreadService.MainThreadActions);
-        Assert.Equal(stored, VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null));
+        Assert.Equal(stored, CoreScope.StoredAnswer);
         Assert.Equal("exp", VelkorConfig.RunningAbTesting);
     }
 

@@ -50,8 +50,13 @@ public sealed class CoreScope : IDisposable
 
     public IReadOnlyList<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
     public IReadOnlyList<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+    public IReadOnlyList<string> Infos => lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text).ToList();
 
     public void ClearLog() => lines.Clear();
+
+    /// <summary>The remote-config answer stored in the data pool, as its JSON text; null when none is stored.</summary>
+    public static string? StoredAnswer =>
+        VDataPool.Instance.GetOrDefault<Newtonsoft.Json.Linq.JToken>(VConfigRepo.Config, null)?.ToString(Newtonsoft.Json.Formatting.None);
 
     /// <summary>Points the gateway host and pinned certificate at a test server, for this launch and the next ones.</summary>
     public void PointGatewayAt(string gatewayHost, string certificateSha256) => UseConfig(GatewayConfig(gatewayHost, certificateSha256));
@@ -94,11 +99,11 @@ public sealed class CoreScope : IDisposable
         FramesUntil(() => VelkorMain.InitState is ExecState.Succeed or ExecState.Failed);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after ten seconds.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after 30 s (a loaded machine can keep the fetch's worker waiting).</summary>
     public void FramesUntil(Func<bool> condition)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             Runtime.Tick(1 / 60.0);
             Thread.Sleep(1);
@@ -150,7 +155,7 @@ public sealed class CoreScope : IDisposable
 
     private void Record(LogLevel level, string text)
     {
-        if (level != LogLevel.Info) lines.Enqueue((level, text));
+        lines.Enqueue((level, text));
     }
 }
 

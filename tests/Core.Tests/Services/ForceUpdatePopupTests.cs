@@ -13,22 +13,23 @@ public sealed class ForceUpdatePopupTests : IDisposable
 {
     private CoreScope core = new();
 
-    private VelkorPopupForceUpdate? Launch(string min, string target, string store = "", SystemLanguage? language = null)
+    private VelkorPopupForceUpdate? Launch(string min, string target, string store = "", SystemLanguage? language = null) =>
+        LaunchOn(JsonUtil.ToJson(new Dictionary<string, object>
+        {
+            ["f_core_popupUpdate_minVersion_android"] = min,
+            ["f_core_popupUpdate_targetVersion_android"] = target,
+            ["f_core_popupUpdate_url_store_android"] = store,
+        }), language);
+
+    /// <summary>Launches on a stored answer whose "configs" is <paramref name="configs"/> (JSON).</summary>
+    private VelkorPopupForceUpdate? LaunchOn(string configs, SystemLanguage? language = null)
     {
         if (language is not null)
         {
             core.Dispose();
             core = new CoreScope(language);
         }
-        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>(JsonUtil.ToJson(new
-        {
-            configs = new Dictionary<string, object>
-            {
-                ["f_core_popupUpdate_minVersion_android"] = min,
-                ["f_core_popupUpdate_targetVersion_android"] = target,
-                ["f_core_popupUpdate_url_store_android"] = store,
-            },
-        }))!);
+        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>($"{{\"configs\":{configs}}}")!);
         core.Restart();
         core.BootAndStart();
         core.Frames(5);
@@ -52,6 +53,20 @@ public sealed class ForceUpdatePopupTests : IDisposable
         var shown = popup is null ? "none" : popup.groupOk.ActiveSelf ? "ok" : "ok-cancel";
         Assert.Equal(expected, shown);
         if (popup is not null) Assert.NotEqual(popup.groupOk.ActiveSelf, popup.groupOkCancel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("null", "\"2.0\"", "ok-cancel")]
+    [InlineData("\"2.0\"", "null", "ok")]
+    [InlineData("2", "\"2.0\"", "ok-cancel")]            // a number is not a version text
+    [InlineData("{\"v\":\"9\"}", "\"2.0\"", "ok-cancel")]
+    [InlineData("[\"9\"]", "null", "none")]
+    public void AVersionThatIsNullOrNotATextCountsAsAbsent(string min, string target, string expected)
+    {
+        var popup = LaunchOn($"{{\"f_core_popupUpdate_minVersion_android\":{min},\"f_core_popupUpdate_targetVersion_android\":{target}}}");
+
+        Assert.Equal(expected, popup is null ? "none" : popup.groupOk.ActiveSelf ? "ok" : "ok-cancel");
+        Assert.DoesNotContain(core.Errors, e => e.Contains(nameof(NullReferenceException)) || e.Contains("building"));
     }
 
     [Fact]

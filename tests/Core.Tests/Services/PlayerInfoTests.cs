@@ -52,6 +52,47 @@ public sealed class PlayerInfoTests : IDisposable
         Assert.Equal("player-7", VPlayerInfoRepo.AccountID);
     }
 
+    /// <summary>A new launch (after a crash) over a pool file that holds <paramref name="json"/> under <paramref name="key"/>.</summary>
+    private void Plant(string key, string json)
+    {
+        File.WriteAllText(core.PoolPath, Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, string> { [key] = json }));
+        core.RestartWithoutStop();
+        core.ClearLog();
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{\"a\":1}")]
+    [InlineData("[1,2]")]
+    public void AStoredDeviceIdThatIsNullOrNotATextIsMadeAgainAndLoggedOnce(string stored)
+    {
+        var made = VDeviceInfoRepo.DeviceId;
+        Plant(VDeviceInfoRepo.DeviceIdKey, stored);
+
+        Launch();
+
+        Assert.Equal(made, VDeviceInfoRepo.DeviceId);
+        Assert.Equal(made, Pool.GetOrDefault<string>(VDeviceInfoRepo.DeviceIdKey, null));
+        Assert.Single(core.Warnings);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{\"USD\":null}")]
+    [InlineData("{\"USD\":null,\"EUR\":{\"total\":2.0,\"max\":2.0,\"count\":1,\"isoCurrencyCode\":\"EUR\"}}")]
+    [InlineData("[1]")]
+    public void AnUnreadableInAppRecordIsDroppedLoggedOnceAndPurchasesStillCount(string stored)
+    {
+        Plant(VPlayerInfoRepo.InApp.InAppLtvKey, stored);
+
+        VPlayerInfoRepo.InApp.Update(1.5m, "USD");
+        VPlayerInfoRepo.InApp.Update(0.5m, "USD");
+        var best = VPlayerInfoRepo.InApp.InAppLtv;
+
+        Assert.Equal(("USD", 2.0m, 1.5m, 2), (best.isoCurrencyCode, best.total, best.max, best.count));
+        Assert.Single(core.Warnings);
+    }
+
     [Fact]
     public void MaxPassedLevelOnlyGrows()
     {

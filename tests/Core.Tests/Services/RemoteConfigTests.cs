@@ -94,6 +94,62 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task AGatewayThatNeverAnswersFailsTheFetchWithinFifteenSeconds()
+    {
+        var never = new TaskCompletionSource();
+        await using var server = await LocalServer.StartAsync(_ => never.Task, Path.Combine(gatewayDirectory, "cert"));
+        core.PointGatewayAt(server.Host, server.CertificateSha256);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        VConfigInit.UpdateFromWeb();
+        never.SetResult();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.InRange(clock.Elapsed, ConfigRequest.FetchTimeout, TimeSpan.FromSeconds(20));
+    }
+
+    [Fact]
+    public async Task AFetchedAnswerIsOnDiskBeforeAnyStop()
+    {
+        await using (var server = await StartGateway())
+        {
+            core.PointGatewayAt(server.Host, server.CertificateSha256);
+            core.BootAndStart();
+            core.FramesUntil(() => updateThreads.Count > 0);
+        }
+        core.PointGatewayAtClosedPort();
+        core.RestartWithoutStop();   // a crash later in the session
+
+        Assert.Equal("exp", VelkorConfig.RunningAbTesting);
+    }
+
+    [Fact]
+    public async Task AFailingSubscriberIsLoggedAndTheOthersStillHearOfTheAnswer()
+    {
+        EventHandler failing = (_, _) => throw new InvalidOperationException("subscriber failed");
+        var later = 0;
+        EventHandler counting = (_, _) => later++;
+        VelkorConfig.OnUpdateFromNet += failing;
+        VelkorConfig.OnUpdateFromNet += counting;
+        try
+        {
+            await using var server = await StartGateway();
+            core.PointGatewayAt(server.Host, server.CertificateSha256);
+            core.BootAndStart();
+            core.FramesUntil(() => updateThreads.Count > 0);
+            core.Frames(3);
+
+            Assert.Equal(1, later);
+            Assert.Contains(core.Errors, e => e.Contains("<color=#ecbd77>") && e.Contains("subscriber failed"));
+        }
+        finally
+        {
+            VelkorConfig.OnUpdateFromNet -= failing;
+            VelkorConfig.OnUpdateFromNet -= counting;
+        }
+    }
+
+    [Fact]
     public async Task TheStoredAnswerServesTheNextLaunchWhenTheGatewayIsGone()
     {
         await using (var server = await StartGateway())
@@ -136,10 +192,14 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData(200, "{\"abTestingFields\":[null]}")]
     [InlineData(200, "{\"campaignMeta\":{\"winter\":\"maybe\"}}")]
     [InlineData(500, "{\"configs\":{\"f_ump_consent\":2}}")]
+    [InlineData(200, "{}")]
+    [InlineData(200, "{\"configs\":null,\"runningAbTesting\":\"other\"}")]
+    [InlineData(200, "{\"error\":\"maintenance\"}")]
     public async Task AMalformedOrFailedAnswerKeepsThePreviousOne(int status, string body)
     {
-        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"configs":{"f_ump_consent":2}}""")!);
-        var before = VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null);
+        VConfigRepo.Save(JsonUtil.FromJson<ConfigResponse>("""{"runningAbTesting":"exp","abTestingFields":["f_ump_consent"],"configs":{"f_ump_consent":2}}""")!);
+        var before = CoreScope.StoredAnswer;
+        Assert.Contains("\"f_ump_consent\":2", before);
         var record = VelkorConfig.Instance<VelkorConsentConfig>();
         await using var server = await LocalServer.StartAsync(async context =>
         {
@@ -152,9 +212,11 @@ public sealed class RemoteConfigTests : IDisposable
         core.Frames(3);
 
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
-        Assert.Equal(before, VDataPool.Instance.GetOrDefault<string>(VConfigRepo.Config, null));
+        Assert.Equal(before, CoreScope.StoredAnswer);
         Assert.Same(record, VelkorConfig.Instance<VelkorConsentConfig>());
+        Assert.Equal(("exp", "f_ump_consent:2"), (VelkorConfig.RunningAbTesting, VelkorConfig.AbTestingString));
         Assert.Empty(updateThreads);
+        Assert.NotEmpty(core.Warnings.Concat(core.Errors));
     }
 
     public void Dispose()

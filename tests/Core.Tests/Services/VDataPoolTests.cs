@@ -109,21 +109,59 @@ public sealed class VDataPoolTests : IDisposable
         Assert.Equal(42, Pool.GetOrDefault("at-quit", 0));
     }
 
-    [Fact]
-    public void CorruptFileGivesTwoWarningsAnEmptyPoolAndIsOverwrittenAtTheNextStop()
+    [Theory]
+    [InlineData("{ \"old\": \"1\", broken")]   // cut short
+    [InlineData("garbage")]
+    [InlineData("")]
+    [InlineData(" \n\t ")]
+    [InlineData("\0\0\0\0\0\0\0\0")]           // what a full disk can leave
+    [InlineData("null")]
+    [InlineData("[\"a\"]")]
+    public void AnUnreadableFileIsKeptAsideLoggedOnceAndTheNextStopWritesBesideIt(string content)
     {
         Pool.Save("old", 1);
         core.Restart();
-        File.WriteAllText(core.PoolPath, "{ \"old\": \"1\", broken");
+        File.WriteAllText(core.PoolPath, content);
         core.RestartWithoutStop();
         core.ClearLog();
 
         Assert.False(Pool.HasKey("old"));
-        Assert.Equal(2, core.Warnings.Count);
-
+        Assert.Contains(core.PoolPath, Assert.Single(core.Errors));
+        Assert.Empty(core.Warnings);
         Pool.Save("new", 2);
         core.Restart();
+        core.Restart();   // a second corruption would have its own copy; a clean file is simply kept
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(core.PoolPath)!, "Data.txt.*.corrupt"));
+        Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(2, Pool.GetOrDefault("new", 0));
+    }
+
+    [Fact]
+    public void EveryCorruptionKeepsItsOwnCopy()
+    {
+        foreach (var content in new[] { "first", "second" })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(core.PoolPath)!);
+            File.WriteAllText(core.PoolPath, content);
+            core.RestartWithoutStop();
+            _ = Pool.HasKey("any");
+        }
+
+        var copies = Directory.GetFiles(Path.GetDirectoryName(core.PoolPath)!, "Data.txt.*.corrupt").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], copies);
+    }
+
+    [Fact]
+    public void AFailedWriteIsReportedAndNotLoggedAsFinished()
+    {
+        Pool.Save("k", 1);
+        Directory.CreateDirectory(core.PoolPath);   // the file's place is taken: the rename fails
+
+        Assert.False(Pool.SaveData());
+        Assert.Contains(core.Errors, e => e.Contains("Failed to save data to: "));
+        Assert.DoesNotContain(core.Infos, i => i.Contains("Save Data finished"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(core.PoolPath)!, "*.tmp"));
     }
 
     [Fact]

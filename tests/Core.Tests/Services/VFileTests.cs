@@ -39,18 +39,18 @@ public sealed class VFileTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileLoadsAsNothingWithTwoWarnings()
+    public void AFileThatDoesNotExistYetLoadsAsNothingWithOneWarningAndNoTrace()
     {
         var file = new VFile("absent");
 
         Assert.Null(file.Load());
-        Assert.Equal(2, core.Warnings.Count);
-        Assert.Contains("Failed to load file from: ", core.Warnings[0]);
+        Assert.Contains("Failed to load file from: ", Assert.Single(core.Warnings));
 
         core.ClearLog();
         Assert.Equal(0, file.Load<int>());
-        Assert.Equal(2, core.Warnings.Count);
-        Assert.Contains("If this is the first time you run game with SDK, ignore this exception.", core.Warnings[0]);
+        var warning = Assert.Single(core.Warnings);
+        Assert.Contains("If this is the first time you run game with SDK, ignore this exception.", warning);
+        Assert.DoesNotContain("Exception:", warning);
     }
 
     [Fact]

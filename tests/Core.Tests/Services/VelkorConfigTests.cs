@@ -62,5 +62,24 @@ public sealed class VelkorConfigTests : IDisposable
         Assert.Equal(expected, VelkorConfig.AbTestingString);
     }
 
+    public sealed class DateText : VelkorConfig
+    {
+        public string when = "";
+    }
+
+    [Theory]
+    [InlineData("2026-12-24T10:00:00Z")]
+    [InlineData("2026-12-24T10:00:00+05:00")]
+    public void RemoteTextsThatLookLikeDatesStayTheirTextThroughThePoolRecordsAndTheNextRequest(string text)
+    {
+        Answer($$$"""{"abTestingFields":["when"],"configs":{"when":"{{{text}}}"}}""");
+        core.Restart();   // the answer comes back from the pool file
+
+        Assert.Equal(text, VelkorConfig.Instance<DateText>().when);
+        Assert.Equal("when:" + text, VelkorConfig.AbTestingString);
+        Assert.Equal(text, VConfigRepo.Configs["when"]);
+        Assert.Contains($"\"when\":\"{text}\"", JsonUtil.ToJson(new ConfigRequest()));
+    }
+
     public void Dispose() => core.Dispose();
 }

@@ -104,4 +104,17 @@ public sealed class TransformTests : EngineFixture
         Assert.Equal(2, a.Transform.GetSiblingIndex());
         Assert.Equal(3, child.GetSiblingIndex());
     }
+
+    [Fact]
+    public void ChildrenKeepTheirOrderThroughRemovalsAndMoves()
+    {
+        var (b, c, d) = (new GameObject("b").Transform, new GameObject("c").Transform, new GameObject("d").Transform);
+        foreach (var t in new[] { b, c, d }) t.SetParent(parent);
+        GameObject.Destroy(c.GameObject);
+        Frames(1);
+        d.SetAsFirstSibling();
+        Assert.Equal([d, child, b], parent.Children);
+        Assert.Equal(2, b.GetSiblingIndex());
+        Assert.Same(child, parent.GetChild(1));
+    }
 }

@@ -55,4 +55,15 @@ public sealed class InputPhaseTests : EngineFixture
         Assert.Equal("escape", NextFrame());
         Assert.Equal("", NextFrame());
     }
+
+    [Fact]
+    public void WheelTurnsAddUpAndLastOneNextFrame()
+    {
+        script.Scroll(-1);
+        script.Scroll(-0.5f);
+        Frames(1);
+        var turned = Input.MouseWheelDelta;
+        Frames(1);
+        Assert.Equal((-1.5f, 0f), (turned, Input.MouseWheelDelta));
+    }
 }

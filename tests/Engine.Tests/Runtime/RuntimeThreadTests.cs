@@ -48,4 +48,15 @@ public sealed class RuntimeThreadTests : EngineFixture
         Assert.Empty(Engine.Scenes.ActiveScene.Roots);
         Assert.Same(Engine, Runtime.Current);
     }
+
+    [Fact]
+    public void ARuntimeDisposedOnAnotherThreadLeavesThisThreadFree()
+    {
+        var other = new Thread(Engine.Dispose);
+        other.Start();
+        other.Join();
+        Assert.False(Runtime.HasCurrent);
+        using var next = Second();
+        Assert.Same(next, Runtime.Current);
+    }
 }

@@ -57,7 +57,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("totalCoins_pp", 120);
         store.Save();
         // The crash: the new content reached the temporary file, the rename never happened.
-        File.WriteAllText(FilePath + ".tmp", "{ \"Ints\": { \"totalCoins_pp\": 9");
+        File.WriteAllText(FilePath + ".5f0c.tmp", "{ \"Ints\": { \"totalCoins_pp\": 9");
 
         var reopened = new SettingsStore(FilePath);
         Assert.Equal(120, reopened.GetInt("totalCoins_pp"));
@@ -65,7 +65,7 @@ public sealed class SettingsStoreTests : IDisposable
         reopened.SetInt("totalCoins_pp", 130);
         reopened.Save();
         Assert.Equal(130, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal([FilePath + ".5f0c.tmp"], Directory.GetFiles(dir, "*.tmp"));   // the store's own temporary never lingers
     }
 
     [Theory]
@@ -74,18 +74,91 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"Ints\": { \"a\": \"not a number\" } }")]
+    [InlineData("{ \"Ints\": { \"totalCoins_pp\": 9 }, \"Coins\": 500 }")]   // a member the store never writes
+    [InlineData("{ \"ints\": { \"totalCoins_pp\": 9 } }")]
     public void CorruptFileIsLoggedMovedAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
         var store = new SettingsStore(FilePath);
         Assert.False(store.HasKey("totalCoins_pp"));
+        var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.*.corrupt"));
         Assert.StartsWith($"Settings file {FilePath} is unreadable (", Assert.Single(logs.Errors(dir)));
-        Assert.EndsWith($"starting with empty settings, the file is kept as {FilePath}.corrupt.", logs.Errors(dir)[0]);
-        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.EndsWith($"starting with empty settings, the file is kept as {aside}.", logs.Errors(dir)[0]);
+        Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(FilePath));
         store.SetInt("a", 1);
         store.Save();
         Assert.Equal(1, new SettingsStore(FilePath).GetInt("a"));
+    }
+
+    [Fact]
+    public void EveryCorruptionKeepsItsOwnCopy()
+    {
+        foreach (var content in new[] { "first", "second" })
+        {
+            File.WriteAllText(FilePath, content);
+            _ = new SettingsStore(FilePath);
+        }
+
+        Assert.Equal(["first", "second"], Directory.GetFiles(dir, "settings.json.*.corrupt").Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllText(FilePath, "{ \"Ints\": { \"totalCoins_pp\": 9 } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(9, new SettingsStore(FilePath).GetInt("totalCoins_pp"));
+        Assert.Empty(logs.Errors(dir));
+    }
+
+    [Fact]
+    public void ACorruptFileThatCannotBeMovedAsideIsLoggedAndTheStoreStillStarts()
+    {
+        File.WriteAllText(FilePath, "garbage");
+        using (Unmovable(FilePath))
+        {
+            var store = new SettingsStore(FilePath);
+
+            Assert.False(store.HasKey("totalCoins_pp"));
+            Assert.Contains("could not be moved aside", Assert.Single(logs.Errors(dir)));
+        }
+    }
+
+    /// <summary>Makes the file impossible to rename until disposed: immutable for root, a read-only folder otherwise.</summary>
+    private IDisposable Unmovable(string path)
+    {
+        if (Run("chattr", "+i", path)) return new Undo(() => Run("chattr", "-i", path));
+        Assert.True(Run("chmod", "555", dir), "Neither chattr nor chmod could protect the file.");
+        return new Undo(() => Run("chmod", "755", dir));
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    [Fact]
+    public void AWriteThatKeepsFailingIsLoggedOnceAMinute()
+    {
+        using var runtime = Start();
+        Directory.CreateDirectory(FilePath);   // the file's place is taken: every write fails
+        Settings.SetInt("totalCoins_pp", 1);
+
+        for (var frame = 0; frame < 150 * 4; frame++) runtime.Tick(0.25);
+
+        Assert.Equal(3, logs.Errors(dir).Count(e => e.Contains("Could not write settings")));   // at 0 s, 60 s and 120 s
     }
 
     [Fact]

@@ -49,6 +49,11 @@ public sealed class PaintAndStretchWindowTests(WindowFixture window)
             host.RunFrame(runtime, 1 / 60.0);
             input.Release();
             host.RunFrame(runtime, 1 / 60.0);
+            // A second dab elsewhere leaves the first one as it was.
+            input.Press(Screen(new Vector3(0.6f, 0.2f, 0)));
+            host.RunFrame(runtime, 1 / 60.0);
+            input.Release();
+            host.RunFrame(runtime, 1 / 60.0);
             return ((painter.Mask!.Width, painter.Mask.Height), painter.Mask.ReadPixels());
         });
 
@@ -62,7 +67,9 @@ public sealed class PaintAndStretchWindowTests(WindowFixture window)
         Assert.InRange(A(centre.X + 30, centre.Y), 20, 235);           // the soft edge
         Assert.Equal(A(centre.X + 30, centre.Y), A(centre.X, centre.Y + 30));   // as wide as it is high: round on the sprite
         Assert.Equal(0, A(centre.X + 42, centre.Y));                    // outside the radius: untouched
-        Assert.Equal(0, A(150, 50));
+        Assert.Equal(0, A(150, 20));
+        Assert.Equal(255, A(160, 70));                                  // the second dab, at uv (0.8, 0.7)
+        Assert.Equal(0, A(110, 70));
         Assert.Equal(0, A(centre.X, 70));                               // the mirror image: rows come back the right way up
     }
 

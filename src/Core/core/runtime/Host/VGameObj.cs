@@ -13,7 +13,9 @@ namespace Velkor.VelkorCore.Scripts.Host;
 /// <remarks>
 /// <para>Stop: losing focus, pausing or quitting. "On Game Stop", then <see cref="OnGameStop"/>, then every terminal
 /// service. Continue: gaining focus or resuming. "On Game Continue", then every pioneer service, then
-/// <see cref="OnGameContinue"/>. Focus and pause usually come together; <see cref="gameStop"/> makes each count once.</para>
+/// <see cref="OnGameContinue"/>. Focus and pause usually come together; <see cref="gameStop"/> makes each count once.
+/// A quit while already stopped runs the terminal services once more: a desktop game keeps running unfocused, so
+/// what changed since the focus loss (a fetch that landed meanwhile) must still reach the disk.</para>
 /// <para>Failures of handlers and services are logged through <see cref="CoreLogger"/> and never reach the engine.
 /// Everything here runs on the main thread, except that the events may be subscribed from any thread.</para>
 /// </remarks>
@@ -112,7 +114,8 @@ public sealed class VGameObj : Behaviour
     protected override void OnApplicationQuit()
     {
         applicationRunning = false;
-        CheckGameStop();
+        if (gameStop) RunTerminalServices();
+        else CheckGameStop();
     }
 
     private void CheckGameStop()
@@ -122,6 +125,11 @@ public sealed class VGameObj : Behaviour
         CoreLogger.Instance.Info("On Game Stop");
         try { onGameStop?.Invoke(null, EventArgs.Empty); }
         catch (Exception e) { CoreLogger.Instance.Error(e); }
+        RunTerminalServices();
+    }
+
+    private void RunTerminalServices()
+    {
         foreach (var service in TerminalServices)
         {
             try { service.OnPostStop(); }

@@ -19,6 +19,13 @@ public class ConfigRequest
     public const string ConfigPath = "/zuvigateway/abtestingservice/sdk-request/get-config";
     private const long MillisPerDay = 86_400_000;
 
+    /// <summary>
+    /// How long the fetch waits for the whole exchange. The init chain, and the update check after it, wait for
+    /// the fetch: a gateway that takes the connection and never answers must not hold them for the HTTP client's
+    /// default 100 s.
+    /// </summary>
+    public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(15);
+
     public string? runningAbTesting;
     public string packageName;
     public Dictionary<string, object?> abTestingConfigs;
@@ -49,7 +56,7 @@ public class ConfigRequest
     {
         var json = JsonUtil.ToJson(this);
         CoreLogger.Instance.Info(json);
-        var request = new HttpRequest { RequestType = HttpMethod.Post, URL = ServerURL, JsonBody = json };
+        var request = new HttpRequest { RequestType = HttpMethod.Post, URL = ServerURL, JsonBody = json, Timeout = FetchTimeout };
         request.Invoke();
         CoreLogger.Instance.Info(request.Result);
         // An empty body (every failed exchange) or a JSON null parses to no answer: that is a failed fetch too,

@@ -23,7 +23,9 @@ public class VConfigInit : IVInit
     /// <summary>
     /// The fetch (worker thread): on success the answer replaces the stored one, every typed record is rebuilt at
     /// its next use and <see cref="VelkorConfig.OnUpdateFromNet"/> is raised on the main thread; on any failure
-    /// the error is logged, the state is Failed and everything stays as it was.
+    /// the error is logged, the state is Failed and everything stays as it was. An answer without a "configs"
+    /// object (an error page, a maintenance notice) is a failed fetch too, with a warning: taking it would replace
+    /// every stored value with nothing and drop the player's test group.
     /// </summary>
     public static void UpdateFromWeb()
     {
@@ -34,6 +36,14 @@ public class VConfigInit : IVInit
             Monitor.Enter(VelkorConfig.Locker, ref locked);
             VelkorConfig.UpdateFromNet = ExecState.Processing;
             var response = request.Connect();
+            if (response.configs is null)
+            {
+                Monitor.Exit(VelkorConfig.Locker);
+                locked = false;
+                CoreLogger.Instance.Warning("The config answer holds no configs object; the stored answer stays.");
+                VelkorConfig.UpdateFromNet = ExecState.Failed;
+                return;
+            }
             VConfigRepo.Save(response);
             VelkorConfig.Cache.Clear();
             // Succeed only once the new answer and its records are in place, so whoever sees the state reads them.

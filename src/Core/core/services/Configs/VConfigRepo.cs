@@ -27,12 +27,16 @@ public static class VConfigRepo
 
     private static Snapshot Current => _response ??= new Snapshot(Load());
 
-    /// <summary>Makes <paramref name="response"/> the current answer and stores it in the data pool.</summary>
+    /// <summary>
+    /// Makes <paramref name="response"/> the current answer and stores it in the data pool, which is written at
+    /// once: a crash later in the session must not lose an answer that arrived.
+    /// </summary>
     public static void Save(ConfigResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
         _response = new Snapshot(response);
         VDataPool.Instance.Save(Config, response);
+        VDataPool.Instance.SaveData();
     }
 
     /// <summary>Forgets the in-memory answer so the next use reads the pool again (a new process does the same).</summary>

@@ -2,6 +2,7 @@ using GlowEngine;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
 
@@ -67,5 +68,14 @@ public abstract class VelkorConfig
         UpdateFromNet = ExecState.NotStarted;
     }
 
-    internal static void RaiseUpdateFromNet() => OnUpdateFromNet?.Invoke(null, EventArgs.Empty);
+    /// <summary>Calls every subscriber; one that fails is logged and the others still hear of the new answer.</summary>
+    internal static void RaiseUpdateFromNet()
+    {
+        if (OnUpdateFromNet is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList().Cast<EventHandler>())
+        {
+            try { handler(null, EventArgs.Empty); }
+            catch (Exception e) { CoreLogger.Instance.Error(e); }
+        }
+    }
 }

@@ -10,7 +10,8 @@ namespace Velkor.VelkorCore.Scripts.Data;
 /// <summary>
 /// The core's persistent key-value store. Every value is held as its JSON text, so anything serialisable can be
 /// kept under a text key; values are converted on every access and never cached in typed form. The whole pool
-/// is written to one file (a JSON object whose members are JSON texts) at each application stop.
+/// is written to one file (a JSON object whose members are JSON texts) at each application stop, and when a
+/// fetched remote answer is stored.
 /// </summary>
 /// <remarks>
 /// Safe from any thread: each read-modify-write holds the key's lock of <see cref="cache"/> for its whole
@@ -142,17 +143,22 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         return (present, result);
     }
 
-    /// <summary>Writes the whole pool to its file.</summary>
-    public void SaveData()
+    /// <summary>Writes the whole pool to its file; "Save Data finished" only when it reached the disk.</summary>
+    /// <returns>Whether the write succeeded (a failure is logged by the file).</returns>
+    public bool SaveData()
     {
-        Instance.file.Save(Instance.cache);
+        if (!Instance.file.Save(Instance.cache)) return false;
         CoreLogger.Instance.Info("Save Data finished");
+        return true;
     }
 
     /// <summary>Terminal service: each application stop writes the singleton's pool, whichever instance is called.</summary>
     public void OnPostStop() => Instance.SaveData();
 
-    /// <summary>A missing or unreadable file (two warnings from <see cref="VFile.Load{T}"/>) gives an empty pool; null members are dropped.</summary>
+    /// <summary>
+    /// A missing or unreadable file gives an empty pool (<see cref="VFile.Load{T}"/> logs it and keeps an unreadable
+    /// one aside, so the next stop does not write the empty pool over the player's records); null members are dropped.
+    /// </summary>
     private VConcurrentDict<string, string> Load()
     {
         var loaded = new VConcurrentDict<string, string>();

@@ -70,32 +70,28 @@ public class VFile
     }
 
     /// <summary>
-    /// Replaces the file's content with <paramref name="text"/> (UTF-8, no byte-order mark). The text goes to a
-    /// temporary file that is flushed to disk and then moved over the old one, so a crash mid-write leaves the
-    /// old content, never half of the new.
+    /// Replaces the file's content with <paramref name="text"/> (UTF-8, no byte-order mark), atomically
+    /// (<see cref="AtomicFile.Write"/>): a crash mid-write leaves the old content, never half of the new.
     /// </summary>
-    public void Save(string text)
+    /// <returns>Whether the text reached the disk; a failure is logged as two errors and the old content stays.</returns>
+    public bool Save(string text)
     {
         var path = "";
         try
         {
             path = GetFilePath();
-            var temp = path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Utf8NoBom.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, Utf8NoBom.GetBytes(text));
+            return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
             CoreLogger.Instance.Error("Failed to save data to: " + path);
             CoreLogger.Instance.Error(e);
+            return false;
         }
     }
 
-    public void Save(object? value) => Save(JsonUtil.ToJson(value));
+    public bool Save(object? value) => Save(JsonUtil.ToJson(value));
 
     /// <summary>Adds <paramref name="text"/> at the end of the file (created when missing); no separator.</summary>
     public void Append(string text)
@@ -116,7 +112,7 @@ public class VFile
 
     public void Append(object? value) => Append(JsonUtil.ToJson(value));
 
-    /// <summary>The whole file; null (after two warnings) when it cannot be read.</summary>
+    /// <summary>The whole file; null when it cannot be read (one warning when it does not exist yet, two otherwise).</summary>
     public string? Load()
     {
         var path = "";
@@ -124,6 +120,11 @@ public class VFile
         {
             path = GetFilePath();
             return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            CoreLogger.Instance.Warning("Failed to load file from: " + path);
+            return null;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
@@ -133,21 +134,53 @@ public class VFile
         }
     }
 
-    /// <summary>The file read as JSON of a <typeparamref name="T"/>; the default (after two warnings) when missing or unreadable.</summary>
+    /// <summary>
+    /// The file read as JSON of a <typeparamref name="T"/>; the default when it cannot be read. A file that does
+    /// not exist yet (every first run) gives one warning and no failure trace. A file that exists but holds no
+    /// <typeparamref name="T"/> (garbage, cut short, empty, blank, NUL-filled, the JSON null: what a crash or a full
+    /// disk leaves) is moved aside as a ".corrupt" copy with the time in its name and logged once, so the next
+    /// write cannot wipe what is left of it. Other read failures give two warnings.
+    /// </summary>
     public T? Load<T>()
     {
         var path = "";
         try
         {
             path = GetFilePath();
-            return JsonUtil.FromJson<T>(File.ReadAllText(path, Encoding.UTF8));
+            return JsonUtil.FromJson<T>(File.ReadAllText(path, Encoding.UTF8))
+                   ?? throw new Newtonsoft.Json.JsonSerializationException("The file holds no value.");
         }
-        catch (Exception e) when (IsIoFailure(e) || e is Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            CoreLogger.Instance.Warning("Failed to load file from: " + path +
-                ". If this is the first time you run game with SDK, ignore this exception. If this is not the first time, something is definitely wrong (._.|||)");
+            CoreLogger.Instance.Warning("Failed to load file from: " + path + FirstRunNote);
+            return default;
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            MoveAside(path, e.Message);
+            return default;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            CoreLogger.Instance.Warning("Failed to load file from: " + path + FirstRunNote);
             CoreLogger.Instance.Warning(e);
             return default;
+        }
+    }
+
+    private const string FirstRunNote =
+        ". If this is the first time you run game with SDK, ignore this exception. If this is not the first time, something is definitely wrong (._.|||)";
+
+    private static void MoveAside(string path, string reason)
+    {
+        try
+        {
+            var aside = CorruptFile.MoveAside(path);
+            CoreLogger.Instance.Error($"The file {path} is unreadable ({reason}); it is kept as {aside} and the core goes on without it.");
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            CoreLogger.Instance.Error($"The file {path} is unreadable ({reason}) and could not be moved aside ({e.Message}).");
         }
     }
 

@@ -42,7 +42,7 @@ public static class VDeviceInfoRepo
         AppVersion = Application.Version.ToLowerInvariant();
         SdkCoreVersion = "2.2.4";
         DeviceName = device.DeviceName.ToLowerInvariant();
-        DeviceId = VDataPool.Instance.ComputeIfAbsent(DeviceIdKey, () => GetDeviceId(device)).Item2 ?? GetDeviceId(device);
+        DeviceId = StoredDeviceId(device);
         DeviceOs = device.OperatingSystem.ToLowerInvariant();
         DeviceModel = device.DeviceModel.ToLowerInvariant();
         ScreenWidth = device.ScreenWidth;
@@ -53,6 +53,19 @@ public static class VDeviceInfoRepo
         Language = Application.SystemLanguage.ToString();
         CoreLogger.Instance.Info("VDeviceInfoRepo init complete");
     }
+
+    /// <summary>
+    /// The id kept in the data pool, made on the first launch. A stored id that is null or not a text (what a
+    /// broken file or a hand edit leaves) is logged and made again: every request carries this id, so start-up
+    /// must not end without one.
+    /// </summary>
+    private static string StoredDeviceId(DeviceFacts device) =>
+        VDataPool.Instance.Compute<string>(DeviceIdKey, (has, stored) =>
+        {
+            if (has && stored is not null) return stored;
+            if (has) CoreLogger.Instance.Warning("The stored device id is null; it is made again.");
+            return GetDeviceId(device);
+        })!;
 
     /// <summary>
     /// The device id of a first launch. The desktop has no Android id and no advertising id, so this goes straight

@@ -13,7 +13,9 @@ public static class JsonUtil
     /// A value whose runtime class differs from its slot's declared type is written with a "$type" tag, so the
     /// text says what was stored; on reading, tags are never honoured (metadata is not read) and every value is
     /// built as its slot's declared type, so a stored text can never make us instantiate a type of its choosing.
-    /// Dates are local time with the offset ("yyyy-MM-dd HH:mm:sszzz"); decimals are plain numbers.
+    /// Dates are local time with the offset ("yyyy-MM-dd HH:mm:sszzz"); decimals are plain numbers. A text is
+    /// read as a date only into a date slot: a remote value or a stored text that merely looks like a date stays
+    /// the text it was, so it reaches records, the A/B string and the next request unchanged.
     /// </summary>
     public static readonly JsonSerializerSettings Settings = new()
     {
@@ -21,6 +23,7 @@ public static class JsonUtil
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateFormatString = "yyyy-MM-dd HH:mm:sszzz",
         DateTimeZoneHandling = DateTimeZoneHandling.Local,
+        DateParseHandling = DateParseHandling.None,
     };
 
     public static string ToJson(object? value) => JsonConvert.SerializeObject(value, Settings);

@@ -1,31 +1,48 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using GlowEngine;
+using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Init;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 /// <summary>
-/// Server certificate checks of the core's HTTP client. A certificate the system trusts passes as usual; on top
-/// of that, exactly one certificate may be pinned by its SHA-256 fingerprint (build value "gateway.certSha256"), which is how the game trusts the local gateway's self-signed
-/// certificate. Nothing else that fails the system's checks is accepted.
+/// Server certificate checks of the core's HTTP client. When the build pins the gateway's certificate by its
+/// SHA-256 fingerprint (build value "gateway.certSha256"), that certificate is the only one the gateway host may
+/// show: a certificate the system trusts is refused there too, so a TLS-inspecting proxy never receives the
+/// device id nor serves the configuration and the update link. Every other host, and the gateway when nothing is
+/// pinned, passes the system's checks or nothing.
 /// </summary>
 public static class GatewayTrust
 {
     public const string PinKey = "gateway.certSha256";
 
-    public static bool Validate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    public static bool Validate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
+        Trusts((sender as SslStream)?.TargetHostName, certificate, errors, VBuildConfig.Current);
+
+    /// <summary>Whether a server named <paramref name="host"/> showing <paramref name="certificate"/> is trusted under <paramref name="config"/>.</summary>
+    public static bool Trusts(string? host, X509Certificate? certificate, SslPolicyErrors errors, BuildConfig config)
     {
-        if (errors == SslPolicyErrors.None) return true;
-        return certificate is not null && IsPinned(certificate, VBuildConfig.Current.Get(PinKey));
+        var pin = config.Get(PinKey);
+        if (IsGatewayHost(host, config) && HasDigits(pin)) return certificate is not null && IsPinned(certificate, pin);
+        return errors == SslPolicyErrors.None;
     }
 
     /// <summary>Whether the certificate's fingerprint is <paramref name="pin"/> (hex, any case, colons allowed).</summary>
     public static bool IsPinned(X509Certificate certificate, string pin)
     {
-        var wanted = pin.Replace(":", "", StringComparison.Ordinal).Trim();
-        if (wanted.Length == 0) return false;
+        if (!HasDigits(pin)) return false;
         var actual = certificate.GetCertHashString(HashAlgorithmName.SHA256);
-        return string.Equals(actual, wanted, StringComparison.OrdinalIgnoreCase);
+        return string.Equals(actual, Digits(pin), StringComparison.OrdinalIgnoreCase);
     }
+
+    private static string Digits(string pin) => pin.Replace(":", "", StringComparison.Ordinal).Trim();
+
+    private static bool HasDigits(string pin) => Digits(pin).Length > 0;
+
+    private static bool IsGatewayHost(string? host, BuildConfig config) =>
+        host is not null
+        && Uri.TryCreate("https://" + config.Get(ConfigRequest.GatewayHostKey, ConfigRequest.DefaultGatewayHost), UriKind.Absolute, out var gateway)
+        && string.Equals(gateway.DnsSafeHost, host, StringComparison.OrdinalIgnoreCase);
 }

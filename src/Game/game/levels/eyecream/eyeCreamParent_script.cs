@@ -47,8 +47,6 @@ public sealed class eyeCreamParent_script : Behaviour
     public GameObject rightEye_ps = null!;
     public GameObject leftEye_ps = null!;
 
-    private bool levelEndReported;
-
     protected override void Awake() => ins = this;
 
     protected override void Start() =>
@@ -149,10 +147,5 @@ public sealed class eyeCreamParent_script : Behaviour
         if (!rightEyeMask_gm.ActiveSelf && !leftEyeMask_gm.ActiveSelf) CallOnProgressSlider_func_func();
     }
 
-    public void CallOnProgressSlider_func_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.OnProgressSlider_func();
-    }
+    public void CallOnProgressSlider_func_func() => uiManager_script.ins.OnProgressSlider_func();
 }

@@ -1,0 +1,32 @@
+namespace GlowEngine;
+
+/// <summary>Whole-file writes that a crash never tears.</summary>
+public static class AtomicFile
+{
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="target"/>, flushes it to disk and
+    /// renames it over the target, so a crash leaves the old file or the new one, never half of one. The temporary
+    /// name is unique, so two writers never share it; it is removed when the write fails.
+    /// </summary>
+    /// <exception cref="IOException">The write or the rename failed; the target is unchanged.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the target may not be written.</exception>
+    public static void Write(string target, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        var temp = $"{target}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Scenes.Lashes;
+
+/// <summary>
+/// What the eyelash level's current step wants: one line under the progress bar, and the hint hand from the
+/// resting tool to its target (<see cref="DragHint"/>). Once the tool has touched, the line clears while it works.
+/// </summary>
+public sealed class EyelashStepHint : Behaviour
+{
+    public Text label = null!;
+    public EyesMovement? eyes;
+
+    private readonly DragHint hand = new();
+
+    protected override void Update()
+    {
+        var level = eyeLashParent_script.ins;
+        if (level is null || level.IsDestroyed) return;
+        var (tool, targets, text) = Current(level);
+        var waiting = tool is not null && !tool.GetComponent<eyeLashAllMovingObjects_script>()!.HasReacted;
+        if (!waiting) text = "";
+        if (label.Content != text) label.Content = text;
+        var ready = waiting && DragHint.Ready(tool!) && targets!.ActiveInHierarchy;
+        hand.Show(ready ? tool : null, ready ? targets!.Transform.GetChild(0).Position : null, eyes);
+    }
+
+    private static (GameObject? Tool, GameObject? Targets, string Text) Current(eyeLashParent_script level)
+    {
+        if (level.creamModuleOn_bool) return (level.creamModuleBottle_gm, level.creamPositionParent, "Drag the cream to the circle by the eye");
+        if (level.brushModuleOn_bool) return (level.brush_gm, level.brushPositionParent, "Brush the cream onto the lashes");
+        if (level.eyeClothModuleOn_bool) return (level.eyeCloth_gm, level.eyeClothPositionParent, "Wipe the eye with the cotton pad");
+        if (level.tweezerModuleOn_bool) return (level.tweezer_gm, level.tweezerPositionParent, "Pluck the dirt out with the tweezers");
+        return (null, null, "");
+    }
+}

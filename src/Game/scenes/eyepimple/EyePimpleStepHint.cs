@@ -1,0 +1,47 @@
+using GlowEngine;
+using GlowSalon.Scenes.Lashes;
+
+namespace GlowSalon.Scenes.Pimple;
+
+/// <summary>
+/// What the eye-pimple level's current step wants: one line under the progress bar, and for the drags the hint
+/// hand from the tool to its marker. The squeezes say how to squeeze with one pointer as well as with two fingers;
+/// the gesture arrow shows the pinch and the peel.
+/// </summary>
+public sealed class EyePimpleStepHint : Behaviour
+{
+    public const string SqueezeHint = "Right-drag or scroll to squeeze";
+
+    public Text label = null!;
+    public EyesMovement? eyes;
+
+    private readonly DragHint hand = new();
+
+    protected override void Update()
+    {
+        var level = eyePimpleParent_script.ins;
+        if (level is null || level.IsDestroyed) return;
+        var (tool, target, text) = Current(level);
+        if (label.Content != text) label.Content = text;
+        var ready = tool is not null && target is not null && target.ActiveInHierarchy && DragHint.Ready(tool);
+        hand.Show(ready ? tool : null, ready ? target!.Transform.Position : null, eyes);
+    }
+
+    private static (GameObject? Tool, GameObject? Target, string Text) Current(eyePimpleParent_script level)
+    {
+        var needle = level.eyePimpleNeedle_gm;
+        if (level.OnEyePimpleNeedleModule_bool && needle.GetComponent<BoxCollider2D>()!.Enabled)
+            return (needle, level.pimpleParent.Transform.Find("pimpleSpot")?.GameObject, "Drag the needle to the pimple");
+        if (level.OnEyePimpleHandsModule_bool) return (null, null, SqueezeHint);
+        if (level.OnEyePimpleEyePatchModule_bool)
+        {
+            var patch = level.eyePimpleEyePatch_gm.GetComponent<eyePimpleEyePatch_script>()!;
+            if (patch.canSwipeNow_bool) return (null, null, "Swipe left to peel the patch");
+            if (level.marker2_gm.ActiveSelf) return (level.eyePimpleEyePatch_gm, level.marker2_gm, "Drag the patch over the eye");
+            return (null, null, "");
+        }
+        if (level.OnEyePimpleClothModule_bool && level.marker1_gm.ActiveSelf)
+            return (level.eyePimpleCloth_gm, level.marker1_gm, "Wipe the pimple with the cloth");
+        return (null, null, "");
+    }
+}

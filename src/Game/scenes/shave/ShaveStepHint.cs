@@ -1,0 +1,50 @@
+using System.Numerics;
+using GlowEngine;
+
+namespace GlowSalon.Scenes.Shave;
+
+/// <summary>
+/// Says what the current step of a mechanics chain wants: the swipe while the razor's arrow is up, or the
+/// drag of the tool that waits for its contact, with the hint hand showing the way from the tool to its
+/// target when the step opens and again after a few idle seconds.
+/// </summary>
+public sealed class ShaveStepHint : Behaviour
+{
+    public const float IdleSeconds = 4f;
+
+    /// <summary>A drag step: open while its tool is on screen, out of its entry clip, and its contact has not happened.</summary>
+    public sealed record DragStep(GameObject Tool, TriggerMechanics Contact, Vector3 Target, string Text)
+    {
+        public bool IsOpen => Tool.ActiveInHierarchy && !Contact.isVisited && Tool.GetComponent<Animator>() is { Enabled: false };
+    }
+
+    public Text label = null!;
+    public GameObject? arrow;
+    public string swipeText = "";
+    public DragStep[] steps = [];
+
+    private DragStep? shownFor;
+    private float idleSince;
+
+    protected override void Update()
+    {
+        var step = steps.FirstOrDefault(s => s.IsOpen);
+        var text = arrow is { ActiveInHierarchy: true } ? swipeText : step?.Text ?? "";
+        if (label.Content != text) label.Content = text;
+
+        var hand = HandMover.Instance;
+        if (step != shownFor)
+        {
+            if (hand.Isplaying) hand.StopAnimation();
+            shownFor = step;
+            idleSince = float.NegativeInfinity;
+        }
+        if (step is null) return;
+        if (Input.TouchCount > 0) idleSince = Time.TimeSinceStart;
+        else if (!hand.Isplaying && Time.TimeSinceStart - idleSince >= IdleSeconds)
+        {
+            hand.HandAnimationStart(step.Tool.Transform.Position + new Vector3(0.6f, -0.6f, -1), step.Target + new Vector3(0.6f, -0.6f, -1), new Vector3(0, 0, 20));
+            idleSince = Time.TimeSinceStart;
+        }
+    }
+}
