@@ -112,9 +112,6 @@ public sealed class MediationAdsManager : Behaviour
         }
     }
 
-    /// <summary>A rewarded video was shown for the last request and has not closed yet.</summary>
-    public bool IsRewardPending => rewardPending;
-
     /// <summary>Runs the stored callback, if any.</summary>
     public void AfterRVAds() => RV_Method?.Invoke();
 
