@@ -189,7 +189,7 @@ public sealed class Autoplayer : Behaviour
         if (GameServices.Current!.Ads.Showing is not null) Step("advert");
         yield return CloseAdverts();
         yield return Wait.ForSeconds(0.5f);
-        var reward = hud.currLevelCoinReward_int * (DoubleReward ? 2 : 1) + (hud.showCompareImg_bool ? uiManager_script.FinalReward : 0);
+        var reward = hud.currLevelCoinReward_int * (DoubleReward ? 2 : 1) + (hud.showCompareImg_bool || hud.showClothSelectionPanel_bool ? uiManager_script.FinalReward : 0);
         expectedCoins = Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + reward;
         expectedLevel = levelScene % ProgressKeys.LastLevel + 1;
         if (DoubleReward)

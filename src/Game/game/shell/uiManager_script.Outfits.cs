@@ -59,6 +59,8 @@ public sealed partial class uiManager_script
         PlaySound(SoundManager.ins.cameraClick_audio);
         captureBtn_gm.SetActive(false);
         cameraCapture_gm.SetActive(false);
+        // The level-complete panel comes up with its next button, as it does after the comparison.
+        finalNextLevel_btn.SetActive(true);
         CancelInvoke(nameof(OnLevelCompletePanel_func));
         Invoke(nameof(OnLevelCompletePanel_func), 1f);
     }
