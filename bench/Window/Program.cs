@@ -3,7 +3,9 @@
 //
 //   xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Window            (everything)
 //   ... -- frames [FRAMES_PER_ROUND] [ROUNDS]                                                     (frame rates only)
+//   ... -- paint [FRAMES_PER_ROUND] [ROUNDS]                                                      (painting: one stamp, the cream step)
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
+//   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
 using System.Diagnostics;
 using GlowEngine;
 using GlowEngine.WindowBench;
@@ -19,6 +21,13 @@ switch (mode)
 {
     case "startup":
         return StartupProbe.Run(args.Length > 1 ? args[1] : throw new ArgumentException("startup needs a data directory"));
+    case "paint":
+        PaintBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
+        return 0;
+    case "level":
+        LevelListBench.Run(int.Parse(args[1]), args[2], float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
+            args.Length > 4 ? int.Parse(args[4]) : 600, args.Length > 5 ? int.Parse(args[5]) : 5);
+        return 0;
     case "frames":
         FrameBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
         return 0;

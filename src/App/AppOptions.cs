@@ -18,6 +18,12 @@ public sealed record AppOptions
     /// <summary>Frames a screenshot run takes when --frames is not given.</summary>
     public const int ScreenshotFrames = 60;
 
+    /// <summary>
+    /// Frames the run may take: --frames, or for a screenshot without it <see cref="ScreenshotFrames"/>, except in
+    /// an autoplay run, which ends where the autoplayer stops (a step of GLOWSALON_AUTOPLAY_SHOT) however long that takes.
+    /// </summary>
+    public int? FrameLimit => Frames ?? (Screenshot is not null && !Autoplay ? ScreenshotFrames : null);
+
     public bool Autoplay { get; init; }
 
     /// <summary>The level made current before the menu opens (1..26), or null to keep the stored one.</summary>

@@ -74,7 +74,7 @@ var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime
 Func<bool>? stop = autoplayer is null ? null : () => autoplayer.Finished;
 var frames = window is null
     ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
-    : window.Run(runtime, options.Frames ?? (options.Screenshot is null ? null : AppOptions.ScreenshotFrames), stop);
+    : window.Run(runtime, options.FrameLimit, stop);
 Log.Info($"Ran {frames} frames.");
 if (options.Screenshot is { } screenshot)
 {

@@ -28,6 +28,7 @@ public sealed unsafe class SoundCard : IAudioDevice
     public bool Open()
     {
         if (Volatile.Read(ref ring) is not null) throw new InvalidOperationException("The sound device is already open.");
+        if (!SoundOutputCheck.MayHaveOutput()) return false;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return false;
         stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1);

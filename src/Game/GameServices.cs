@@ -28,6 +28,9 @@ public sealed class GameServices
     public SimulatedHaptics Haptics { get; }
     public string AdAppKey { get; }
 
+    /// <summary>This run is the player's first: the main menu seeded the progress of a fresh install in it.</summary>
+    public bool IsFirstSession { get; set; }
+
     /// <summary>The services of the running game; set by <see cref="Install"/>.</summary>
     public static GameServices? Current { get; private set; }
 

@@ -9,8 +9,13 @@ public sealed record ConfigQuery(string DeviceId, string? RunningAbTesting, Json
     /// <exception cref="BadQueryException">The body is not a config request; the message says why in a few words.</exception>
     public static ConfigQuery Parse(ReadOnlySpan<byte> body)
     {
+        if (!System.Text.Unicode.Utf8.IsValid(body)) throw new BadQueryException("body is not valid UTF-8");
         JsonNode? root;
-        try { root = JsonNode.Parse(body); }
+        try { root = JsonNode.Parse(body, documentOptions: StrictJson); }
+        catch (JsonException e) when (e.Message.Contains("duplicate", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new BadQueryException("body has a duplicate key");
+        }
         catch (JsonException) { throw new BadQueryException("body is not valid JSON"); }
         if (root is not JsonObject request) throw new BadQueryException("body is not a JSON object");
 
@@ -32,6 +37,9 @@ public sealed record ConfigQuery(string DeviceId, string? RunningAbTesting, Json
         };
         return new ConfigQuery(deviceId, running, testing);
     }
+
+    // A key given twice has no one meaning: refused, rather than left to fail when the object is read.
+    private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
 }
 
 /// <summary>A request the gateway refuses with 400.</summary>

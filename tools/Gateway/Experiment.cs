@@ -7,15 +7,18 @@ namespace Velkor.Gateway;
 /// <summary>One A/B test: its name, whether it runs, and its weighted variants.</summary>
 public sealed record Experiment(string Name, bool Running, IReadOnlyList<Variant> Variants)
 {
-    public int TotalWeight { get; } = Variants.Sum(v => v.Weight);
+    public long TotalWeight { get; } = Variants.Sum(v => (long)v.Weight);
 
     internal static Experiment From(FileForm? form)
     {
         if (form is null) throw new InvalidDataException("an experiment is null");
         if (string.IsNullOrWhiteSpace(form.Name)) throw new InvalidDataException("an experiment has no name");
         var variants = (form.Variants ?? []).Select(v => Variant.From(form.Name, v)).ToList();
-        if (variants.Count == 0 || variants.Sum(v => v.Weight) <= 0)
+        var total = variants.Sum(v => (long)v.Weight);
+        if (total <= 0)
             throw new InvalidDataException($"experiment \"{form.Name}\" needs at least one variant with a positive weight");
+        if (total > int.MaxValue)
+            throw new InvalidDataException($"the weights of experiment \"{form.Name}\" add up to more than {int.MaxValue}");
         return new Experiment(form.Name, form.Running ?? true, variants);
     }
 

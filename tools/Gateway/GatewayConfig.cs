@@ -15,7 +15,7 @@ public sealed record GatewayConfig(JsonObject Configs, Dictionary<string, bool> 
         AllowTrailingCommas = true,
     };
 
-    /// <exception cref="InvalidDataException">The file is missing, not JSON, or breaks a rule of the format.</exception>
+    /// <exception cref="InvalidDataException">The file is missing, not JSON, or breaks a rule of the format; the message names the file.</exception>
     public static GatewayConfig Load(string path)
     {
         try
@@ -27,7 +27,7 @@ public sealed record GatewayConfig(JsonObject Configs, Dictionary<string, bool> 
             if (duplicate is not null) throw new InvalidDataException($"experiment \"{duplicate.Key}\" is listed twice");
             return new GatewayConfig(file.Configs ?? [], file.CampaignMeta ?? [], experiments);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }

@@ -9,6 +9,8 @@ namespace Velkor.Gateway;
 /// <summary>
 /// The local stand-in for the publisher's A/B-testing gateway: Kestrel on the loopback interface over HTTPS,
 /// one endpoint that answers config requests from the JSON file (read afresh per request, so edits apply at once).
+/// Every request gets one log line: a bad request is a 400 with its reason, a configuration broken by an edit
+/// while running is a 503 with its reason, anything else a 500 with the failure; none goes unlogged.
 /// </summary>
 public sealed class GatewayServer : IAsyncDisposable
 {
@@ -33,8 +35,11 @@ public sealed class GatewayServer : IAsyncDisposable
     /// <summary>The host text a client puts in its gateway setting.</summary>
     public string Host => $"127.0.0.1:{Port}";
 
+    /// <exception cref="InvalidDataException">The configuration file is broken; the message names the file and the fault.</exception>
     public static async Task<GatewayServer> StartAsync(GatewayOptions options)
     {
+        // A broken file is found now, not at the first request a client happens to make.
+        GatewayConfig.Load(options.ConfigPath);
         var certificate = GatewayCertificate.LoadOrCreate(options.CertificateDirectory);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -85,7 +90,11 @@ public sealed class GatewayServer : IAsyncDisposable
         }
         catch (InvalidDataException e)
         {
-            (status, text, type, note) = (StatusCodes.Status500InternalServerError, "gateway configuration is broken", "text/plain", e.Message);
+            (status, text, type, note) = (StatusCodes.Status503ServiceUnavailable, "gateway configuration is broken: " + e.Message, "text/plain", e.Message);
+        }
+        catch (Exception e)
+        {
+            (status, text, type, note) = (StatusCodes.Status500InternalServerError, "gateway failed: " + e.Message, "text/plain", e.ToString());
         }
         if (!context.RequestAborted.IsCancellationRequested)
         {

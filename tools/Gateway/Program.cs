@@ -15,7 +15,14 @@ catch (FormatException e)
     return 2;
 }
 
-await using var server = await GatewayServer.StartAsync(options);
+GatewayServer started;
+try { started = await GatewayServer.StartAsync(options); }
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine($"The gateway configuration is broken: {e.Message}");
+    return 3;
+}
+await using var server = started;
 Console.WriteLine($"Velkor gateway on https://{server.Host}{GatewayServer.ConfigPath}");
 Console.WriteLine($"Serving {options.ConfigPath}");
 Console.WriteLine($"Certificate SHA-256 {server.CertificateSha256} (kept in {options.CertificateDirectory})");

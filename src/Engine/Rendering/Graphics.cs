@@ -37,4 +37,26 @@ public static class Graphics
         }
         finally { device.SetRenderTarget(null); }
     }
+
+    /// <summary>
+    /// Like <see cref="Blit(Texture, RenderTexture, Material?)"/> over <paramref name="region"/> only (pixels of the target,
+    /// origin bottom-left): the part of <paramref name="source"/> under it is drawn into the same part of
+    /// <paramref name="target"/>, and the rest of the target keeps its pixels. A brush stamp costs its dab, not the mask.
+    /// </summary>
+    /// <remarks>NOTE: the source is sampled at the same coordinates, so it should be the target's size.</remarks>
+    public static void Blit(Texture source, RenderTexture target, Material? material, Rect region)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(target);
+        if (ReferenceEquals(source, target)) throw new ArgumentException("A texture cannot be copied into itself: use a second target.", nameof(target));
+        if (region.Width <= 0 || region.Height <= 0) return;
+        var device = Device;
+        device.SetRenderTarget(target);
+        try
+        {
+            var uv = new Rect(region.X / target.Width, region.Y / target.Height, region.Width / target.Width, region.Height / target.Height);
+            device.DrawQuad(Quad.FromRect(region), source, uv, Color.White, material, BlendMode.Replace);
+        }
+        finally { device.SetRenderTarget(null); }
+    }
 }

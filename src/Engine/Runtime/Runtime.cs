@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
         ScheduledCalls = new ScheduledCalls(Clock);
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
+        Pause = new GamePause(Clock, Audio.Mixer);
         Scenes = new SceneDirector(this);
         if (Live is null) current = this;
     }
@@ -74,6 +75,9 @@ public sealed class Runtime : IDisposable
     public RenderSystem Render { get; } = new();
     public UiSystem Ui { get; } = new();
     public AudioSystem Audio { get; } = new();
+
+    /// <summary>The one owner of the game's pause: adverts and the pause menu hold it while they cover the game.</summary>
+    public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
 
     public int ScreenWidth { get; set; }

@@ -32,6 +32,9 @@ public sealed class MediationAdsManager : Behaviour
     /// <summary>The mediation application key; the scene sets it from the build configuration.</summary>
     public string AppKey { get; set; } = "";
 
+    /// <summary>A rewarded video was requested and shown, and has not yet closed or failed.</summary>
+    public bool IsRewardPending => rewardPending;
+
     private bool IsLive => AdsManger == this && !IsDestroyed;
 
     protected override void Awake()

@@ -42,6 +42,16 @@ public sealed class Autoplayer : Behaviour
     private string? shotStep;
     private float shotDelay;
 
+    /// <summary>"1" in this environment variable makes the run claim the double reward before pressing next.</summary>
+    public const string DoubleVariable = "GLOWSALON_AUTOPLAY_DOUBLE";
+
+    /// <summary>Claim the double reward by watching the rewarded video before pressing next.</summary>
+    public bool DoubleReward { get; set; }
+
+    // What the store must hold once the next scene has loaded; checked there, so a lost reward fails the run.
+    private int expectedCoins = -1;
+    private int expectedLevel = -1;
+
     public static Autoplayer Attach(Runtime runtime)
     {
         var o = new GameObject("Autoplayer");
@@ -53,6 +63,7 @@ public sealed class Autoplayer : Behaviour
             player.shotStep = name;
             player.shotDelay = seconds;
         }
+        player.DoubleReward = Environment.GetEnvironmentVariable(DoubleVariable) == "1";
         runtime.Input.Source = player.input;
         runtime.Scenes.SceneLoaded += player.OnSceneLoaded;
         Ads.SdkScreens.AnswerByThemselves();
@@ -67,8 +78,9 @@ public sealed class Autoplayer : Behaviour
 
     /// <summary>
     /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
-    /// (consent), an app-open advert (continue), the mediation's adverts (close), each once it can be closed,
-    /// and an expanded banner (collapse).
+    /// (consent), the update popup when it may be put off (later), an app-open advert (continue), the mediation's
+    /// adverts (close), each once it can be closed, and an expanded banner (collapse). An update popup without
+    /// "later" cannot be answered by playing: the run ends and says so.
     /// </summary>
     private IEnumerator ClearInterruptions()
     {
@@ -77,6 +89,11 @@ public sealed class Autoplayer : Behaviour
             if (!input.IsPressed)
             {
                 if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                else if (UpdatePopup is { } popup)
+                {
+                    if (!popup.groupOkCancel.ActiveInHierarchy) Finish(false, "the update popup demands an update before the game goes on");
+                    else yield return Click(popup.groupOkCancel.GetComponentsInChildren<Button>().First(b => b.Name == "Cancel").GameObject);
+                }
                 else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
                 else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
                 else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
@@ -100,8 +117,15 @@ public sealed class Autoplayer : Behaviour
         if (step == "next pressed")
         {
             LevelWallSeconds = Time.RealtimeSinceStartup - levelLoadedAt;
+            var coins = Settings.GetInt(ProgressKeys.totalCoins_pp, 0);
+            var current = Settings.GetInt(ProgressKeys.currLevel_pp, 0);
+            if (coins != expectedCoins || current != expectedLevel || scene.BuildIndex != expectedLevel)
+            {
+                Finish(false, $"level {levelScene} ended with {coins} coins and {ProgressKeys.currLevel_pp} {current} in scene {scene.BuildIndex}; expected {expectedCoins} coins and level {expectedLevel}");
+                return;
+            }
             Finish(true, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"level {levelScene} played; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time"));
+                $"level {levelScene} played, {coins} coins; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time"));
         }
         else if (levelScene < 0 && scene.BuildIndex > 0)
         {
@@ -143,13 +167,21 @@ public sealed class Autoplayer : Behaviour
         if (SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene)
         {
             Step("main menu");
-            yield return Wait.ForSeconds(0.3f);
-            yield return Click(GameObject.Find("StartButton")!);
-            while (levelScene < 0) yield return null;
+            yield return StartFromMenu();
         }
         levelScene = SceneManager.ActiveScene.BuildIndex;
         yield return null;
         yield return LevelFamilies.For(LevelTable.Get(levelScene)).Play(this);
+        yield return EndOfLevel();
+    }
+
+    /// <summary>
+    /// The reward panel, as a player leaves it: close the interstitial, claim the double reward if asked to, press
+    /// next; levels with the comparison then collect on the level-complete panel and press its next button. What
+    /// the store must hold afterwards is fixed before the first press.
+    /// </summary>
+    private IEnumerator EndOfLevel()
+    {
         Step("reward panel");
         var hud = uiManager_script.ins;
         while (!hud.reward_panel.ActiveInHierarchy) yield return null;
@@ -157,6 +189,26 @@ public sealed class Autoplayer : Behaviour
         if (GameServices.Current!.Ads.Showing is not null) Step("advert");
         yield return CloseAdverts();
         yield return Wait.ForSeconds(0.5f);
+        var reward = hud.currLevelCoinReward_int * (DoubleReward ? 2 : 1) + (hud.showCompareImg_bool ? uiManager_script.FinalReward : 0);
+        expectedCoins = Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + reward;
+        expectedLevel = levelScene % ProgressKeys.LastLevel + 1;
+        if (DoubleReward)
+        {
+            Step("double reward");
+            yield return Click(GameObject.Find("DoubleRewardButton")!);
+            while (!hud.DoubleRewardPending) yield return null;
+            while (hud.DoubleRewardPending)
+            {
+                yield return CloseAdverts();
+                yield return null;
+            }
+            if (!hud.DoubleCoinsClaimed)
+            {
+                Finish(false, "the double reward was not paid: no rewarded video played");
+                yield break;
+            }
+            yield return Wait.ForSeconds(0.3f);
+        }
         yield return Click(GameObject.Find("NextButton")!);
         if (!hud.showCompareImg_bool)
         {
@@ -168,10 +220,24 @@ public sealed class Autoplayer : Behaviour
         while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
         yield return Wait.ForSeconds(1.5f);
         yield return Click(GameObject.Find("CollectButton")!);
-        while (GameObject.Find("FinalNextButton") is null) yield return null;
-        yield return Wait.ForSeconds(0.3f);
+        // The next button is there from the start; a player who presses it at once keeps the 230 all the same.
         yield return Click(GameObject.Find("FinalNextButton")!);
         Step("next pressed");
+    }
+
+    /// <summary>
+    /// Presses start once nothing covers the menu, and again if the press was lost (a form that came up under
+    /// the finger, whatever an earlier run left on screen), until the level scene loads.
+    /// </summary>
+    private IEnumerator StartFromMenu()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        while (levelScene < 0)
+        {
+            while (Interrupted || input.IsPressed) yield return null;
+            if (GameObject.Find("StartButton") is { } start) yield return Click(start);
+            for (var frame = 0; frame < 60 && levelScene < 0; frame++) yield return null;
+        }
     }
 
     // ---- what the level scripts use ----
@@ -258,8 +324,12 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null
+        || UpdatePopup is not null
         || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
         || GameServices.Current!.Ads.Showing is not null;
+
+    private static Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate? UpdatePopup =>
+        GameObject.FindObjectOfType<Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
 
     private static Vector2 FreeScreenPoint(Vector2 preferred)
     {

@@ -1,4 +1,5 @@
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes.AloeVera;
 using GlowSalon.Scenes.Blackheads;
 using GlowSalon.Scenes.Eyecream;
 using GlowSalon.Scenes.Eyemask;
@@ -26,6 +27,7 @@ public static class LevelFamilies
         new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play),
         new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
         new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
+        new(TreatmentFamily.AloeGel, "aloe gel", AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

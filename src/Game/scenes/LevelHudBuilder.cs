@@ -20,10 +20,12 @@ public static class LevelHudBuilder
         hud.startSliderValue_int = level.StartProgress;
         hud.endSliderValue_int = level.EndProgress;
         hud._allGratification = PraiseLines;
-        var root = canvas.Transform;
+        var root = UiKit.AboveBanner(canvas);
 
         TopBar(hud, root, level);
-        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000, 200), "", 110, Color.FromHex("#e0508e"));
+        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
+        // star nor her face may be covered by text.
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
 
@@ -75,7 +77,8 @@ public static class LevelHudBuilder
         hud.currLevelCoinReward_txt = UiKit.Label("reward", rewardRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(280, 120), "+0", 90, Color.FromHex("#d98f24"));
         hud.coinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "doubleCoin");
 
-        UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", "×2  Watch video", 60, hud.CollectCoins_func);
+        hud.doubleReward_btn = UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", uiManager_script.DoubleRewardLabel, 60, hud.CollectCoins_func);
+        hud.doubleReward_txt = hud.doubleReward_btn.GetComponentInChildren<Text>(includeInactive: true)!;
         var nextPanel = UiKit.Rect("nextBtn_panel", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(460, 150));
         hud.nextBtn_panel = nextPanel.GameObject;
         UiKit.Button("NextButton", nextPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 144), "button_green", "Next", 64, hud.PressedNextButton_func);

@@ -21,8 +21,9 @@ public static class MenuSceneBuilder
 
         var menu = SceneKit.Obj("MainMenu").AddComponent<mainMenu_script>();
         var canvas = UiKit.Canvas("MenuCanvas", 10);
-        var home = UiKit.Fill("HomeCanvas", canvas.Transform);
-        var panel = UiKit.Fill("LevelSelectorPanel", canvas.Transform, active: false);
+        var area = UiKit.AboveBanner(canvas);
+        var home = UiKit.Fill("HomeCanvas", area);
+        var panel = UiKit.Fill("LevelSelectorPanel", area, active: false);
         menu._homeCanvas = home.GameObject;
         menu._levelSelectorPanel = panel.GameObject;
 

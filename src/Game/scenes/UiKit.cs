@@ -19,6 +19,14 @@ public static class UiKit
         return canvas;
     }
 
+    /// <summary>The area of <paramref name="canvas"/> above the bottom banner, where a scene lays out its interface.</summary>
+    public static Transform AboveBanner(Canvas canvas)
+    {
+        var area = Fill("AboveBanner", canvas.Transform);
+        area.GameObject.AddComponent<BannerSafeArea>();
+        return area.Transform;
+    }
+
     /// <summary>A rectangle anchored at <paramref name="anchor"/> (0..1 of the parent) with its centre offset by <paramref name="position"/>.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
     {

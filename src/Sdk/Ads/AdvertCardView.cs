@@ -6,7 +6,7 @@ namespace GlowSdk.Ads;
 
 /// <summary>
 /// What the player sees of a simulated advert: a full-screen card plainly marked "ADVERT", a countdown, and a
-/// close button where the mediation reads its presses. It also mutes the game's sound while it is up.
+/// close button inside the card, where the mediation reads its presses.
 /// </summary>
 internal sealed class AdvertCardView : Behaviour
 {
@@ -16,7 +16,6 @@ internal sealed class AdvertCardView : Behaviour
     private Text closeLabel = null!;
     private Image closeButton = null!;
     private Text title = null!;
-    private bool mutedBefore;
 
     public void Bind(SimulatedAdMediation owner)
     {
@@ -28,15 +27,11 @@ internal sealed class AdvertCardView : Behaviour
 
     private void OnShowingChanged(ShowingAdvert? ad)
     {
-        var mixer = Runtime.Current.Audio.Mixer;
         if (ad is null)
         {
             card?.SetActive(false);
-            mixer.Muted = mutedBefore;
             return;
         }
-        mutedBefore = mixer.Muted;
-        mixer.Muted = true;
         card ??= Build();
         title.Content = ad.Kind == AdvertKind.Rewarded ? "Watch to double your coins" : "A word from our sponsor";
         card.SetActive(true);
@@ -66,12 +61,12 @@ internal sealed class AdvertCardView : Behaviour
         canvas.SortingOrder = 1000;
         var cover = Panel("cover", root.Transform, Vector2.Zero, Vector2.One, new Color(0.12f, 0.1f, 0.18f, 0.96f));
         _ = cover;
-        Panel("card", root.Transform, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.78f), new Color(0.98f, 0.95f, 1f));
+        Panel("card", root.Transform, SimulatedAdMediation.CardArea.Min, SimulatedAdMediation.CardArea.Max, new Color(0.98f, 0.95f, 1f));
         Panel("picture", root.Transform, SimulatedAdMediation.PictureArea.Min, SimulatedAdMediation.PictureArea.Max, new Color(0.76f, 0.86f, 0.98f));
         Label("badge", root.Transform, new Vector2(0.5f, 0.745f), "ADVERT · simulated", 52, new Color(0.85f, 0.25f, 0.45f));
         title = Label("title", root.Transform, new Vector2(0.5f, 0.54f), "", 56, new Color(0.2f, 0.25f, 0.45f));
         countdown = Label("countdown", root.Transform, new Vector2(0.5f, 0.28f), "", 50, new Color(0.35f, 0.3f, 0.45f));
-        var c = new Vector2(0.84f, 0.83f);
+        var c = SimulatedAdMediation.CloseButtonAt;
         closeButton = Panel("close", root.Transform, c - new Vector2(0.07f, 0.07f * 9f / 16f), c + new Vector2(0.07f, 0.07f * 9f / 16f), Color.White);
         closeLabel = Label("closeLabel", root.Transform, c, "×", 72, new Color(0.2f, 0.2f, 0.3f));
         return root;

@@ -29,7 +29,7 @@ public interface IAdMediation
     /// <summary>The player's consent decision for personalised adverts, from the consent flow.</summary>
     void SetConsent(bool consent);
 
-    /// <summary>Tells the mediation a level was completed (its pacing shows no interstitial before the first).</summary>
+    /// <summary>Tells the mediation a level was completed (its pacing shows no interstitial before the third).</summary>
     void ReportLevelCompleted();
 
     event Action? SdkInitializationCompleted;

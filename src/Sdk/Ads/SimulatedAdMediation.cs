@@ -10,8 +10,8 @@ namespace GlowSdk.Ads;
 /// </summary>
 /// <remarks>
 /// Calls may come from any game code; events are queued and raised by a pump object kept across scene
-/// loads, on the main thread, at its next update. While an advert is on screen game time stands still
-/// (time scale 0), the game hears no input and the game's sounds are muted; closing restores all three.
+/// loads, on the main thread, at its next update. While an advert is on screen it covers the game
+/// (<see cref="AdvertCover"/>): the game's pause is held and the game hears no input.
 /// </remarks>
 public sealed class SimulatedAdMediation : IAdMediation
 {
@@ -21,8 +21,7 @@ public sealed class SimulatedAdMediation : IAdMediation
 
     private readonly Queue<Action> events = new();
     private Runtime? runtime;
-    private AdvertInputGate? gate;
-    private float timeScaleBefore = 1f;
+    private AdvertCover? gate;
     private bool interstitialLoaded;
     private bool? reportedAvailable;
     private bool interstitialLoading;
@@ -165,7 +164,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         });
     }
 
-    public void ReportLevelCompleted() => Pacing.LevelCompleted = true;
+    public void ReportLevelCompleted() => Pacing.LevelsCompleted++;
 
     /// <summary>The player pressed the advert's click-through area.</summary>
     public void ClickAdvert()
@@ -195,8 +194,11 @@ public sealed class SimulatedAdMediation : IAdMediation
         return true;
     }
 
+    /// <summary>The close button's centre in fractions of the screen: the top right corner inside the card.</summary>
+    public static readonly Vector2 CloseButtonAt = new(0.84f, 0.755f);
+
     /// <summary>The close button's centre in screen pixels (origin bottom-left), for the card and for scripted players.</summary>
-    public Vector2 CloseButtonCenter(int screenWidth, int screenHeight) => new(screenWidth * 0.84f, screenHeight * 0.83f);
+    public Vector2 CloseButtonCenter(int screenWidth, int screenHeight) => new(screenWidth * CloseButtonAt.X, screenHeight * CloseButtonAt.Y);
 
     /// <summary>Half the size of the close button's hit box, in screen pixels.</summary>
     public Vector2 CloseButtonHalfSize(int screenWidth, int screenHeight) => new(screenWidth * 0.07f, screenWidth * 0.07f);
@@ -233,6 +235,9 @@ public sealed class SimulatedAdMediation : IAdMediation
         return Math.Abs(p.X - c.X) <= h.X && Math.Abs(p.Y - c.Y) <= h.Y;
     }
 
+    /// <summary>The advert's card, in fractions of the screen; the close button lies inside it.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) CardArea = (new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
+
     /// <summary>The advert's picture, in fractions of the screen (the card view draws it there).</summary>
     public static readonly (Vector2 Min, Vector2 Max) PictureArea = (new Vector2(0.14f, 0.38f), new Vector2(0.86f, 0.7f));
 
@@ -247,19 +252,14 @@ public sealed class SimulatedAdMediation : IAdMediation
     {
         var r = Runtime.Current;
         Showing = ad;
-        timeScaleBefore = r.Clock.TimeScale;
-        r.Clock.TimeScale = 0f;
-        gate = new AdvertInputGate(r.Input.Source);
-        r.Input.Source = gate;
+        gate = AdvertCover.Put(r);
         Log.Info($"[AdMediation] Showing a simulated {ad.Kind.ToString().ToLowerInvariant()} advert.");
         ShowingChanged?.Invoke(ad);
     }
 
     private void Dismiss()
     {
-        var r = Runtime.Current;
-        r.Clock.TimeScale = timeScaleBefore;
-        if (gate is not null && r.Input.Source == gate) r.Input.Source = gate.Device;
+        gate?.Lift();
         gate = null;
         Showing = null;
         ShowingChanged?.Invoke(null);

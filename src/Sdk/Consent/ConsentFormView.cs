@@ -11,7 +11,11 @@ namespace GlowSdk.Consent;
 /// </summary>
 public sealed class ConsentFormView
 {
-    public const int SortingOrder = 900;
+    /// <summary>
+    /// Above everything: the forced-update popup (10 000), the adverts (800 to 1 000) and the game's panels come
+    /// below it, so nothing is ever drawn over the question the player must answer.
+    /// </summary>
+    public const int SortingOrder = 20_000;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 

@@ -5,14 +5,15 @@ namespace GlowSdk.MobileAds;
 
 /// <summary>
 /// A loaded app-open advert. Shown once, as a full-screen card whose "Continue to app" button works after the
-/// countdown of <see cref="MobileAdsSimulationSettings.CountdownSeconds"/> (at most 5 s). While it shows, game time
-/// stands still; closing restores it.
+/// countdown of <see cref="MobileAdsSimulationSettings.CountdownSeconds"/> (at most 5 s). While it shows it covers
+/// the game (<see cref="GlowSdk.Ads.AdvertCover"/>): the game's pause is held and the game hears no input; the card
+/// reads the raw presses for its button.
 /// </summary>
 public sealed class AppOpenAd
 {
     private readonly SimulatedMobileAds sdk;
     private AppOpenCard? card;
-    private float timeScaleBefore = 1f;
+    private GlowSdk.Ads.AdvertCover? cover;
 
     internal AppOpenAd(SimulatedMobileAds sdk, string adUnitId)
     {
@@ -47,9 +48,7 @@ public sealed class AppOpenAd
         }
         WasShown = true;
         RemainingSeconds = Math.Clamp(sdk.Settings.CountdownSeconds, 0, 5);
-        var clock = Runtime.Current.Clock;
-        timeScaleBefore = clock.TimeScale;
-        clock.TimeScale = 0f;
+        cover = GlowSdk.Ads.AdvertCover.Put(Runtime.Current);
         card = new AppOpenCard(this);
         sdk.ShowingAppOpenAd = this;
         Log.Info($"[MobileAds] Showing the app-open advert of {AdUnitId}.");
@@ -77,14 +76,16 @@ public sealed class AppOpenAd
         if (card is null) return;
         RemainingSeconds = Math.Max(0, RemainingSeconds - realSeconds);
         card.ShowCountdown(RemainingSeconds <= 0 ? null : (int)Math.Ceiling(RemainingSeconds));
-        if (CanClose && sdk.Settings.AutoClose) Close();
+        if (cover is { PressedThisFrame: true } && card.IsOverContinue(cover.PointerPosition)) Close();
+        else if (CanClose && sdk.Settings.AutoClose) Close();
     }
 
     private void TakeDown()
     {
         card?.Remove();
         card = null;
-        Runtime.Current.Clock.TimeScale = timeScaleBefore;
+        cover?.Lift();
+        cover = null;
         if (sdk.ShowingAppOpenAd == this) sdk.ShowingAppOpenAd = null;
     }
 

@@ -5,7 +5,10 @@ using GlowSdk.Widgets;
 
 namespace GlowSdk.MobileAds;
 
-/// <summary>The full-screen card of a simulated app-open advert, above the game and the consent form.</summary>
+/// <summary>
+/// The full-screen card of a simulated app-open advert, above the game and below the consent form. The advert
+/// covers the game's input, so the card's button is pressed through <see cref="IsOverContinue"/>.
+/// </summary>
 internal sealed class AppOpenCard
 {
     public const int SortingOrder = 950;
@@ -25,7 +28,7 @@ internal sealed class AppOpenCard
         SdkWidgets.Label("body", t, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 240),
             "A simulated app-open advert. Relax, the real salon opens in a moment.", 48, new Color(0.85f, 0.82f, 0.95f));
         SdkWidgets.Label("unit", t, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(960, 60), ad.AdUnitId, 30, new Color(0.6f, 0.56f, 0.72f));
-        button = SdkWidgets.Button("ContinueButton", t, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 150), "", Color.White, SdkWidgets.Ink, () => ad.Close());
+        button = SdkWidgets.Button("ContinueButton", t, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 150), "", Color.White, SdkWidgets.Ink, static () => { });
         buttonLabel = button.GetComponentInChildren<Text>()!;
         ShowCountdown((int)Math.Ceiling(ad.RemainingSeconds));
     }
@@ -37,6 +40,9 @@ internal sealed class AppOpenCard
         button.Interactable = open;
         buttonLabel.Content = open ? "Continue to app" : string.Create(CultureInfo.InvariantCulture, $"Continue in {secondsLeft}");
     }
+
+    /// <summary>True when <paramref name="screenPoint"/> lies on the continue button.</summary>
+    public bool IsOverContinue(System.Numerics.Vector2 screenPoint) => button.RectTransform.ContainsScreenPoint(screenPoint);
 
     public void Remove() => GameObject.Destroy(root);
 }

@@ -37,6 +37,9 @@ internal sealed class BannerStrip
 
     public bool IsExpanded { get; private set; }
 
+    /// <summary>The strip's height in units of a 1080×1920 reference canvas.</summary>
+    public float Height => frame.SizeDelta.Y;
+
     public void SetExpanded(bool expanded)
     {
         IsExpanded = expanded;

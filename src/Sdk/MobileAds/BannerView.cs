@@ -28,6 +28,9 @@ public sealed class BannerView
     public bool IsLoaded => strip is not null;
     public bool IsExpanded => strip?.IsExpanded == true;
 
+    /// <summary>How much of its screen edge the banner covers now, in units of a 1080×1920 reference canvas (0 before it shows).</summary>
+    public float CoveredHeight => strip?.Height ?? 0f;
+
     /// <summary>Loads asked for on this view.</summary>
     public int LoadRequests { get; private set; }
 

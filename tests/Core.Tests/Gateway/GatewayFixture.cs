@@ -43,9 +43,13 @@ public sealed class GatewayFixture : IAsyncLifetime
         Client = new HttpClient(handler);
     }
 
-    public async Task<(int Status, string Body)> PostAsync(string body)
+    public Task<(int Status, string Body)> PostAsync(string body) => PostAsync(Encoding.UTF8.GetBytes(body));
+
+    public async Task<(int Status, string Body)> PostAsync(byte[] body)
     {
-        using var response = await Client.PostAsync(Url, new StringContent(body, Encoding.UTF8, "application/json"));
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        using var response = await Client.PostAsync(Url, content);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 

@@ -63,14 +63,26 @@ public sealed class GatewayTests(GatewayFixture gateway) : IClassFixture<Gateway
         { "{\"runningAbTesting\":3,\"properties\":{\"deviceId\":\"d\"}}", "runningAbTesting is not a string" },
         { "{\"abTestingConfigs\":[],\"properties\":{\"deviceId\":\"d\"}}", "abTestingConfigs is not an object" },
         { "{\"properties\":{\"deviceId\":\"d\"},\"pad\":\"" + new string('x', GatewayServer.MaxBodyBytes) + "\"}", "body larger than 65536 bytes" },
+        { "{\"properties\":{\"deviceId\":\"d\"},\"properties\":{\"deviceId\":\"e\"}}", "body has a duplicate key" },
+        { "{\"abTestingConfigs\":{\"k\":1,\"k\":2},\"properties\":{\"deviceId\":\"d\"}}", "body has a duplicate key" },
     };
 
     [Theory, MemberData(nameof(BadBodies))]
-    public async Task MalformedOrOversizedBodiesGet400WithAShortReason(string body, string reason)
+    public async Task MalformedOrOversizedBodiesGet400WithAShortReasonAndOneLogLine(string body, string reason) =>
+        await AssertRefused(System.Text.Encoding.UTF8.GetBytes(body), reason);
+
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0xFF, 0x22, 0x3A, 0x31, 0x7D })]                                   // {"\xFF":1}
+    [InlineData(new byte[] { 0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xC3, 0x28, 0x22, 0x7D })]                // a cut two-byte sequence in a text
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]                                                           // an encoded surrogate
+    public async Task InvalidUtf8Gets400WithItsReasonAndOneLogLine(byte[] body) => await AssertRefused(body, "body is not valid UTF-8");
+
+    private async Task AssertRefused(byte[] body, string reason)
     {
+        var before = gateway.LogLines.Count;
         var (status, text) = await gateway.PostAsync(body);
-        Assert.Equal(400, status);
-        Assert.Equal(reason, text);
+        Assert.Equal((400, reason), (status, text));
+        Assert.Contains($" 400 ", Assert.Single(gateway.LogLines.Skip(before)));
     }
 
     [Fact]

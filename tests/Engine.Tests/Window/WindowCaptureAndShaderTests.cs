@@ -81,4 +81,29 @@ public sealed class WindowCaptureAndShaderTests(WindowFixture window)
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[16..20]);
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[28..32]);
     }
+
+    [WindowFact]
+    public void A_copy_over_a_region_changes_that_region_and_keeps_the_rest()
+    {
+        var pixels = window.Run(host =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Directory.CreateTempSubdirectory("glow-region-").FullName, Seed = 1 });
+            host.Attach(runtime);
+            var source = RenderTexture.Create(4, 2);
+            var target = RenderTexture.Create(4, 2);
+            Graphics.Clear(source, new Color(1, 0, 0, 1));
+            Graphics.Clear(target, new Color(0, 0, 1, 1));
+            Graphics.Blit(source, target, null, new Rect(1, 0, 2, 1));
+            var read = target.ReadPixels();
+            source.Release();
+            target.Release();
+            return read;
+        });
+
+        // Image order: the top row first, so the bottom row (y 0), where the region lies, is the second.
+        var blue = new byte[] { 0, 0, 255, 255 };
+        var red = new byte[] { 255, 0, 0, 255 };
+        Assert.Equal([.. blue, .. blue, .. blue, .. blue], pixels[0..16]);
+        Assert.Equal([.. blue, .. red, .. red, .. blue], pixels[16..32]);
+    }
 }

@@ -128,18 +128,20 @@ public class MediationAdsManagerTests
     }
 
     [Fact]
-    public void Interstitials_wait_for_the_first_completed_level_and_keep_their_minimum_interval()
+    public void Interstitials_wait_for_three_completed_levels_and_keep_their_minimum_interval()
     {
         using var world = new GameWorld();
         var ads = world.Services.Ads;
         ads.Settings.InterstitialMinIntervalSeconds = 60;
         Manager(world);
         world.Tick(3);
-        ads.ShowInterstitial();
-        world.Tick();
-        Assert.Null(ads.Showing);
-
-        ads.ReportLevelCompleted();
+        for (var level = 0; level < GlowSdk.Ads.InterstitialPacing.LevelsBeforeFirst; level++)
+        {
+            ads.ShowInterstitial();
+            world.Tick();
+            Assert.Null(ads.Showing);
+            ads.ReportLevelCompleted();
+        }
         world.Tick(3);
         ads.ShowInterstitial();
         Assert.NotNull(ads.Showing);
@@ -201,8 +203,8 @@ public class MediationAdsManagerTests
 
         manager.RVShow(() => { });
         WatchAndClose();
-        ads.ShowInterstitial();                         // before the first completed level: refused
-        ads.ReportLevelCompleted();
+        ads.ShowInterstitial();                         // before three completed levels: refused
+        for (var level = 0; level < GlowSdk.Ads.InterstitialPacing.LevelsBeforeFirst; level++) ads.ReportLevelCompleted();
         ads.ShowInterstitial();
         ads.Settings.InterstitialFills = false;         // the load after this close fails
         WatchAndClose();

@@ -34,7 +34,7 @@ public sealed class AnalyticsInitTests : IDisposable
         VDeviceInfoRepo.DeviceId = "device-42";
         app.MobileAds.RaiseAdEventsOnMainThread = true;
         var host = new GameObject("services");
-        host.AddComponent<AppOpenBannerAds>();
+        host.AddComponent<AppOpenBannerAds>().AllowAds();
         host.AddComponent<AnalyticsInit>();
 
         app.TickUntilWorkerDone(() => app.MobileAds.AppOpenLoadRequests == 1);

@@ -39,6 +39,27 @@ public sealed class FirstSceneConsentTests : IDisposable
     }
 
     [Fact]
+    public void No_advert_is_requested_while_the_consent_form_is_open()
+    {
+        app.MobileAds.Settings.AppOpenFills = true;
+        app.MobileAds.Settings.BannerFills = true;
+        StartGame();
+        app.TickUntil(() => app.Consent.Form is not null, maxSeconds: 6);
+        // The analytics start-up asks for the mobile ads from a worker's answer: give it real time to come.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            app.Tick();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, app.MobileAds.AppOpenLoadRequests);
+        Assert.Empty(app.MobileAds.Banners);
+
+        app.Click("ConsentButton");
+        app.TickUntilWorkerDone(() => app.MobileAds.AppOpenLoadRequests == 1);
+    }
+
+    [Fact]
     public void Manage_options_starts_with_every_partner_off_and_stores_the_ones_switched_on()
     {
         StartGame();
@@ -83,6 +104,8 @@ public sealed class FirstSceneConsentTests : IDisposable
         Assert.Contains(texts, t => t.Contains("Consent config result: 1", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.StartsWith("Data pool keys", StringComparison.Ordinal));
 
+        // Nothing is drawn over the consent form, the overlay included: answer it to reach the switches.
+        if (app.Consent.Form is not null) app.Click("ConsentButton");
         var mediation = (GlowSdk.Ads.SimulatedAdMediation)GlowSdk.Ads.AdMediation.Current;
         app.Click("switch_0");
         app.Click("switch_2");

@@ -42,6 +42,43 @@ public class ObjectDraggerTests
         Assert.Equal(0f, a.Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(-40f, 0f)]   // the finger leaves the window to the left
+    [InlineData(0f, 60f)]    // and past the top
+    public void A_tool_let_go_outside_the_play_area_glides_back_to_where_it_rested(float dx, float dy)
+    {
+        using var world = World();
+        var tool = Tool("tool", new Vector3(1, -2, 0));
+        world.Tick();
+        var from = world.ScreenOf(tool.Transform.Position);
+        world.Press(from.X, from.Y);
+        world.Tick();
+        var screen = new Vector2(world.Runtime.ScreenWidth, world.Runtime.ScreenHeight);
+        var past = new Vector2(dx < 0 ? -30 : from.X, dy > 0 ? screen.Y + 30 : from.Y);
+        for (var i = 1; i <= 6; i++)
+        {
+            world.MoveTo(Vector2.Lerp(from, past, i / 6f).X, Vector2.Lerp(from, past, i / 6f).Y);
+            world.Tick();
+        }
+        world.Release();
+        world.Tick();
+        world.TickSeconds(ObjectDragger.GlideBackSeconds + 0.1);
+        Assert.Equal(1f, tool.Transform.Position.X, 2);
+        Assert.Equal(-2f, tool.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_tool_let_go_in_the_play_area_stays_where_it_was_let_go()
+    {
+        using var world = World();
+        var tool = Tool("tool", new Vector3(1, -2, 0));
+        world.Tick();
+        world.Drag(new Vector3(1, -2, 0), new Vector3(3, 1, 0));
+        world.TickSeconds(ObjectDragger.GlideBackSeconds + 0.1);
+        Assert.Equal(3f, tool.Transform.Position.X, 2);
+        Assert.Equal(1f, tool.Transform.Position.Y, 2);
+    }
+
     [Fact]
     public void A_touch_that_begins_on_the_user_interface_moves_no_tool()
     {

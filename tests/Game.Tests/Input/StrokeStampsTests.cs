@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlowEngine;
 using GlowSalon;
 
 namespace GlowGame.Tests.Input;
@@ -35,4 +36,14 @@ public class StrokeStampsTests
     [InlineData(0f)]
     public void A_density_that_gives_no_count_still_draws_both_ends(float stampsPerUnit) =>
         Assert.Equal(2, StrokeStamps.Count(300f, 20f, stampsPerUnit));
+
+    /// <summary>A 200 × 100 px mask: a dab of size 0.1 has a radius of 10 px, and a pixel of margin.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.1f, 89, 39, 22, 22)]
+    [InlineData(0.5f, 0.5f, 0.25f, 74, 24, 52, 52)]    // round on the sprite: as many pixels across as up
+    [InlineData(0f, 0f, 0.1f, 0, 0, 11, 11)]            // cut at the corner
+    [InlineData(1f, 0.5f, 0.1f, 189, 39, 11, 22)]       // half off the right edge
+    [InlineData(2f, 0.5f, 0.1f, 0, 0, 0, 0)]            // off the mask: nothing to stamp
+    public void A_dab_changes_only_its_square_of_the_mask(float u, float v, float size, int x, int y, int width, int height) =>
+        Assert.Equal(new Rect(x, y, width, height), StrokeStamps.DabRegion(new Vector2(u, v), size, 200, 100));
 }

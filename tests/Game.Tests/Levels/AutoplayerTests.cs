@@ -34,6 +34,42 @@ public class AutoplayerTests
     }
 
     [Fact]
+    public void After_a_run_that_left_the_consent_form_unanswered_the_autoplayer_answers_it_and_plays_the_level()
+    {
+        using var app = new GlowGame.Tests.Consent.Installation(new Dictionary<string, string> { ["consent.sim.region"] = "EEA", ["ads.sim.autoClose"] = "true" });
+        GameScenes.Register(app.Runtime.Scenes);
+        app.Runtime.LoadFirstScene(0);
+        app.Tick(600);   // a short run: the form came up and nobody answered it
+        app.Relaunch();
+        GameScenes.Register(app.Runtime.Scenes);
+        app.Runtime.LoadFirstScene(0);
+
+        var player = Autoplayer.Attach(app.Runtime);
+        app.TickUntil(() => player.Finished, 120);
+
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(2, app.Settings.GetInt("currLevel_pp"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]     // the update may wait: the autoplayer says "later" and plays
+    [InlineData(false, false)]   // the update is forced: the run ends and says why
+    public void An_update_popup_on_the_menu_is_put_off_or_reported(bool mayWait, bool succeeds)
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        var popup = new Velkor.VelkorCore.Scripts.Popups.PopupForceUpdatePrefab().Instantiate();
+        if (mayWait) popup.ShowOkCancel();
+        else popup.ShowOkOnly();
+
+        var player = Autoplayer.Attach(world.Runtime);
+        world.TickUntil(() => player.Finished, 120, "the autoplayer");
+
+        Assert.Equal(succeeds, player.Succeeded);
+        if (!succeeds) Assert.Equal("the update popup demands an update before the game goes on", player.Result);
+    }
+
+    [Fact]
     public void Going_home_during_a_hint_leaves_no_hand_looping_over_the_menu()
     {
         using var world = new GameWorld();

@@ -41,11 +41,11 @@ public class ScrubPlaythroughTests
         var coins = Settings.GetInt("totalCoins_pp");
         world.Click("NextButton");
         var pressed = world.Now - Frame;
-        Assert.Equal(2, Settings.GetInt("currLevel_pp"));
+        // The reward is stored at the press; the counter shows it when the flying coins land, 1.4 s later.
+        Assert.Equal((2, coins + reward), (Settings.GetInt("currLevel_pp"), Settings.GetInt("totalCoins_pp")));
         world.TickUntil(() => world.Now >= pressed + 1.4f - 2 * Frame, 2);
-        Assert.Equal(coins, Settings.GetInt("totalCoins_pp"));
-        world.TickUntil(() => Settings.GetInt("totalCoins_pp") != coins, 0.2, "the coins");
-        Assert.Equal(coins + reward, Settings.GetInt("totalCoins_pp"));
+        Assert.Equal(coins.ToString(), hud.totalCoins_txt.Content);
+        world.TickUntil(() => hud.totalCoins_txt.Content != coins.ToString(), 0.2, "the coins");
         Assert.Equal((coins + reward).ToString(), hud.totalCoins_txt.Content);
 
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 2, 1, "scene 2");

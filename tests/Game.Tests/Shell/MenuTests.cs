@@ -43,4 +43,28 @@ public class MenuTests
         Assert.All(GlowSalon.Scenes.LevelTable.Levels, l => Assert.False(l.ShowOutfitSelection));
         Assert.Contains(GlowSalon.Scenes.LevelTable.Levels, l => l.ShowCompare);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_banner_never_covers_the_menu_buttons(bool expanded)
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
+        world.StartGame();
+        var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
+        var request = new GlowSdk.MobileAds.AdRequest();
+        request.Extras["collapsible"] = "bottom";
+        banner.LoadAd(request);
+        world.TickUntil(() => banner.IsLoaded, 3, "the banner");
+        if (!expanded) banner.Collapse();
+        world.Tick(2);
+        Assert.Equal(expanded, banner.IsExpanded);
+
+        var strip = RectTransform.Of(GameObject.Find("Banner")!.Transform.GetChild(0).GameObject).ScreenRect;
+        foreach (var name in new[] { "StartButton", "LevelsButton" })
+        {
+            var button = RectTransform.Of(GameObject.Find(name)!).ScreenRect;
+            Assert.True(button.Y >= strip.Y + strip.Height, $"{name} starts at y {button.Y}, the banner reaches y {strip.Y + strip.Height}");
+        }
+    }
 }

@@ -57,6 +57,98 @@ public class RewardPanelTests
         Assert.Equal(100 + rewardsPaid * reward, Settings.GetInt("totalCoins_pp"));
     }
 
+    public static TheoryData<string, int> PressOrders() => new()
+    {
+        { "double, next as soon as the video closes", 2 },
+        { "double, double again after the video", 2 },
+        { "double, next before the video shows", 2 },
+        { "next, double before the scene changes", 1 },
+    };
+
+    /// <summary>However the player mixes the two buttons, one reward is paid: single or double, never both, never lost.</summary>
+    [Theory, MemberData(nameof(PressOrders))]
+    public void The_panel_pays_one_reward_whatever_the_order_of_presses(string order, int rewardsPaid)
+    {
+        using var world = new GameWorld();
+        var hud = AtTheRewardPanel(world, coins: 100);
+        var reward = LevelTable.Get(1).Reward;
+        switch (order)
+        {
+            case "double, next as soon as the video closes":
+                world.Click("DoubleRewardButton");
+                world.TickUntil(() => hud.DoubleCoinsClaimed, 10, "the video's reward");
+                world.Click("NextButton");
+                break;
+            case "double, double again after the video":
+                world.Click("DoubleRewardButton");
+                world.TickUntil(() => hud.DoubleCoinsClaimed, 10, "the video's reward");
+                world.TickSeconds(0.2);
+                world.Click("DoubleRewardButton");
+                world.TickSeconds(5);
+                Assert.Null(world.Services.Ads.Showing);
+                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleReward_txt.Content);
+                Assert.Equal("+" + 2 * reward, hud.currLevelCoinReward_txt.Content);
+                world.Click("NextButton");
+                break;
+            case "double, next before the video shows":
+                world.Click("DoubleRewardButton");
+                world.Click("NextButton");
+                world.TickUntil(() => !hud.DoubleRewardPending, 10, "the video to close");
+                world.Click("NextButton");
+                break;
+            case "next, double before the scene changes":
+                world.Click("NextButton");
+                world.Click("DoubleRewardButton");
+                world.TickSeconds(0.5);
+                Assert.Null(world.Services.Ads.Showing);
+                break;
+        }
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 2, 3, "scene 2");
+        Assert.Equal(100 + rewardsPaid * reward, Settings.GetInt("totalCoins_pp"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_home_button_shows_an_interstitial_only_after_the_first_session(bool freshInstall, bool advertShown)
+    {
+        using var world = new GameWorld();
+        if (!freshInstall)
+        {
+            world.Runtime.Settings.SetInt("firstTime_pp", 1);
+            world.Runtime.Settings.SetInt("currLevel_pp", 1);
+        }
+        world.StartGame();
+        world.Tick(5);
+        for (var level = 0; level < GlowSdk.Ads.InterstitialPacing.LevelsBeforeFirst; level++) world.Services.Ads.ReportLevelCompleted();
+        world.Click("StartButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "level 1");
+        world.Tick(3);
+
+        world.Click("HomeButton");
+        world.Tick(2);
+
+        Assert.Equal(advertShown, world.Services.Ads.Showing is not null);
+    }
+
+    [Fact]
+    public void Without_a_video_the_double_button_says_so_for_a_moment()
+    {
+        using var world = new GameWorld();
+        var hud = AtTheRewardPanel(world, coins: 0);
+        world.Services.Ads.Settings.RewardedAvailable = false;
+
+        world.Click("DoubleRewardButton");
+        world.TickSeconds(0.5);
+        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleReward_txt.Content);
+        Assert.False(hud.doubleReward_btn.Interactable);
+
+        world.TickSeconds(uiManager_script.NoVideoNoticeSeconds);
+        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleReward_txt.Content);
+        Assert.True(hud.doubleReward_btn.Interactable);
+        Assert.Equal(0, Settings.GetInt("totalCoins_pp"));
+    }
+
     [Fact]
     public void Two_quick_presses_on_double_make_one_request_and_a_later_press_makes_another()
     {
@@ -73,6 +165,7 @@ public class RewardPanelTests
             hud.CollectCoins_func();
             world.TickSeconds(0.5);
             Assert.Equal(1, requests);
+            world.TickSeconds(uiManager_script.NoVideoNoticeSeconds);
             hud.CollectCoins_func();
             world.TickSeconds(0.5);
             Assert.Equal(2, requests);

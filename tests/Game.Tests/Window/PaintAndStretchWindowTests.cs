@@ -49,6 +49,11 @@ public sealed class PaintAndStretchWindowTests(WindowFixture window)
             host.RunFrame(runtime, 1 / 60.0);
             input.Release();
             host.RunFrame(runtime, 1 / 60.0);
+            // A second dab elsewhere leaves the first one as it was.
+            input.Press(Screen(new Vector3(0.6f, 0.2f, 0)));
+            host.RunFrame(runtime, 1 / 60.0);
+            input.Release();
+            host.RunFrame(runtime, 1 / 60.0);
             return ((painter.Mask!.Width, painter.Mask.Height), painter.Mask.ReadPixels());
         });
 
@@ -62,7 +67,9 @@ public sealed class PaintAndStretchWindowTests(WindowFixture window)
         Assert.InRange(A(centre.X + 30, centre.Y), 20, 235);           // the soft edge
         Assert.Equal(A(centre.X + 30, centre.Y), A(centre.X, centre.Y + 30));   // as wide as it is high: round on the sprite
         Assert.Equal(0, A(centre.X + 42, centre.Y));                    // outside the radius: untouched
-        Assert.Equal(0, A(150, 50));
+        Assert.Equal(0, A(150, 20));
+        Assert.Equal(255, A(160, 70));                                  // the second dab, at uv (0.8, 0.7)
+        Assert.Equal(0, A(110, 70));
         Assert.Equal(0, A(centre.X, 70));                               // the mirror image: rows come back the right way up
     }
 
@@ -129,5 +136,55 @@ public sealed class PaintAndStretchWindowTests(WindowFixture window)
         Assert.Equal(new SKColor(40, 40, 230), At(before, probe));
         Assert.Equal(new SKColor(230, 40, 40), At(after, probe));
         Assert.Equal(new SKColor(40, 40, 230), At(after, farRight));   // far from the grab the skin stays where it was
+    }
+
+    [WindowFact]
+    public void Paint_stays_where_it_was_painted_when_the_art_is_rasterised_again_for_a_larger_window()
+    {
+        const string art = """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="100"><rect width="200" height="100" fill="#fa9628"/></svg>""";
+        var dir = Directory.CreateTempSubdirectory("glow-paint-resize-").FullName;
+        var shot = Path.Combine(dir, "frame.png");
+        var (masks, textures, painted, unpainted) = window.Run(host =>
+        {
+            var input = new ScriptedInput();
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = input });
+            host.Attach(runtime);
+            SceneKit.MainCamera(new Vector3(0, 0, -20), Background);
+            SpriteLibrary.Current.Register("paintable", art);
+            var sprite = new GameObject("painted").AddComponent<SpriteRenderer>();
+            sprite.Sprite = SpriteLibrary.Current.Load("paintable");
+            sprite.Transform.LocalScale = new Vector3(4, 4, 1);
+            var painter = sprite.GameObject.AddComponent<SpritePainter>();
+            painter.clearSprite = true;
+            painter._brushSize = 0.2f;
+            host.RunFrame(runtime, 1 / 60.0);
+            var mask = painter.Mask!;
+            var at = new Vector3(-2, 0.5f, 0);                      // uv (0.25, 0.75)
+            input.Press(Screen(at));
+            host.RunFrame(runtime, 1 / 60.0);
+            input.Release();
+            var before = sprite.Sprite.Texture.Width;
+            try
+            {
+                Raylib_cs.Raylib.SetWindowSize(1080, 1920);
+                for (var frames = 0; sprite.Sprite.Texture.Width == before && frames < 300; frames++) host.RunFrame(runtime, 1 / 60.0);
+                host.RunFrame(runtime, 1 / 60.0);
+                host.Device.CaptureFrame(shot);
+                return ((mask, painter.Mask), (before, sprite.Sprite.Texture.Width), Screen(at), Screen(new Vector3(2, -0.5f, 0)));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.SetWindowSize(540, 960);
+                for (var i = 0; i < 3; i++) host.RunFrame(runtime, 1 / 60.0);
+            }
+        });
+
+        Assert.Equal((200, 400), textures);
+        Assert.Same(masks.Item1, masks.Item2);
+        Assert.Equal((200, 100), (masks.Item2!.Width, masks.Item2.Height));
+        using var bitmap = SKBitmap.Decode(shot);
+        SKColor At(Vector2 p) => bitmap.GetPixel((int)p.X, bitmap.Height - 1 - (int)p.Y);
+        Assert.Equal(new SKColor(250, 150, 40), At(painted));
+        Assert.Equal(new SKColor(26, 51, 153), At(unpainted));
     }
 }

@@ -6,7 +6,8 @@ namespace GlowSalon.Ads;
 
 /// <summary>
 /// The analytics start-up: at its first frame it asks the analytics SDK to check its dependencies; on the main thread
-/// it then starts the mobile ads (<see cref="AppOpenBannerAds.MobileAdsInit"/>, whatever the outcome) and, when the
+/// it then asks for the mobile ads (<see cref="AppOpenBannerAds.MobileAdsInitWhenAllowed"/>, whatever the outcome; they
+/// start once the consent flow allows ad requests) and, when the
 /// check found everything available, switches collection on with the device id as the user id.
 /// </summary>
 public sealed class AnalyticsInit : Behaviour
@@ -15,7 +16,7 @@ public sealed class AnalyticsInit : Behaviour
 
     private static void OnDependenciesChecked(DependencyStatus status)
     {
-        AppOpenBannerAds.instance.MobileAdsInit();
+        AppOpenBannerAds.instance.MobileAdsInitWhenAllowed();
         if (status != DependencyStatus.Available)
         {
             Log.Warning("Could not resolve all analytics dependencies: " + status);

@@ -9,8 +9,9 @@ namespace GlowSalon.Ads;
 /// </summary>
 /// <remarks>
 /// App-open: idle → loading → held → shown → (closed) loading → held … A foreground event while loading does nothing.
-/// A failed load clears the in-flight flag, so the next foreground tries again. Started by <see cref="AnalyticsInit"/>.
-/// All of it runs on the main thread (the consent flow asks the SDK to deliver its events there).
+/// A failed load clears the in-flight flag, so the next foreground tries again. Started when both the analytics start-up
+/// (<see cref="AnalyticsInit"/>) has asked and the consent flow allows ad requests: no advert may come before the
+/// consent form or cover it. All of it runs on the main thread (the consent flow asks the SDK to deliver its events there).
 /// </remarks>
 public sealed class AppOpenBannerAds : Behaviour
 {
@@ -32,7 +33,32 @@ public sealed class AppOpenBannerAds : Behaviour
     public bool isLoading_Appopen;
     public BannerView? bannerView;
 
+    private bool startAsked;
+    private bool adsAllowed;
+    private bool started;
+
     protected override void Awake() => instance = this;
+
+    /// <summary>The analytics start-up's call: the mobile ads start as soon as the consent flow allows ad requests.</summary>
+    public void MobileAdsInitWhenAllowed()
+    {
+        startAsked = true;
+        StartWhenReady();
+    }
+
+    /// <summary>The consent flow's mobile-ads callback: it has ended and ads may be requested.</summary>
+    public void AllowAds()
+    {
+        adsAllowed = true;
+        StartWhenReady();
+    }
+
+    private void StartWhenReady()
+    {
+        if (started || !startAsked || !adsAllowed) return;
+        started = true;
+        MobileAdsInit();
+    }
 
     /// <summary>Starts the SDK (the banner loads when it is ready), listens for the foreground and loads the first app-open advert at once.</summary>
     public void MobileAdsInit()

@@ -14,6 +14,10 @@ public sealed class HandMover : Behaviour
 
     public bool Isplaying;
 
+    /// <summary>Where the hand's current motion starts and ends (world points).</summary>
+    public Vector3 From { get; private set; }
+    public Vector3 To { get; private set; }
+
     protected override void Awake()
     {
         // Each level brings its own hand; the one of an earlier level would otherwise live on unseen forever.
@@ -38,6 +42,8 @@ public sealed class HandMover : Behaviour
     public void HandAnimationStart(Vector3 startpos, Vector3 endpos, Vector3 angle)
     {
         Isplaying = true;
+        From = startpos;
+        To = endpos;
         Transform.Position = startpos;
         Transform.EulerAngles = angle;
         Tween.Scale(Transform, Vector3.One, 0.25f).SetId(TweenId).OnComplete(() =>

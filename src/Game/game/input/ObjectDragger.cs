@@ -11,6 +11,8 @@ namespace GlowSalon;
 /// There is deliberately no hit test on the tool: a child's finger seldom lands on a small tool, and the
 /// level enables only the tool of the current step. A tool switched back on is disarmed until the next touch
 /// grabs it: the old grab's offset belongs to a finger that may have moved on or lifted while it was off.
+/// A tool let go outside the play area (the finger past the window's edge, or the tool out of the camera's view)
+/// glides back to where it rested when it was grabbed, so it can never be lost and the level always finished.
 /// </remarks>
 public sealed class ObjectDragger : Behaviour
 {
@@ -20,6 +22,10 @@ public sealed class ObjectDragger : Behaviour
     public bool _candDrag;
 
     private Vector3 offset;
+    private Vector3 rest;
+
+    /// <summary>How long a tool let go outside the play area takes to glide back, in seconds.</summary>
+    public const float GlideBackSeconds = 0.35f;
 
     /// <summary>Drag bounds, carried for the levels that set them; following never clamps the tool.</summary>
     public Vector2 _mouseMax;
@@ -41,6 +47,7 @@ public sealed class ObjectDragger : Behaviour
         if (TouchInputManager.IsTap && !TouchInputManager.IsPointerOverUI)
         {
             offset = Transform.Position - FingerWorldPoint();
+            rest = Transform.Position;
             _candDrag = true;
         }
         // The touch state never clears IsTouching: follow only while a finger is really down.
@@ -50,7 +57,22 @@ public sealed class ObjectDragger : Behaviour
             if (hand is not null && !hand.IsDestroyed && hand.Isplaying) hand.StopAnimation();
             Transform.Position = FingerWorldPoint() + offset;
         }
-        if (TouchInputManager.IsTouchEnded) _candDrag = false;
+        if (TouchInputManager.IsTouchEnded)
+        {
+            if (_candDrag && !IsInPlayArea()) Tween.Position(Transform, rest, GlideBackSeconds).SetEase(Ease.OutCubic);
+            _candDrag = false;
+        }
+    }
+
+    /// <summary>The finger is on the screen and the tool's own point is in the camera's view.</summary>
+    private bool IsInPlayArea()
+    {
+        var pointer = Input.MousePosition;
+        var width = Runtime.Current.ScreenWidth;
+        var height = Runtime.Current.ScreenHeight;
+        var tool = Camera.Main!.WorldToScreenPoint(Transform.Position);
+        return pointer.X >= 0 && pointer.Y >= 0 && pointer.X <= width && pointer.Y <= height
+            && tool.X >= 0 && tool.Y >= 0 && tool.X <= width && tool.Y <= height;
     }
 
     /// <summary>The pointer converted into the plane of the tool, so the tool keeps its depth.</summary>

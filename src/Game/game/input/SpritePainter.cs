@@ -11,8 +11,9 @@ namespace GlowSalon;
 /// </summary>
 /// <remarks>
 /// <para>The mask is two 8-bit render textures the size of the sprite's own rectangle: the mask itself and a
-/// working copy, because a pass cannot read the target it writes. A stamp copies the mask into the copy, then
-/// draws the copy back into the mask through the brush material. Both are released with the component.</para>
+/// working copy, because a pass cannot read the target it writes. A stamp copies the dab's square of the mask
+/// into the copy, then draws it back into the mask through the brush material; a dab that misses the mask is
+/// skipped. Both textures are released with the component.</para>
 /// <para>The mask is sampled across the sprite's rectangle, not in texture pixels, so it keeps its place when the
 /// art is rasterised again at a new window size.</para>
 /// <para>A renderer without a material of its own is given the masked sprite material.</para>
@@ -105,8 +106,11 @@ public sealed class SpritePainter : Behaviour
         paintMaterial.SetFloat("_BrushSize", _brushSize);
         paintMaterial.SetColor("_BrushColor", _brushColor);
         paintMaterial.SetFloat("_BrushRotation", pointer is null ? 0f : -pointer.EulerAngles.Z);
-        Graphics.Blit(renderTexture!, tempRenderTexture!);
-        Graphics.Blit(tempRenderTexture!, renderTexture!, paintMaterial);
+        // Only the dab's square changes, so only it is copied and drawn: the cost of a stamp is its dab, not the mask.
+        var region = StrokeStamps.DabRegion(uv, _brushSize, renderTexture!.Width, renderTexture.Height);
+        if (region.Width <= 0) return;
+        Graphics.Blit(renderTexture, tempRenderTexture!, null, region);
+        Graphics.Blit(tempRenderTexture!, renderTexture, paintMaterial, region);
     }
 
     private void ClearRenderTexture()

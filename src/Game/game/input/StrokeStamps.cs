@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlowEngine;
 
 namespace GlowSalon;
 
@@ -16,6 +17,22 @@ public static class StrokeStamps
     {
         if (distance < threshold) return 1;
         return Math.Max(2, (int)MathF.Ceiling(distance * stampsPerUnit));
+    }
+
+    /// <summary>
+    /// The whole pixels of a <paramref name="width"/> × <paramref name="height"/> mask that a dab at <paramref name="uv"/>
+    /// can change: its radius is <paramref name="brushSize"/> of the mask's height (the same number of pixels across),
+    /// plus a pixel of margin for the filtering, cut to the mask. Empty when the dab misses the mask.
+    /// </summary>
+    public static Rect DabRegion(Vector2 uv, float brushSize, int width, int height)
+    {
+        var radius = MathF.Abs(brushSize) * height + 1f;
+        float cx = uv.X * width, cy = uv.Y * height;
+        var minX = Math.Clamp(MathF.Floor(cx - radius), 0f, width);
+        var minY = Math.Clamp(MathF.Floor(cy - radius), 0f, height);
+        var maxX = Math.Clamp(MathF.Ceiling(cx + radius), 0f, width);
+        var maxY = Math.Clamp(MathF.Ceiling(cy + radius), 0f, height);
+        return maxX > minX && maxY > minY ? Rect.FromMinMax(new Vector2(minX, minY), new Vector2(maxX, maxY)) : default;
     }
 
     /// <summary>Stamp <paramref name="index"/> of <paramref name="count"/>: the first at <paramref name="from"/>, the last at <paramref name="to"/>; a single stamp at <paramref name="to"/>.</summary>

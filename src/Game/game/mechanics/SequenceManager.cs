@@ -14,6 +14,7 @@ namespace GlowSalon;
 public sealed class SequenceManager : Behaviour
 {
     public const float EyesCloseDelay = 1f, EyesCloseSeconds = 1f;
+    public const float ViewTurnSeconds = 0.5f;
     public const float LipSqueezeSeconds = 0.6f, LipSqueezeMakeupScaleY = 0.83f;
 
     public static SequenceManager ins = null!;
@@ -56,6 +57,7 @@ public sealed class SequenceManager : Behaviour
         PimplePopDoneEvent += OnPimplePopDone;
         PimplePussCleanDoneEvent += OnPimplePussCleanDone;
         CreamAppliedEvent += OnCreamApplied;
+        AllHairRemovedEvent += StartHairFollicles;
     }
 
     protected override void OnDisable()
@@ -64,6 +66,7 @@ public sealed class SequenceManager : Behaviour
         PimplePopDoneEvent -= OnPimplePopDone;
         PimplePussCleanDoneEvent -= OnPimplePussCleanDone;
         CreamAppliedEvent -= OnCreamApplied;
+        AllHairRemovedEvent -= StartHairFollicles;
     }
 
     protected override void Start()
@@ -90,6 +93,25 @@ public sealed class SequenceManager : Behaviour
     {
         Log.Info("Level Ended");
         CallOnProgressSlider_func_func();
+    }
+
+    /// <summary>
+    /// The turn to the front view for the plucking: the cream is gone, the black screen plays its cover from the
+    /// start, and half a second later (a tween of this object's depth scale, as a timer) the profile makes way
+    /// for the front view and the tweezer comes.
+    /// </summary>
+    public void StartHairFollicles()
+    {
+        _appliedCream.GameObject.SetActive(false);
+        _blackScreen.SetActive(false);
+        _blackScreen.SetActive(true);
+        Tween.ScaleZ(Transform, 1f, ViewTurnSeconds).OnComplete(() =>
+        {
+            _aloeVera.SetActive(false);
+            _leftParent.SetActive(false);
+            _frontParent.SetActive(true);
+            _tweezer.SetActive(true);
+        });
     }
 
     public void CallOnProgressSlider_func_func() => LevelEndReport.ToHud();

@@ -19,6 +19,8 @@ public sealed class mainMenu_script : Behaviour
     public static void SeedProgress()
     {
         if (Settings.GetInt(ProgressKeys.firstTime_pp, 0) != 0) return;
+        // A new player's first run: the home button shows them no interstitial in it.
+        if (GameServices.Current is { } services) services.IsFirstSession = true;
         Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 0);
         Settings.SetInt(ProgressKeys.currLevel_pp, 1);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using GlowEngine;
 using GlowSdk.Analytics;
 
@@ -9,9 +10,24 @@ public sealed partial class uiManager_script
 {
     public const int FinalReward = 230;
 
+    /// <summary>How long the double-reward button says that no video is there, in seconds.</summary>
+    public const float NoVideoNoticeSeconds = 1.5f;
+
+    public const string DoubleRewardLabel = "×2  Watch video";
+    public const string NoVideoLabel = "No video right now";
+    public const string ClaimedLabel = "Claimed";
+
+    // The button's look while it takes presses, and while it says no video or claimed.
+    private static readonly Color ButtonLive = Color.White;
+    private static readonly Color ButtonGrey = new(0.62f, 0.62f, 0.66f);
+
+    /// <summary>
+    /// The double-reward button: one request at a time, none once the reward is doubled or next was pressed. The
+    /// request stays open until its video has closed or failed, or there was none to show.
+    /// </summary>
     public void CollectCoins_func()
     {
-        if (_isclick) return;
+        if (_isclick || doubleCoinsClaimed_bool || nextPressedThisOpening) return;
         _isclick = true;
         Log.Info("Cliam 2XXxxxxxxxx");
         PlaySound(SoundManager.ins.buttonTap_audio);
@@ -21,18 +37,44 @@ public sealed partial class uiManager_script
     public IEnumerator rewardAd()
     {
         yield return Wait.ForSeconds(0.35f);
-        MediationAdsManager.AdsManger.RVShow(new MediationAdsManager.RewardAfter_Method(AfterRV));
+        var ads = MediationAdsManager.AdsManger;
+        ads.RVShow(new MediationAdsManager.RewardAfter_Method(AfterRV));
+        if (ads.IsRewardPending)
+        {
+            while (ads.IsRewardPending) yield return null;
+            _isclick = false;
+            yield break;
+        }
+        // No video to show: the player pressed and deserves to see why nothing plays.
         _isclick = false;
+        ShowDoubleButton(NoVideoLabel, live: false);
+        yield return Wait.ForSecondsRealtime(NoVideoNoticeSeconds);
+        if (!doubleCoinsClaimed_bool && !nextPressedThisOpening) ShowDoubleButton(DoubleRewardLabel, live: true);
     }
 
-    public void AfterRV() => StartCoroutine(collectcoin());
+    /// <summary>The watched video's reward: paid once per panel, into the store at once; the coins then fly.</summary>
+    public void AfterRV()
+    {
+        if (doubleCoinsClaimed_bool) return;
+        doubleCoinsClaimed_bool = true;
+        Credit(2 * currLevelCoinReward_int);
+        currLevelCoinReward_txt.Content = "+" + (2 * currLevelCoinReward_int).ToString(CultureInfo.InvariantCulture);
+        ShowDoubleButton(ClaimedLabel, live: false);
+        StartCoroutine(collectcoin());
+    }
 
     public IEnumerator collectcoin()
     {
-        doubleCoinsClaimed_bool = true;
-        FlyCoins(coinFakeImg_ar, 2 * currLevelCoinReward_int, awardDelay: 1.4f);
+        FlyCoins(coinFakeImg_ar, awardDelay: 1.4f);
         yield return Wait.ForSeconds(0.4f);
         PlaySound(SoundManager.ins.collectSound);
+    }
+
+    private void ShowDoubleButton(string label, bool live)
+    {
+        doubleReward_txt.Content = label;
+        doubleReward_btn.Interactable = live;
+        if (doubleReward_btn.TargetGraphic is { } graphic) graphic.Color = live ? ButtonLive : ButtonGrey;
     }
 
     public void OnLevelCompletePanel_func()
@@ -45,17 +87,19 @@ public sealed partial class uiManager_script
         levelCompleteFinal_panel.SetActive(true);
     }
 
+    /// <summary>The level-complete panel's collect button: 230 coins, credited at the press, once per opening.</summary>
     public void CollectFinalCoins_func()
     {
         if (finalCollectPressedThisOpening) return;
         finalCollectPressedThisOpening = true;
+        Credit(FinalReward);
         PlaySound(SoundManager.ins.buttonTap_audio);
         StartCoroutine(CollectFinalCoin());
     }
 
     public IEnumerator CollectFinalCoin()
     {
-        FlyCoins(finalRewardCoinImg_ar, FinalReward, awardDelay: 1.2f, afterAward: () => finalNextLevel_btn.SetActive(true));
+        FlyCoins(finalRewardCoinImg_ar, awardDelay: 1.2f, afterAward: () => finalNextLevel_btn.SetActive(true));
         yield return Wait.ForSeconds(0.5f);
         PlaySound(SoundManager.ins.collectSound);
     }

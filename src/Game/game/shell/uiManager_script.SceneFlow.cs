@@ -8,7 +8,8 @@ public sealed partial class uiManager_script
 {
     public void HomeButton_func()
     {
-        AdMediation.Current.ShowInterstitial();
+        // Going home in the very first run is exploring, not a break to fill with an advert.
+        if (GameServices.Current is not { IsFirstSession: true }) AdMediation.Current.ShowInterstitial();
         PlaySound(SoundManager.ins.buttonTap_audio);
         Invoke(nameof(loadScene), 0.5f);
     }

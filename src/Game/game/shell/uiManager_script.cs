@@ -44,10 +44,15 @@ public sealed partial class uiManager_script : Behaviour
     public Transform _rightSign = null!;
     public Text _gratificationTXT = null!;
     public string[] _allGratification = [];
+    public Button doubleReward_btn = null!;
+    public Text doubleReward_txt = null!;
     public GameObject starCelebration_gm = null!;
     public GameObject confettiCelebration_gm = null!;
 
     private bool doubleCoinsClaimed_bool;
+
+    // Set from the double-reward press until its video has closed, failed or turned out to be missing: while it is
+    // set the next button waits, so a reward is never paid both single and double.
     private bool _isclick;
 
     // Guards of the two pay-out buttons: a panel pays once per opening, however fast the player taps.
@@ -55,6 +60,9 @@ public sealed partial class uiManager_script : Behaviour
     private bool finalCollectPressedThisOpening;
 
     public bool DoubleCoinsClaimed => doubleCoinsClaimed_bool;
+
+    /// <summary>A double-reward request is open: pressed, and its video not yet closed or refused.</summary>
+    public bool DoubleRewardPending => _isclick;
 
     protected override void Awake()
     {
@@ -100,14 +108,17 @@ public sealed partial class uiManager_script : Behaviour
 
     /// <summary>Keeps the percentage in step with the bar (wired to the slider's value-changed event).</summary>
     public void ProgressSliderValueChange_func() =>
-        progressBar_text.Content = progressBar_slider.Value.ToString(CultureInfo.CurrentCulture) + "%";
+        progressBar_text.Content = MathF.Round(progressBar_slider.Value).ToString("0", CultureInfo.CurrentCulture) + "%";
 
     public void OnStepCompletePanel_func() => nextBtn_panel.SetActive(true);
 
     public void PressedNextButton_func()
     {
-        if (nextPressedThisOpening) return;
+        if (nextPressedThisOpening || _isclick) return;
         nextPressedThisOpening = true;
+        doubleReward_btn.Interactable = false;
+        // The reward belongs to the player from the press on; the flight that follows only shows it.
+        if (!doubleCoinsClaimed_bool) Credit(currLevelCoinReward_int);
         StartCoroutine(continueBtnClick());
         PlaySound(SoundManager.ins.buttonTap_audio);
         Settings.SetInt(ProgressKeys.currLevel_pp, Settings.GetInt(ProgressKeys.currLevel_pp, 0) + 1);
@@ -126,16 +137,21 @@ public sealed partial class uiManager_script : Behaviour
     public IEnumerator continueBtnClick()
     {
         if (doubleCoinsClaimed_bool) yield break;
-        FlyCoins(nextBtnCoinFakeImg_ar, currLevelCoinReward_int, awardDelay: 1.4f);
+        FlyCoins(nextBtnCoinFakeImg_ar, awardDelay: 1.4f);
         yield return Wait.ForSeconds(0.5f);
         PlaySound(SoundManager.ins.collectSound);
     }
 
+    /// <summary>Adds <paramref name="amount"/> to the stored coins at once; the counter follows when the coins land.</summary>
+    private static void Credit(int amount) =>
+        Settings.SetInt(ProgressKeys.totalCoins_pp, Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + amount);
+
     /// <summary>
-    /// The coin flight: every image but the last pops up, flies to the coin holder and shrinks; the amount
-    /// is added when a zero-length tween on the first image completes after <paramref name="awardDelay"/>.
+    /// The coin flight, a picture of coins already credited: every image but the last pops up, flies to the coin
+    /// holder and shrinks; the counter punches and shows the stored total when a zero-length tween on the first image
+    /// completes after <paramref name="awardDelay"/>. A scene change that cuts it short loses nothing.
     /// </summary>
-    private void FlyCoins(GameObject[] coins, int amount, float awardDelay, Action? afterAward = null)
+    private void FlyCoins(GameObject[] coins, float awardDelay, Action? afterAward = null)
     {
         for (var i = 0; i < coins.Length - 1; i++)
         {
@@ -152,7 +168,6 @@ public sealed partial class uiManager_script : Behaviour
         Tween.Scale(coins[0].Transform, Vector3.Zero, 0f).SetDelay(awardDelay).OnComplete(() =>
         {
             Tween.PunchScale(coinHolder.Transform.Parent!, new Vector3(0.2f, 0.2f, 0), 0.4f, vibrato: 1, elasticity: 1f);
-            Settings.SetInt(ProgressKeys.totalCoins_pp, Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + amount);
             totalCoins_txt.Content = Settings.GetInt(ProgressKeys.totalCoins_pp, 0).ToString(CultureInfo.InvariantCulture);
             afterAward?.Invoke();
         });

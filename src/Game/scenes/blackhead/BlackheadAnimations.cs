@@ -26,7 +26,7 @@ public static class BlackheadAnimations
     /// <summary>
     /// The remover: it slides in and waits; the left swipe's pass ("leftToRight") scrapes two strokes
     /// leftwards over the right half of the nose, lifts away, turns round and waits on the left; the right
-    /// swipe's pass ("rightToLeft") scrapes the left half and leaves.
+    /// swipe's pass ("rightToLeft") scrapes the left half and leaves. Both passes sweep the middle of the tip.
     /// </summary>
     public static AnimatorController Remover()
     {
@@ -39,8 +39,8 @@ public static class BlackheadAnimations
             .Loop();
         var leftPass = new AnimationClip("removerLeftPass")
             .LocalPosition("",
-                P(0, RestRight.X, RestRight.Y), P(0.15f, 1.3f, -1.02f), P(0.45f, 0.15f, -1.05f),
-                P(0.6f, 1.25f, -1.45f), P(0.9f, 0.15f, -1.5f), P(1.05f, 0.3f, -1.2f),
+                P(0, RestRight.X, RestRight.Y), P(0.15f, 1.3f, -1.02f), P(0.45f, 0.55f, -1.05f),
+                P(0.6f, 1.3f, -1.45f), P(0.9f, 0.55f, -1.5f), P(1.05f, 0.6f, -1.2f),
                 P(1.45f, -0.1f, 0.9f), P(LeftPassSeconds, RestLeft.X, RestLeft.Y))
             .RotationZ("", (0, 0f), (0.45f, 9f), (0.6f, -4f), (0.9f, 9f), (1.05f, 0f))
             .LocalScale("", (0, Vector3.One), (1.5f, Vector3.One), (1.5f, new Vector3(-1, 1, 1)))

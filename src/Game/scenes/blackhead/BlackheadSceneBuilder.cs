@@ -41,11 +41,17 @@ public static class BlackheadSceneBuilder
     /// <summary>The patch's turn: the level sets it when the patch leaves the packet; the patch wears it from the start.</summary>
     public static readonly Vector3 PatchTurn = new(90f, 0f, -180f);
 
+    /// <summary>The patch's outline on the face (world units, once it has its full scale).</summary>
+    public static readonly Vector2 PatchSize = new(2.5f, 1.2f);
+
     public static void Build(LevelScene scene)
     {
         var root = scene.FamilyRoot;
         var look = scene.Level.Look;
         PlaceGirl(scene.Girl);
+        // She comes in bare-faced: this treatment is about her nose, not her make-up.
+        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
+        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
 
         var level = root.AddComponent<blackHead_script>();
         BlackheadsObject(root.Transform, look);
@@ -160,7 +166,7 @@ public static class BlackheadSceneBuilder
         flat.Transform.LocalScale = new Vector3(1 / 15f, 1 / 15f, 1 / 15f);
         SceneKit.SpriteObj("art", flat.Transform, ArtSprites.Get("blackhead_patch"), 38);
         var contact = SceneKit.Obj("contact", flat.Transform);
-        contact.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        contact.AddComponent<BoxCollider2D>().Size = PatchSize;
         contact.AddComponent<NosePatchContact>();
         trail = Trail(flat.Transform);
 

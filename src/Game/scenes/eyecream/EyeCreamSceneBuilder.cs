@@ -44,12 +44,10 @@ public static class EyeCreamSceneBuilder
         level.marker1_gm = Marker("marker1", root, +1);
         level.marker2_gm = Marker("marker2", root, -1);
         level.eyeCreamBrushParent = Spots(root);
-        var film = Film(root, look);
         level.eyeCreamBrush_gm = Brush(root);
         var painting = scene.FamilyRoot.AddComponent<CreamBrushPainting>();
         painting.brush = level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!;
-        painting.painter = film.GetComponent<SpritePainter>()!;
-        painting.painter.pointer = level.eyeCreamBrush_gm.Transform;
+        painting.painters = [Film(root, look, "eyecream_film_right", level.eyeCreamBrush_gm.Transform), Film(root, look, "eyecream_film_left", level.eyeCreamBrush_gm.Transform)];
         painting.spots = level.eyeCreamBrushParent;
         level.fakeEyeMaskParent = PatchesInTheirDish(root);
 
@@ -97,18 +95,19 @@ public static class EyeCreamSceneBuilder
         return parent;
     }
 
-    // The film is painted in where the brush's tip passes; it shows only inside its own shape around the eyes.
-    private static GameObject Film(Transform root, GirlLook look)
+    // A film is painted in where the brush's tip passes; it shows only inside its own shape around one eye.
+    private static SpritePainter Film(Transform root, GirlLook look, string art, Transform brush)
     {
-        var anchor = SceneKit.Obj("creamFilm", root, LevelScene.FaceCentre);
-        var film = SceneKit.GirlLayer("film", anchor.Transform, "eyecream_cream_film", look, 6);
+        var anchor = SceneKit.Obj(art, root, LevelScene.FaceCentre);
+        var film = SceneKit.GirlLayer("film", anchor.Transform, art, look, 6);
         var painter = film.GameObject.AddComponent<SpritePainter>();
         painter.useCustomPointer = true;
+        painter.pointer = brush;
         painter.clearSprite = true;
         painter._brushSize = 0.2f;
-        painter.pointsPerUnit = 4f;
+        painter.pointsPerUnit = 2.5f;
         painter.canPaint = false;
-        return film.GameObject;
+        return painter;
     }
 
     private static GameObject Brush(Transform root)
@@ -124,7 +123,7 @@ public static class EyeCreamSceneBuilder
 
     private static GameObject PatchesInTheirDish(Transform root)
     {
-        var dish = SceneKit.SpriteObj("fakeEyeMaskParent", root, ArtSprites.Get("eyecream_dish"), 18, new Vector3(-3.6f, -9.3f, 0));
+        var dish = SceneKit.SpriteObj("fakeEyeMaskParent", root, ArtSprites.Get("eyecream_dish"), 18, new Vector3(-3.6f, -8.4f, 0));
         SceneKit.SpriteObj("patchA", dish.Transform, ArtSprites.Get("eyemask_patch"), 19, new Vector3(-0.55f, 0.25f, 0)).Transform.LocalScale = new Vector3(0.45f);
         var b = SceneKit.SpriteObj("patchB", dish.Transform, ArtSprites.Get("eyemask_patch"), 19, new Vector3(0.55f, 0.25f, 0));
         b.Transform.LocalScale = new Vector3(-0.45f, 0.45f, 1);

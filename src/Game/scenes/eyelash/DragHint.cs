@@ -4,7 +4,7 @@ using GlowEngine;
 namespace GlowSalon.Scenes.Lashes;
 
 /// <summary>
-/// The hint hand for a drag step: from the resting tool's tip to its target once the tool is ready, and again
+/// The hint hand for a drag step: from the resting tool to its target once the tool is ready, and again
 /// after a few idle seconds; it also turns the girl's eyes towards the tool. A step hint calls <see cref="Show"/>
 /// every frame with the current step's tool and target (null when no drag is wanted).
 /// </summary>
@@ -39,7 +39,8 @@ public sealed class DragHint
     private void Play(HandMover hand, GameObject tool, Vector3 target)
     {
         idleSince = Time.TimeSinceStart;
-        hand.HandAnimationStart(Far(TipOf(tool)), Far(target), new Vector3(0, 0, 20));
+        // From the tool's body, which is always in view (a tip may hang under the banner), to the target.
+        hand.HandAnimationStart(Far(tool.Transform.Position), Far(target), new Vector3(0, 0, 20));
     }
 
     /// <summary>A tool is ready for its drag: on, resting (no tween moves it) and its dragger on.</summary>

@@ -208,10 +208,10 @@ public static class EyelashSceneBuilder
         ps.Looping = false;
         ps.Duration = 1f;
         ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 14));
+        ps.Bursts.Add(new ParticleBurst(0, 20));
         ps.StartLifetime = new FloatRange(0.6f, 1.1f);
         ps.StartSpeed = new FloatRange(0.8f, 1.8f);
-        ps.StartSize = new FloatRange(0.18f, 0.36f);
+        ps.StartSize = new FloatRange(0.3f, 0.6f);
         ps.StartColor = Color.White;
         ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
         ps.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);

@@ -20,6 +20,9 @@ public static class EyeMaskAnimations
     // The slide-in that the first hold plays before the rubbing.
     private const float RubStart = 0.5f;
 
+    /// <summary>Where the right hand waits below and beside the frame, from its place on the cheek (the left mirrors it).</summary>
+    public static readonly Vector3 HandOffstage = new(9, -5, 0);
+
     private static (float, Vector3) K(float t, float s) => (t, new Vector3(s, s, 1));
     private static (float, Vector3) K(float t, float x, float y) => (t, new Vector3(x, y, 1));
     private static (float, Vector3) P(float t, float x, float y) => (t, new Vector3(x, y, 0));
@@ -86,8 +89,8 @@ public static class EyeMaskAnimations
     {
         const int steps = 24;
         const float circles = 4, radius = 0.35f;
-        var rightKeys = new List<(float, Vector3)> { (0, right + new Vector3(7, -4, 0)), (RubStart, right) };
-        var leftKeys = new List<(float, Vector3)> { (0, left + new Vector3(-7, -4, 0)), (RubStart, left) };
+        var rightKeys = new List<(float, Vector3)> { (0, right + HandOffstage), (RubStart, right) };
+        var leftKeys = new List<(float, Vector3)> { (0, left + HandOffstage with { X = -HandOffstage.X }), (RubStart, left) };
         for (var i = 1; i <= steps; i++)
         {
             var t = RubStart + RubSeconds * i / steps;

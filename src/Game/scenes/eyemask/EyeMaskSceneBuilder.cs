@@ -20,12 +20,12 @@ public static class EyeMaskSceneBuilder
     public static readonly Vector3 RightPatchStart = new(2.9f, -10.4f, 0), LeftPatchStart = new(-2.9f, -10.4f, 0);
 
     /// <summary>The dropper's parent: the bottle's parking places are local to it, putting the tip on the points.</summary>
-    public static readonly Vector3 BottleParent = new(-2.8f, 7.25f, 0);
+    public static readonly Vector3 BottleParent = new(-2.8f, 6.55f, 0);
 
     /// <summary>The dropper's tip relative to the bottle.</summary>
     public static readonly Vector2 TipOffset = new(0, -2.31f);
 
-    /// <summary>The serum points by child index: the forehead, then under the left and the right eye.</summary>
+    /// <summary>The serum points by child index: the middle of the forehead, then the left and the right cheekbone.</summary>
     public static readonly (string Name, Vector3 Position)[] SerumPoints =
     [
         ("serumUp_gm", BottleParent + new Vector3(2.7f, 0.55f, 0) + new Vector3(TipOffset, 0)),
@@ -180,8 +180,8 @@ public static class EyeMaskSceneBuilder
         var hands = SceneKit.Obj("HandsRubParent", root, LevelScene.FaceCentre, active: false);
         var right = new Vector3(3.0f, -1.3f, -1);
         var left = right with { X = -right.X };
-        SceneKit.SpriteObj("handRight", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, right + new Vector3(7, -4, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
-        SceneKit.SpriteObj("handLeft", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, left + new Vector3(-7, -4, 0));
+        SceneKit.SpriteObj("handRight", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, right + EyeMaskAnimations.HandOffstage).Transform.LocalScale = new Vector3(-1, 1, 1);
+        SceneKit.SpriteObj("handLeft", hands.Transform, ArtSprites.Get("eyemask_hand"), 25, left + EyeMaskAnimations.HandOffstage with { X = -EyeMaskAnimations.HandOffstage.X });
         hands.AddComponent<Animator>().Controller = EyeMaskAnimations.HandsRub(right, left);
         hands.AddComponent<event_script>();
         return hands;

@@ -89,10 +89,12 @@ public static class EyePimpleAnimations
     /// The gesture arrow: "pinch" slides two arrows towards the pimple from either side, "left" slides one to the
     /// left; both loop until the arrow is switched off.
     /// </summary>
-    /// <param name="pimple">The pimple relative to the arrow, in the arrow's local units.</param>
+    /// <param name="pimple">The pimple relative to the arrow, in the arrow's local units; the pinch arrows run just above it.</param>
     public static AnimatorController Arrow(Vector3 pimple)
     {
         var right = new Vector3(-1, 1, 1);
+        // Above the fingertips, which come in along the same line.
+        pimple += new Vector3(0, 2.2f, 0);
         var pinch = new AnimationClip("arrowPinch")
             .Active("a", (0, true)).Active("b", (0, true))
             .LocalScale("b", (0, right))

@@ -14,7 +14,10 @@ namespace GlowSalon.Scenes.Pimple;
 public static class EyePimpleSceneBuilder
 {
     /// <summary>The pimple, on the cheek just under the outer corner of the girl's left eye (on screen).</summary>
-    public static readonly Vector3 PimpleAt = new(-2.55f, 0.65f, 0);
+    public static readonly Vector3 PimpleAt = new(-2.85f, 0.45f, 0);
+
+    /// <summary>Where the needle and the cloth park when they touch (fixed by the level); their tips reach the pimple from there.</summary>
+    private static readonly Vector3 NeedleParked = new(-1.3f, 2.9f, 0), ClothParked = new(-2.5f, 2f, 0);
 
     /// <summary>The eye the patch seals.</summary>
     public static readonly Vector3 EyeAt = new(-2.2f, 1.7f, 0);
@@ -129,12 +132,14 @@ public static class EyePimpleSceneBuilder
     {
         var needle = SceneKit.Obj("eyePimpleNeedle", root, new Vector3(6, -6, 0), active: false);
         var body = SceneKit.Obj("body", needle.Transform);
-        SceneKit.LocalArt("lancet", body.Transform, "eyepimple_needle", 21);
+        // The lancet's art has its point at (-1.25, -2.25); it is shifted so the point reaches the pimple when parked.
+        var tip = PimpleAt - NeedleParked;
+        SceneKit.LocalArt("lancet", body.Transform, "eyepimple_needle", 21).Transform.LocalPosition += tip - new Vector3(-1.25f, -2.25f, 0);
         needle.AddComponent<eyePimpleNeedle_script>();
         needle.AddComponent<ObjectDragger>();
         needle.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var point = needle.AddComponent<BoxCollider2D>();
-        point.Offset = new Vector2(-1.25f, -2.25f);
+        point.Offset = new Vector2(tip.X, tip.Y);
         point.Size = new Vector2(0.25f, 0.25f);
         var animator = needle.AddComponent<Animator>();
         animator.Controller = EyePimpleAnimations.NeedlePoke();
@@ -142,21 +147,22 @@ public static class EyePimpleSceneBuilder
         return needle;
     }
 
-    /// <summary>The cloth: its pad (1.35 below its origin) covers the pimple when it parks; child 1 is the smudge it picks up.</summary>
+    /// <summary>The cloth: its pad covers the pimple when it parks; child 1 is the smudge it picks up.</summary>
     private static GameObject Cloth(Transform root)
     {
         var cloth = SceneKit.Obj("eyePimpleCloth", root, new Vector3(6, -6, 0), active: false);
         var towel = SceneKit.Obj("towel", cloth.Transform);
+        var padAt = PimpleAt - ClothParked;
         var art = SceneKit.LocalArt("cloth", towel.Transform, "cloth", 21);
-        art.Transform.LocalPosition = new Vector3(-0.05f, -1.35f, 0);
+        art.Transform.LocalPosition = padAt;
         art.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
-        var smudge = SceneKit.SpriteObj("smudge", cloth.Transform, ArtSprites.Get("eyepimple_pus_smear"), 22, new Vector3(0.05f, -1.3f, 0), active: false);
+        var smudge = SceneKit.SpriteObj("smudge", cloth.Transform, ArtSprites.Get("eyepimple_pus_smear"), 22, padAt + new Vector3(0.1f, 0.05f, 0), active: false);
         smudge.Color = new Color(1, 1, 1, 0.8f);
         cloth.AddComponent<eyePimpleCloth_script>();
         cloth.AddComponent<ObjectDragger>().Enabled = false;
         cloth.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var pad = cloth.AddComponent<BoxCollider2D>();
-        pad.Offset = new Vector2(-0.05f, -1.35f);
+        pad.Offset = new Vector2(padAt.X, padAt.Y);
         pad.Size = new Vector2(0.7f, 0.6f);
         cloth.AddComponent<Animator>().Controller = EyePimpleAnimations.ClothWipe();
         return cloth;
@@ -202,10 +208,10 @@ public static class EyePimpleSceneBuilder
         ps.Looping = false;
         ps.Duration = 1.5f;
         ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 26));
+        ps.Bursts.Add(new ParticleBurst(0, 36));
         ps.StartLifetime = new FloatRange(1f, 1.8f);
         ps.StartSpeed = new FloatRange(2f, 5f);
-        ps.StartSize = new FloatRange(0.6f, 1.3f);
+        ps.StartSize = new FloatRange(1.2f, 2.4f);
         ps.StartColor = Color.White;
         ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
         ps.SizeOverLifetime = new LifetimeCurve(1f, 0.4f);

@@ -40,7 +40,7 @@ public static class LipShaveSceneBuilder
         skin.maxStretch = 0.025f;
         var razor = RazorRun.Build(root, look, LipStrips, -90, "come", 5,
             [nameof(RazorMechanics.OnStrokeFiveDone), nameof(RazorMechanics.OnStrokeSixDone), nameof(RazorMechanics.OnStrokeSevenDone)],
-            nameof(RazorMechanics.OnComeDone), RazorAway, skin);
+            nameof(RazorMechanics.OnComeDone), RazorAway, skin, tuftSize: 0.8f);
         razor.isStart = false;
         razor.swipeArrowHint = ShaveSceneBuilder.SwipeArrow(root, new Vector3(2.6f, -1.7f, 0));
 

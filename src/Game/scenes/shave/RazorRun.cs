@@ -7,7 +7,7 @@ namespace GlowSalon.Scenes.Shave;
 /// <summary>
 /// The razor of both shaving scenes: an object at the world origin that carries the blade and the hair it
 /// shaves, so each stroke clip moves the blade over its own row of hair tufts and takes every tuft away at the
-/// moment the blade's edge reaches it. One stroke per swipe; the blade glides to the next row's start as the
+/// moment the blade's edge reaches it, with cut strands falling from the edge. One stroke per swipe; the blade glides to the next row's start as the
 /// clip ends, so it always waits where the next swipe begins.
 /// </summary>
 public static class RazorRun
@@ -26,16 +26,18 @@ public static class RazorRun
     /// <summary>
     /// Builds the razor under <paramref name="root"/>: blade, hair (one child per row of tufts) and the
     /// controller with an entry state named <paramref name="entryTrigger"/> and one stroke state per row,
-    /// fired by the triggers <paramref name="firstStroke"/>, <paramref name="firstStroke"/> + 1, …
+    /// fired by the triggers <paramref name="firstStroke"/>, <paramref name="firstStroke"/> + 1, …; tufts are drawn
+    /// about <paramref name="tuftSize"/> times the size of their art.
     /// </summary>
     public static RazorMechanics Build(Transform root, GirlLook look, Row[] rows, float bladeAngle, string entryTrigger, int firstStroke,
-        string[] strokeDoneEvents, string entryDoneEvent, Vector3 offScreen, StretchController? skin)
+        string[] strokeDoneEvents, string entryDoneEvent, Vector3 offScreen, StretchController? skin, float tuftSize)
     {
         var razor = SceneKit.Obj("razor", root);
         var blade = SceneKit.Obj("blade", razor.Transform, offScreen);
         blade.Transform.LocalEulerAngles = new Vector3(0, 0, bladeAngle);
         blade.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         SceneKit.LocalArt("art", blade.Transform, "shave_razor", 40);
+        var bits = ShaveBursts.HairBits(blade.Transform, look);
 
         var hair = SceneKit.Obj("hair", razor.Transform);
         for (var r = 0; r < rows.Length; r++)
@@ -47,7 +49,8 @@ public static class RazorRun
                 // A little turn and size from tuft to tuft, the same every run.
                 var wobble = MathF.Sin(r * 7.3f + t * 3.1f);
                 tuft.Transform.LocalEulerAngles = new Vector3(0, 0, 14 * wobble);
-                tuft.Transform.LocalScale = new Vector3(0.62f + 0.08f * wobble, 0.62f + 0.08f * wobble, 1);
+                var size = tuftSize * (1 + 0.12f * wobble);
+                tuft.Transform.LocalScale = new Vector3(size, size, 1);
             }
         }
 
@@ -68,12 +71,14 @@ public static class RazorRun
         razor.AddComponent<Animator>().Controller = controller;
         var mechanics = razor.AddComponent<RazorMechanics>();
         mechanics.hair_gm = hair;
+        var cues = razor.AddComponent<EventScript>();
+        cues.actionTwo.AddListener(() => bits.Emit(5));
         if (skin is not null)
         {
             // The skin is pulled under the blade for the length of each sweep.
             skin.useCustomPointer = true;
             skin.SetPointer(blade.Transform);
-            razor.AddComponent<EventScript>().actionOne.AddListener(() => skin.StartStroke(SweepSeconds));
+            cues.actionOne.AddListener(() => skin.StartStroke(SweepSeconds));
         }
         return mechanics;
     }
@@ -83,7 +88,10 @@ public static class RazorRun
         var clip = new AnimationClip($"razorStroke{index}")
             .LocalPosition("blade", (0, row.From), (SweepSeconds, row.To), (SweepSeconds + ReturnSeconds, next))
             .Event(0f, nameof(EventScript.InvokeActionOne))
-            .Event(0.05f, nameof(RazorMechanics.PlayRemoveHairAudio_func));
+            .Event(0.05f, nameof(RazorMechanics.PlayRemoveHairAudio_func))
+            .Event(SweepSeconds * 0.25f, nameof(EventScript.InvokeActionTwo))
+            .Event(SweepSeconds * 0.6f, nameof(EventScript.InvokeActionTwo))
+            .Event(SweepSeconds * 0.9f, nameof(EventScript.InvokeActionTwo));
         var length = Vector3.Distance(row.From, row.To);
         var along = Vector3.Normalize(row.To - row.From);
         for (var t = 0; t < row.Tufts.Length; t++)

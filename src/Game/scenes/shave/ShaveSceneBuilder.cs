@@ -60,7 +60,7 @@ public static class ShaveSceneBuilder
         stretch.maxStretch = 0.03f;
         var razor = RazorRun.Build(root, look, CheekRows, 0, "start", 1,
             [nameof(RazorMechanics.OnStrokeOneDone), nameof(RazorMechanics.OnStrokeTwoDone), nameof(RazorMechanics.OnStrokeThreeDone), nameof(RazorMechanics.OnStrokeFourDone)],
-            nameof(RazorMechanics.OnComeDone), RazorAway, stretch);
+            nameof(RazorMechanics.OnComeDone), RazorAway, stretch, tuftSize: 0.62f);
         razor.swipeArrowHint = SwipeArrow(root, new Vector3(2.1f, -5.0f, 0));
 
         var needle = Tool("needle", root, "shave_needle", NeedleRest, ShaveAnimations.Needle(NeedleRest));
@@ -98,6 +98,12 @@ public static class ShaveSceneBuilder
         var poke = SceneBindings.OnContact(pokeZone, needle, needleMechanics.Poke);
         var wipe = SceneBindings.OnContact(wipeZone, bud, budMechanics.Clean);
         var dab = SceneBindings.OnContact(creamZone, tube, creamMechanics.Apply);
+        var pop = ShaveBursts.Pop(root, Pimple);
+        var fluff = ShaveBursts.Fluff(root, Pimple + new Vector3(0, 0.2f, 0));
+        var specks = ShaveBursts.Cream(root, Pimple);
+        poke.OnTriggerEnterEvent.Bind(() => pop.Emit(10));
+        wipe.OnTriggerEnterEvent.Bind(() => fluff.Emit(6));
+        dab.OnTriggerEnterEvent.Bind(() => specks.Emit(8));
 
         var hintLine = scene.Hud.GameObject.AddComponent<ShaveStepHint>();
         hintLine.label = scene.StepHint;

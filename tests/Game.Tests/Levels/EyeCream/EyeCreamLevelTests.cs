@@ -114,11 +114,18 @@ public class EyeCreamLevelTests
         var dragger = tweezer.GetComponent<ObjectDragger>()!;
         Assert.Equal((0.2f, -4.4f), (dragger._mouseMax.X, dragger._mouseMin.X));
         var start = tweezer.Transform.Position;
-        // Right of the bounds' maximum and below the eyebrow, away from the hair.
-        world.Drag(start, start + new Vector3(3.5f, -1.5f, 0));
+        // Right of the bounds' maximum and below the eyebrow, away from the hair, then far left: followed while the
+        // finger is down (let go past the window's edge, a tool glides back to where it rested).
+        world.Input.Press(world.ScreenOf(start));
+        world.Tick();
+        world.Input.MoveTo(world.ScreenOf(start + new Vector3(3.5f, -1.5f, 0)));
+        world.Tick();
         Assert.Equal(start.X + 3.5f, tweezer.Transform.Position.X, 1);
-        world.Drag(tweezer.Transform.Position, tweezer.Transform.Position + new Vector3(-7.5f, 0, 0));
+        world.Input.MoveTo(world.ScreenOf(start + new Vector3(-4f, -1.5f, 0)));
+        world.Tick();
         Assert.Equal(start.X - 4f, tweezer.Transform.Position.X, 1);
+        world.Input.Release();
+        world.Tick();
     }
 
     [Fact]

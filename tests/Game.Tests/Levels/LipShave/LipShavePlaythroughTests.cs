@@ -22,7 +22,9 @@ public class LipShavePlaythroughTests
         world.TickUntil(() => player.Finished, 120, $"level {level} to play through");
 
         Assert.True(player.Succeeded, player.Result);
-        Assert.Equal(40 + LevelTable.Get(level).Reward, Settings.GetInt(ProgressKeys.totalCoins_pp));
+        // Levels with the comparison also pay the level-complete panel's final reward.
+        var entry = LevelTable.Get(level);
+        Assert.Equal(40 + entry.Reward + (entry.ShowCompare ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
         Assert.Equal(level + 1, SceneManager.ActiveScene.BuildIndex);
     }

@@ -130,13 +130,20 @@ public class ShaveAndPopTests
         Assert.False(bud.ActiveSelf);
     }
 
-    [Fact]
-    public void The_cream_ends_the_level_six_seconds_after_the_dab_and_the_tube_leaves_at_once()
+    /// <summary>Level 5 at the cream step: the tube has come in and waits for the pimple.</summary>
+    private static ShaveScene AtTheTube()
     {
-        using var scene = AtTheNeedle();
+        var scene = AtTheNeedle();
         SequenceManager.RaisePimplePussCleanDone();
-        var tube = scene.WaitForTool(scene.Coordinator._creamTube);
-        var cream = tube.GetComponent<CreamMechanics>()!;
+        scene.WaitForTool(scene.Coordinator._creamTube);
+        return scene;
+    }
+
+    [Fact]
+    public void The_cream_ends_the_level_six_seconds_after_the_dab_however_often_it_is_applied()
+    {
+        using var scene = AtTheTube();
+        var cream = scene.Coordinator._creamTube.GetComponent<CreamMechanics>()!;
         var sceneScale = cream._creamSprite.Transform.LocalScale;
         var applied = -1f;
         void OnApplied() => applied = scene.World.Now;
@@ -145,15 +152,13 @@ public class ShaveAndPopTests
         {
             cream.Apply();
             var at = scene.World.Now;
-            Assert.False(tube.GetComponent<ObjectDragger>()!.Enabled);
             scene.World.TickSeconds(0.5);
             cream.Apply();
             scene.World.TickSeconds(1.6);
             Assert.Equal(sceneScale, cream._creamSprite.Transform.LocalScale);
-            scene.World.TickSeconds(1.2);
-            Assert.False(tube.ActiveSelf);
+            Assert.False(LevelEndReport.IsReported);
 
-            scene.World.TickUntil(() => applied >= 0, 4, "CreamAppliedEvent");
+            scene.World.TickUntil(() => applied >= 0, 5, "CreamAppliedEvent");
             Assert.InRange(applied - at, 6f - Frame, 6f + 2 * Frame);
             Assert.Equal(0f, cream._pimple.Color.A);
             Assert.True(LevelEndReport.IsReported);
@@ -162,5 +167,18 @@ public class ShaveAndPopTests
         {
             SequenceManager.CreamAppliedEvent -= OnApplied;
         }
+    }
+
+    [Fact]
+    public void The_tube_stops_following_the_finger_when_it_squeezes_and_then_leaves_the_screen()
+    {
+        using var scene = AtTheTube();
+        var tube = scene.Coordinator._creamTube;
+        var cream = tube.GetComponent<CreamMechanics>()!;
+        cream.Apply();
+        Assert.False(tube.GetComponent<ObjectDragger>()!.Enabled);
+        scene.World.TickSeconds(CreamMechanics.ExitDelay + CreamMechanics.ExitSeconds + 0.1);
+        Assert.False(tube.ActiveSelf);
+        Assert.Equal(CreamMechanics.ExitHeight, tube.Transform.Position.Y, 3);
     }
 }

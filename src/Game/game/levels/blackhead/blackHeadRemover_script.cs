@@ -32,11 +32,7 @@ public sealed class blackHeadRemover_script : Behaviour
     protected override void Update()
     {
         var pointer = new Vector3(Input.MousePosition, 0f);
-        if (Input.IsPointerOverUI)
-        {
-            if (Input.GetMouseButtonDown(0)) pressSeen = false;
-            return;
-        }
+        if (Input.IsPointerOverUI) return;
         if (Input.GetMouseButtonDown(0))
         {
             startPos = pointer;

@@ -28,11 +28,7 @@ public sealed class nosePatchPacketRemover_script : Behaviour
     protected override void Update()
     {
         var pointer = new Vector3(Input.MousePosition, 0f);
-        if (Input.IsPointerOverUI)
-        {
-            if (Input.GetMouseButtonDown(0)) pressSeen = false;
-            return;
-        }
+        if (Input.IsPointerOverUI) return;
         var level = blackHead_script.ins;
         if (Input.GetMouseButtonDown(0))
         {

@@ -127,7 +127,7 @@ public sealed class eyePimpleParent_script : Behaviour
         Invoke(nameof(OnEyePimpleClothModule_func), 2f);
     }
 
-    /// <summary>Brings the cloth in; its dragger starts unarmed, whatever the last cycle's grab left behind.</summary>
+    /// <summary>Brings the cloth in (a dragger switched on starts unarmed, so the last cycle's grab is gone).</summary>
     public void OnEyePimpleClothModule_func()
     {
         OnEyePimpleClothModule_bool = true;
@@ -135,9 +135,7 @@ public sealed class eyePimpleParent_script : Behaviour
         eyePimpleCloth_gm.SetActive(true);
         eyePimpleCloth_gm.GetComponent<Animator>()!.Enabled = false;
         eyePimpleCloth_gm.GetComponent<BoxCollider2D>()!.Enabled = true;
-        var dragger = eyePimpleCloth_gm.GetComponent<ObjectDragger>()!;
-        dragger._candDrag = false;
-        dragger.Enabled = true;
+        eyePimpleCloth_gm.GetComponent<ObjectDragger>()!.Enabled = true;
         Tween.Position(eyePimpleCloth_gm.Transform, new Vector3(-1.45f, -1.55f, 0f), 1f);
     }
 

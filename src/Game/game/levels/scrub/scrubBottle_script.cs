@@ -3,7 +3,10 @@ using GlowEngine;
 
 namespace GlowSalon;
 
-/// <summary>The scrub bottle: touching a scrub point parks it there and pumps a dab of cream.</summary>
+/// <summary>
+/// The scrub bottle: touching a scrub point parks it there and pumps a dab of cream. Each point takes one dab, and
+/// while the bottle parks and pumps it counts no other point it passes, so every counted point shows its cream.
+/// </summary>
 public sealed class scrubBottle_script : Behaviour
 {
     public GameObject bottleTopBorder_gm = null!;
@@ -12,9 +15,14 @@ public sealed class scrubBottle_script : Behaviour
     public int totalScrubPoints_int;
     public GameObject? temp_gm;
 
+    /// <summary>Between a counted contact and the bottle taking the finger again.</summary>
+    public bool IsParking { get; private set; }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("scrub")) return;
+        if (!other.CompareTag("scrub") || IsParking) return;
+        IsParking = true;
+        other.GameObject.GetComponent<Collider2D>()!.Enabled = false;
         GetComponent<ObjectDragger>()!.Enabled = false;
         tempBottlePos = other.Name switch
         {
@@ -43,6 +51,7 @@ public sealed class scrubBottle_script : Behaviour
 
     public void ActivateObjectDragger_func()
     {
+        IsParking = false;
         if (totalScrubPoints_int <= 3)
         {
             GetComponent<ObjectDragger>()!.Enabled = true;

@@ -35,6 +35,12 @@ public sealed class scrub_script : Behaviour
     /// <summary>Where the camera rests while the level plays.</summary>
     public static readonly Vector3 CameraRest = new(0, 0, -30);
 
+    /// <summary>Seconds without a touch before the hint hand shows the dragging step's motion again.</summary>
+    public const float HintIdleSeconds = 1.5f;
+
+    private static readonly Vector3 HintAngle = new(0, 0, -60);
+    private float idleSeconds;
+
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -54,15 +60,62 @@ public sealed class scrub_script : Behaviour
             point.SetActive(true);
             Tween.Color(point.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 1), 1f);
         }
-        Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(() =>
-            HandMover.Instance.HandAnimationStart(
-                scrubBottle_gm.Transform.Position,
-                scrubPositionParent.Transform.GetChild(3).Position,
-                new Vector3(0, 0, -60)));
+        Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(ShowDragHint_func);
+    }
+
+    /// <summary>
+    /// The hint of a dragging step: for the bottle from its spout (the end that works) to the nearest point still
+    /// without cream, for the cloth from the cloth to the nearest drop left. Nearest first keeps the bottle's way clear
+    /// of the other points.
+    /// </summary>
+    public void ShowDragHint_func()
+    {
+        idleSeconds = 0f;
+        if (HandMover.Instance.Isplaying) HandMover.Instance.StopAnimation();
+        var bottle = scrubBottle_gm.GetComponent<scrubBottle_script>()!;
+        if (clothModuleOn_bool)
+        {
+            var from = cloth_gm.Transform.Position;
+            if (Nearest(steamParent_gm, "moist", from) is { } drop) HandMover.Instance.HandAnimationStart(from, drop, HintAngle);
+        }
+        else if (scrubBottle_gm.ActiveInHierarchy && !bottle.IsParking && bottle.totalScrubPoints_int < 4)
+        {
+            var spout = scrubBottle_gm.Transform.Position + new Vector3(scrubBottle_gm.GetComponent<CircleCollider2D>()!.Offset, 0);
+            if (Nearest(scrubPositionParent, "scrub", spout) is { } point) HandMover.Instance.HandAnimationStart(spout, point, HintAngle);
+        }
+    }
+
+    private static Vector3? Nearest(GameObject parent, string tag, Vector3 from)
+    {
+        Vector3? best = null;
+        foreach (var c in parent.GetComponentsInChildren<Collider2D>())
+        {
+            if (!c.Enabled || !c.CompareTag(tag)) continue;
+            var p = c.Transform.Position;
+            if (best is null || Vector3.DistanceSquared(p, from) < Vector3.DistanceSquared(best.Value, from)) best = p;
+        }
+        return best;
+    }
+
+    /// <summary>After a while without a touch, the dragging steps show their hint again.</summary>
+    private void RepeatDragHint()
+    {
+        var bottle = scrubBottle_gm.GetComponent<scrubBottle_script>()!;
+        var dragging = clothModuleOn_bool ? cloth_gm.GetComponent<ObjectDragger>()!.Enabled && !Tween.IsActiveByTarget(cloth_gm.Transform)
+            : scrubBottle_gm.ActiveInHierarchy && scrubBottle_gm.GetComponent<ObjectDragger>()!.Enabled && !bottle.IsParking
+              && bottle.totalScrubPoints_int < 4 && !Tween.IsActiveByTarget(scrubBottle_gm.Transform);
+        if (!dragging || Input.GetMouseButton(0) || HandMover.Instance.Isplaying)
+        {
+            idleSeconds = 0f;
+            return;
+        }
+        idleSeconds += Time.DeltaTime;
+        if (idleSeconds >= HintIdleSeconds) ShowDragHint_func();
     }
 
     public void BringScrubBottleOut_func()
     {
+        if (HandMover.Instance.Isplaying) HandMover.Instance.StopAnimation();
         Tween.LocalPosition(scrubBottle_gm.Transform, new Vector3(16f, -9.9f, 0f), 1f).OnComplete(() =>
         {
             Tween.Alpha(girlEyesClosed_spr, 1f, 1f);
@@ -75,6 +128,7 @@ public sealed class scrub_script : Behaviour
 
     protected override void Update()
     {
+        RepeatDragHint();
         if (creamModuleOn_bool)
         {
             if (Input.GetMouseButtonDown(0)) ApplyCream_func();
@@ -132,6 +186,8 @@ public sealed class scrub_script : Behaviour
     public void OffCreamModule_func()
     {
         OffInfinityHand_func();
+        // The spreading sound belongs to this step, even if the finger is still down as it ends.
+        creamParent.GetComponent<AudioSource>()!.Stop();
         creamModuleOn_bool = false;
         steamModuleOn_bool = true;
         Tween.Alpha(messedupMakeup_gm.GetComponent<SpriteRenderer>()!, 0f, 3f);
@@ -166,6 +222,10 @@ public sealed class scrub_script : Behaviour
     {
         OnScreenSteam_func();
         SoundManager.ins.sfxAudioSource.Stop();
+        // The steam's hiss and jets belong to this step, even if the finger is still down as it ends.
+        steamParent_gm.GetComponent<AudioSource>()!.Stop();
+        steam_ps.RateOverTime = 0f;
+        steamClouds_ps.RateOverTime = 0f;
         steamModuleOn_bool = false;
         clothModuleOn_bool = true;
         steamParent_gm.GetComponent<Animator>()!.Enabled = false;
@@ -185,13 +245,14 @@ public sealed class scrub_script : Behaviour
     private void BringClothIn_func()
     {
         cloth_gm.SetActive(true);
-        Tween.Position(cloth_gm.Transform, new Vector3(0f, -11f, 0f), 1f).OnComplete(OnInfinityHand_func);
+        Tween.Position(cloth_gm.Transform, new Vector3(0f, -11f, 0f), 1f).OnComplete(ShowDragHint_func);
     }
 
     public void OffClothModule_func()
     {
         clothModuleOn_bool = false;
         cloth_gm.GetComponent<ObjectDragger>()!.Enabled = false;
+        if (HandMover.Instance.Isplaying) HandMover.Instance.StopAnimation();
         Tween.LocalPosition(cloth_gm.Transform, new Vector3(16f, -9.9f, 0f), 0.5f).OnComplete(OffInfinityHand_func);
         CallOnProgressSlider_func_func();
     }

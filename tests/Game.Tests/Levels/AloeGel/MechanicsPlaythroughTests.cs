@@ -1,0 +1,31 @@
+using GlowEngine;
+using GlowSalon;
+using GlowSalon.Autoplay;
+using GlowSalon.Scenes;
+
+namespace GlowGame.Tests.Levels.AloeGel;
+
+/// <summary>The four chains of the brush, the buds, the tweezer and the two-bud press, each from the menu to the next level.</summary>
+public class MechanicsPlaythroughTests
+{
+    [Theory]
+    [InlineData(8)]
+    [InlineData(23)]
+    public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
+    {
+        using var world = new GameWorld();
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        Settings.SetInt(ProgressKeys.totalCoins_pp, 40);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+
+        world.TickUntil(() => player.Finished, 120, $"level {level} to play through");
+
+        Assert.True(player.Succeeded, player.Result);
+        var entry = LevelTable.Get(level);
+        Assert.Equal(40 + entry.Reward + (entry.ShowCompare ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+        Assert.Equal(level + 1, SceneManager.ActiveScene.BuildIndex);
+    }
+}

@@ -1,0 +1,76 @@
+using GlowEngine;
+using GlowSdk.Ads;
+using GlowSalon;
+using GlowSalon.Autoplay;
+using GlowSalon.Scenes;
+
+namespace GlowGame.Tests.Levels.Blackhead;
+
+/// <summary>The patch's landing (hint hand and eyes), the level's single end, and the whole level from the menu.</summary>
+public class BlackheadFlowTests
+{
+    public static TheoryData<string> LandingScenes => new()
+    {
+        "as built",
+        "the packet switched off after the tear",
+        "no eyes in the scene",
+    };
+
+    [Theory, MemberData(nameof(LandingScenes))]
+    public void The_hint_hand_starts_when_the_patch_lands_and_the_eyes_follow_from_the_next_tap(string scene)
+    {
+        using var world = new GameWorld();
+        var level = new BlackheadLevel(world);
+        level.Start();
+        var eyes = GameObject.FindObjectOfType<EyesMovement>(includeInactive: true)!;
+        if (scene == "no eyes in the scene") GameObject.Destroy(eyes);
+        level.ToPacket();
+        level.SwipeBy(200);
+        var patch = BlackheadLevel.Level.nosePatch_gm.Transform;
+        world.TickUntil(() => patch.Parent is null, 2, "the patch out of the packet");
+        if (scene == "the packet switched off after the tear") BlackheadLevel.Level.nosePatchPacket_gm.SetActive(false);
+
+        world.TickUntil(() => HandMover.Instance.Isplaying, 1, $"{scene}: the hint hand");
+        if (scene == "no eyes in the scene") return;
+        world.Tick(3);
+        Assert.False(eyes.IsFollowing, scene);
+        level.Tap(BlackheadLevel.Middle);
+        Assert.True(eyes.IsFollowing, scene);
+    }
+
+    [Fact]
+    public void The_level_end_reaches_the_HUD_once_even_if_the_peel_event_comes_again()
+    {
+        using var world = new GameWorld();
+        var level = new BlackheadLevel(world);
+        level.Start();
+        level.ToPeel();
+        var shows = 0;
+        AdMediation.Current.InterstitialOnAdShowSucceeded += _ => shows++;
+        AdMediation.Current.InterstitialOnAdShowFailed += (_, _) => shows++;
+        level.SwipeBy(200);
+        var patch = BlackheadLevel.Patch;
+        world.TickUntil(() => patch.GetComponent<Animator>() is { Enabled: false } && patch.sparkle_ps.GameObject.ActiveSelf, 2, "the peel's end");
+        patch.MoveNosePatchOutOfScreen_func();
+        world.TickUntil(() => uiManager_script.ins.reward_panel.ActiveSelf, 8, "the reward panel");
+        world.TickSeconds(2);
+        Assert.Equal(1, shows);
+    }
+
+    [Fact]
+    public void From_the_menu_level_two_plays_through_pays_its_coins_and_stores_level_three()
+    {
+        using var world = new GameWorld();
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, 2);
+        Settings.SetInt(ProgressKeys.totalCoins_pp, 15);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+        world.TickUntil(() => player.Finished, 120, "the blackhead level to play through");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(15 + LevelTable.Get(2).Reward, Settings.GetInt(ProgressKeys.totalCoins_pp));
+        Assert.Equal(3, Settings.GetInt(ProgressKeys.currLevel_pp));
+        Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);
+        Assert.False(blackHead_script.ins.smallBlackHeadsParent.ActiveSelf);
+    }
+}

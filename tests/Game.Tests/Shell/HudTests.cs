@@ -1,0 +1,47 @@
+using GlowEngine;
+using GlowSalon;
+
+namespace GlowGame.Tests.Shell;
+
+public class HudTests
+{
+    private static uiManager_script AtLevel(GameWorld world, int level)
+    {
+        world.Runtime.Settings.SetInt("firstTime_pp", 1);
+        world.Runtime.Settings.SetInt("currLevel_pp", level);
+        world.StartGame(level);
+        world.TickUntil(() => uiManager_script.ins is { IsDestroyed: false } h && h.GameObject.Scene == SceneManager.ActiveScene, 2, "the HUD");
+        return uiManager_script.ins;
+    }
+
+    [Theory]
+    [InlineData(42.6f, "43%")]
+    [InlineData(7.2f, "7%")]
+    [InlineData(100f, "100%")]
+    public void The_progress_text_shows_whole_percents(float value, string shown)
+    {
+        using var world = new GameWorld();
+        var hud = AtLevel(world, 2);
+        hud.progressBar_slider.Value = value;
+        Assert.Equal(shown, hud.progressBar_text.Content);
+    }
+
+    [Fact]
+    public void The_praise_line_never_overlaps_the_celebration_star()
+    {
+        using var world = new GameWorld();
+        var hud = AtLevel(world, 1);
+        hud.OnProgressSlider_func();
+        world.TickSeconds(2.2);
+        var star = GameObject.Find("starBurst")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(star.GameObject.ActiveInHierarchy);
+        world.TickUntil(() => !Tween.IsActiveByTarget(Camera.Main!.Transform), 3, "the camera at rest");
+
+        var bounds = star.Bounds;
+        var bottom = Camera.Main!.WorldToScreenPoint(bounds.Center - new System.Numerics.Vector3(0, bounds.Extents.Y, 0)).Y;
+        var top = Camera.Main!.WorldToScreenPoint(bounds.Center + new System.Numerics.Vector3(0, bounds.Extents.Y, 0)).Y;
+        var praise = RectTransform.Of(hud._gratificationTXT.GameObject).ScreenRect;
+        Assert.True(praise.Y + praise.Height <= bottom || praise.Y >= top,
+            $"the star spans y {bottom} to {top}, the praise line y {praise.Y} to {praise.Y + praise.Height}");
+    }
+}
