@@ -139,13 +139,13 @@ public static class BlackheadAnimations
     /// <summary>Seconds from the peel swipe to the patch flying off.</summary>
     public const float PeelSeconds = 0.9f;
 
-    /// <summary>The peel: the strip tugs, lifts from one side and turns over to show what it took.</summary>
+    /// <summary>The peel: the strip tugs, lifts from one side towards the player and turns over to show what it took.</summary>
     public static AnimatorController PatchPeel(Sprite back)
     {
         var peel = new AnimationClip("patchPeel")
             .LocalPosition("flat/art", (0, Vector3.Zero), (0.2f, new Vector3(-0.1f, 0.05f, 0)), (0.45f, new Vector3(0.3f, 0.4f, 0)), (0.75f, new Vector3(0.6f, 1.2f, 0)))
             .RotationZ("flat/art", (0, 0f), (0.2f, -6f), (0.45f, 10f), (0.75f, 18f))
-            .LocalScale("flat/art", S(0, 1), S(0.2f, 1.05f, 0.92f), S(0.45f, 0.05f, 1f), S(0.75f, -1.1f, 1.1f))
+            .LocalScale("flat/art", S(0, 1), S(0.2f, 1.05f, 0.92f), S(0.45f, 0.06f, 1.3f), S(0.75f, -1.7f, 1.7f))
             .SpriteSwap("flat/art", (0.45f, back))
             .Event(PeelSeconds, "MoveNosePatchOutOfScreen_func");
         return new AnimatorController().State("peel", peel);

@@ -31,8 +31,7 @@ public sealed class BlackheadStepHint : Behaviour
         var patch = level.nosePatch_gm;
         var peel = patch.GetComponent<nosePatch_script>()!;
         if (patch.GetComponent<ObjectDragger>()!.Enabled) return "Drag the patch onto the nose";
-        if (level.nosePatchFillerRing_gm.ActiveSelf && !peel.Enabled) return "Let the patch set…";
-        if (peel.Enabled && !peel.swipeOn_bool) return "Swipe right to peel it off";
-        return "";
+        if (peel.Enabled) return peel.swipeOn_bool ? "" : "Swipe right to peel it off";
+        return level.nosePatchFillerRing_gm.ActiveSelf ? "Let the patch set…" : "";
     }
 }
