@@ -11,6 +11,8 @@ public class MechanicsPlaythroughTests
     [Theory]
     [InlineData(8)]
     [InlineData(23)]
+    [InlineData(12)]
+    [InlineData(21)]
     public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
     {
         using var world = new GameWorld();
