@@ -6,6 +6,7 @@
 //   ... -- paint [FRAMES_PER_ROUND] [ROUNDS]                                                      (painting: one stamp, the cream step)
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
 //   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
+//   ... -- cpu APP_DLL                                         (processor use of the game's window and of a bare window at the same pacing)
 using System.Diagnostics;
 using GlowEngine;
 using GlowEngine.WindowBench;
@@ -28,6 +29,11 @@ switch (mode)
         LevelListBench.Run(int.Parse(args[1]), args[2], float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
             args.Length > 4 ? int.Parse(args[4]) : 600, args.Length > 5 ? int.Parse(args[5]) : 5);
         return 0;
+    case "cpu":
+        CpuBench.Run(args.Length > 1 ? args[1] : throw new ArgumentException("cpu needs the path of GlowSalon.App.dll"));
+        return 0;
+    case "bare-window":
+        return CpuBench.BareWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
     case "frames":
         FrameBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
         return 0;

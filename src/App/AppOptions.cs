@@ -15,6 +15,9 @@ public sealed record AppOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>--fps N: cap the window's frames per second at N for this run (null: the stored choice, by default the display's pace).</summary>
+    public int? Fps { get; init; }
+
     /// <summary>Frames a screenshot run takes when --frames is not given.</summary>
     public const int ScreenshotFrames = 60;
 
@@ -38,6 +41,7 @@ public sealed record AppOptions
           --seed N              seed of the random source
           --audio-out FILE      also write the game's sound to the WAV file FILE
           --window WxH          size of the window (default 540x960); the game keeps 9:16 inside it
+          --fps N               cap the window at N frames per second (default: the display's refresh, vsync)
           --screenshot FILE     after the last frame (--frames N, default 60) write it to the PNG file FILE, then exit
           --level N             make level N (1-26) the current level: Start and --autoplay play it
           --autoplay            play the current level by injected input, press next; with --headless
@@ -64,6 +68,7 @@ public sealed record AppOptions
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--fps": o = o with { Fps = PositiveInt(Value(), "--fps") }; break;
                 case "--level": o = o with { Level = LevelIndex(Value()) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;

@@ -60,6 +60,7 @@ window?.Attach(runtime);
 if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
 GameScenes.Register(runtime.Scenes);
+GameSettings.CommandLineFps = options.Fps;
 if (options.Level is { } level)
 {
     mainMenu_script.SeedProgress();

@@ -15,15 +15,20 @@ namespace GlowEngine;
 ///   Escape does not close it.</item>
 /// <item>Focus lost or regained: OnApplicationFocus. Minimised or restored: OnApplicationPause. While minimised the
 ///   loop waits for the window to come back, as a mobile game stops in the background.</item>
-/// <item><see cref="Application.TargetFrameRate"/> above zero caps the frame rate with vsync off; otherwise vsync
-///   paces the frames.</item>
+/// <item>Pacing follows <see cref="Runtime.FrameRateCap"/>: by default vsync, plus a cap at the monitor's refresh
+///   rate (60 where it reports none), since a display without vsync, as under Xvfb, would otherwise run the loop
+///   flat out drawing frames nobody sees; a positive cap replaces both; -1 leaves vsync off and paces by
+///   <see cref="Application.TargetFrameRate"/>.</item>
 /// </list>
 /// <para>WARNING: one window per process; open it, run it and dispose it on one thread. Check
 /// <see cref="DisplayCheck.HasDisplay(out string)"/> first.</para>
 /// </remarks>
 public sealed class WindowHost : IDisposable
 {
-    private int appliedFrameRate = int.MinValue;
+    private (int Cap, int Target) appliedPacing = (int.MinValue, int.MinValue);
+
+    /// <summary>The refresh rate assumed where the monitor reports none.</summary>
+    public const int FallbackRefreshRate = 60;
     private bool disposed;
 
     private WindowHost(string fontDirectory)
@@ -97,7 +102,8 @@ public sealed class WindowHost : IDisposable
         runtime.NotifyFocus(Raylib.IsWindowFocused());
         runtime.NotifyPause(Raylib.IsWindowMinimized());
         FollowWindowSize(runtime);
-        ApplyFrameRate(runtime.TargetFrameRate);
+        if (runtime.FullScreen != Raylib.IsWindowFullscreen()) ToggleFullScreen();
+        ApplyPacing(runtime.FrameRateCap, runtime.TargetFrameRate);
         runtime.Tick(frameSeconds);
         return true;
     }
@@ -120,20 +126,42 @@ public sealed class WindowHost : IDisposable
         return GameViewport.Fit(width, height, pixelScale);
     }
 
-    private void ApplyFrameRate(int rate)
+    private void ApplyPacing(int cap, int target)
     {
-        if (rate == appliedFrameRate) return;
-        appliedFrameRate = rate;
-        if (rate > 0)
+        if ((cap, target) == appliedPacing) return;
+        appliedPacing = (cap, target);
+        if (cap == 0)
         {
-            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(rate);
-        }
-        else
-        {
-            Raylib.SetTargetFPS(0);
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(RefreshRate());
+            return;
         }
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(cap > 0 ? cap : Math.Max(target, 0));
+    }
+
+    // Full screen takes the monitor's size; leaving it gives the window back the size it had.
+    private (int Width, int Height) windowedSize;
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+    }
+
+    /// <summary>The refresh rate of the monitor the window is on.</summary>
+    public static int RefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : FallbackRefreshRate;
     }
 
     public void Dispose()

@@ -8,10 +8,14 @@ namespace GlowGame.Tests;
 public sealed class GameWorld : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir;
+    private readonly bool ownsDirectory;
 
-    public GameWorld(IReadOnlyDictionary<string, string>? config = null)
+    /// <param name="dataDirectory">A data directory that outlives this world (a second launch reads it); by default a fresh one that goes with it.</param>
+    public GameWorld(IReadOnlyDictionary<string, string>? config = null, string? dataDirectory = null)
     {
+        ownsDirectory = dataDirectory is null;
+        dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));
         var values = new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "1a2b3c4d5", ["ads.sim.autoClose"] = "true" };
         if (config is not null) foreach (var (k, v) in config) values[k] = v;
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(values) });
@@ -102,6 +106,7 @@ public sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        if (!ownsDirectory) return;
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 }

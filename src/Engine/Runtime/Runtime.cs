@@ -83,6 +83,16 @@ public sealed class Runtime : IDisposable
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>
+    /// The player's frame-rate choice, above the game's own target: 0 follows the display (vsync, or a cap at its
+    /// refresh rate where it gives none); a positive number caps the frames per second with vsync off, and then the
+    /// game's <see cref="TargetFrameRate"/> does not apply; -1 turns vsync off and lets <see cref="TargetFrameRate"/> pace.
+    /// </summary>
+    public int FrameRateCap { get; set; }
+
+    /// <summary>The window fills the screen; the desktop host follows it at its next frame.</summary>
+    public bool FullScreen { get; set; }
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
 

@@ -23,6 +23,10 @@ public sealed class DevOverlay : Behaviour
     private readonly List<(Text Label, string Name, Func<AdSimulationSettings, bool> Read)> switches = new();
     private float untilRefresh;
 
+    // Frames and unscaled seconds since the last refresh: the overlay's frame rate is the average over that span.
+    private int framesSinceRefresh;
+    private double secondsSinceRefresh;
+
     public bool IsVisible => view is { ActiveSelf: true };
 
     /// <summary>Creates the overlay's object in the current scene; it keeps itself across scene loads once awake.</summary>
@@ -46,6 +50,8 @@ public sealed class DevOverlay : Behaviour
     {
         if (Input.GetKeyDown(Key.F1)) Toggle();
         if (!IsVisible) return;
+        framesSinceRefresh++;
+        secondsSinceRefresh += Time.UnscaledDeltaTime;
         untilRefresh -= Time.UnscaledDeltaTime;
         if (untilRefresh <= 0f) Refresh();
     }
@@ -55,7 +61,12 @@ public sealed class DevOverlay : Behaviour
     private void Refresh()
     {
         untilRefresh = RefreshSeconds;
-        logText!.Content = "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
+        var frameRate = secondsSinceRefresh > 0 ? framesSinceRefresh / secondsSinceRefresh : 0;
+        var frameTime = framesSinceRefresh > 0 ? 1000 * secondsSinceRefresh / framesSinceRefresh : 0;
+        framesSinceRefresh = 0;
+        secondsSinceRefresh = 0;
+        logText!.Content = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frameRate:0} fps, {frameTime:0.0} ms a frame\n")
+            + "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
         configText!.Content = Safely(DevStateText.RemoteConfig);
         poolText!.Content = Safely(DevStateText.DataPoolKeys);
         consentText!.Content = Safely(DevStateText.Consent);

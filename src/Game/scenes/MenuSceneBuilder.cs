@@ -30,6 +30,7 @@ public static class MenuSceneBuilder
         UiKit.Label("title", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(900, 200), "Glow Salon", 130, UiKit.Ink);
         UiKit.Label("subtitle", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 90), "a spa day for your skin", 54, Color.FromHex("#b0608a"));
         UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(560, 184), "button_green", "Start", 84, menu.PressedStart_func);
+        UiKit.Button("MenuSettingsButton", home.Transform, new Vector2(1, 1), new Vector2(-130, -100), new Vector2(220, 100), "button_pink", "Settings", 40, () => PauseMenu.instance?.OpenSettings());
         UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
 
         LevelSelectPanel(panel.Transform);
@@ -54,12 +55,16 @@ public static class MenuSceneBuilder
         UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110), "button_pink", "×", 70, () => panel.GameObject.SetActive(false));
 
         var selector = panel.GameObject.AddComponent<LevelSelector>();
+        var current = Math.Clamp(Settings.GetInt(ProgressKeys.currLevel_pp, 1), 1, ProgressKeys.LastLevel);
         for (var level = 1; level <= ProgressKeys.LastLevel; level++)
         {
             var i = level - 1;
             var position = new Vector2(-340 + 170 * (i % Columns), 400 - 165 * (i / Columns));
             var name = level.ToString(CultureInfo.InvariantCulture);
-            var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(140, 140), "button_gold");
+            // The current level in pink, the ones before it (played in order) in green, the rest gold; each shows its treatment.
+            var art = level == current ? "button_pink" : level < current ? "button_green" : "button_gold";
+            var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(140, 140), art);
+            UiKit.Image("treatment", image.Transform, new Vector2(1, 0), new Vector2(-26, 26), new Vector2(58, 58), TreatmentIcon(LevelTable.Get(level).Family)).RaycastTarget = false;
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             // The selector writes the label and wires the click from the object's name.
@@ -67,4 +72,18 @@ public static class MenuSceneBuilder
             selector._allBtn.Add(image.GameObject);
         }
     }
+
+    /// <summary>A small picture of each treatment family's tool.</summary>
+    private static string TreatmentIcon(TreatmentFamily family) => family switch
+    {
+        TreatmentFamily.FaceScrub => "scrub_bottle",
+        TreatmentFamily.Blackhead => "blackhead_remover",
+        TreatmentFamily.EyeMask => "eyemask_patch",
+        TreatmentFamily.Eyelash => "eyelash_brush",
+        TreatmentFamily.EyeCream => "eyecream_brush",
+        TreatmentFamily.EyePimple => "eyepimple_needle",
+        TreatmentFamily.ShaveAndPop or TreatmentFamily.LipShave => "shave_razor",
+        TreatmentFamily.BudClean or TreatmentFamily.CottonBudPair => "shave_cotton_bud",
+        _ => "shave_cream_tube",
+    };
 }

@@ -19,6 +19,12 @@ public static class SoundLibrary
     /// <summary>Loop of the steam animation's audio source.</summary>
     public const string SteamLoop = "steamLoop_audio";
 
+    /// <summary>The main menu's background music.</summary>
+    public const string MenuMusic = "menuMusic_audio";
+
+    /// <summary>The levels' background music.</summary>
+    public const string LevelMusic = "levelMusic_audio";
+
     private static readonly Dictionary<string, Func<string, AudioClip>> Recipes = new()
     {
         ["buttonTap_audio"] = Effect(ShellSounds.ButtonTap, -6f),
@@ -60,6 +66,8 @@ public static class SoundLibrary
         ["sprayMist_audio"] = Effect(CareSounds.SprayMist),
         [CreamSpreadLoop] = LoopSounds.CreamSpread,
         [SteamLoop] = LoopSounds.Steam,
+        [MenuMusic] = MusicSounds.Menu,
+        [LevelMusic] = MusicSounds.Level,
     };
 
     private static readonly Dictionary<string, AudioClip> Made = new();
@@ -69,7 +77,7 @@ public static class SoundLibrary
     public static IReadOnlyCollection<string> SlotNames => Recipes.Keys;
 
     /// <summary>Whether the slot's clip is meant to play on a looping source.</summary>
-    public static bool IsLoop(string slot) => slot is CreamSpreadLoop or SteamLoop;
+    public static bool IsLoop(string slot) => slot is CreamSpreadLoop or SteamLoop or MenuMusic or LevelMusic;
 
     /// <summary>The clip of <paramref name="slot"/>, synthesised on first use.</summary>
     /// <exception cref="ArgumentException">No clip is designed for that slot name.</exception>

@@ -5,8 +5,8 @@ namespace GlowSalon.Ads;
 
 /// <summary>
 /// The run-long services the first scene brings: the consent flow (<see cref="PopupConsent"/>), the analytics
-/// start-up with the app-open and banner adverts (<see cref="AnalyticsInit"/>, <see cref="AppOpenBannerAds"/>) and
-/// the developer overlay, each on an object kept across scene loads.
+/// start-up with the app-open and banner adverts (<see cref="AnalyticsInit"/>, <see cref="AppOpenBannerAds"/>), the
+/// developer overlay, the music and the pause menu, each on an object kept across scene loads.
 /// </summary>
 public static class FirstSceneServices
 {
@@ -23,5 +23,7 @@ public static class FirstSceneServices
         ads.AddComponent<AppOpenBannerAds>();
         ads.AddComponent<AnalyticsInit>();
         DevOverlay.Create();
+        new GameObject("Music").AddComponent<MusicPlayer>();
+        Scenes.PauseMenuBuilder.Build();
     }
 }

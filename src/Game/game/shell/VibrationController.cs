@@ -3,7 +3,7 @@ using GlowSdk.Haptics;
 
 namespace GlowSalon;
 
-/// <summary>The one haptics façade of a scene: a few named operations, each one preset pattern.</summary>
+/// <summary>The one haptics façade of a scene: a few named operations, each one preset pattern, silent while the player has vibration off.</summary>
 public sealed class VibrationController : Behaviour
 {
     public static VibrationController Instance = null!;
@@ -16,13 +16,18 @@ public sealed class VibrationController : Behaviour
         player = HapticsSdk.Current;
     }
 
-    public void OnLevelClear() => player.Play(HapticPattern.Success);
-    public void OnLevelFailed() => player.Play(HapticPattern.Failure);
-    public void OnHeavyFrequency() => player.Play(HapticPattern.Warning);
-    public void Frequency_A() => player.Play(HapticPattern.RigidImpact);
-    public void Frequency_B() => player.Play(HapticPattern.Selection);
-    public void Frequency_C() => player.Play(HapticPattern.LightImpact);
-    public void Frequency_D() => player.Play(HapticPattern.MediumImpact);
-    public void Frequency_E() => player.Play(HapticPattern.SoftImpact);
-    public void Frequency_F() => player.Play(HapticPattern.HeavyImpact);
+    private void Pulse(HapticPattern pattern)
+    {
+        if (GameSettings.VibrationOn) player.Play(pattern);
+    }
+
+    public void OnLevelClear() => Pulse(HapticPattern.Success);
+    public void OnLevelFailed() => Pulse(HapticPattern.Failure);
+    public void OnHeavyFrequency() => Pulse(HapticPattern.Warning);
+    public void Frequency_A() => Pulse(HapticPattern.RigidImpact);
+    public void Frequency_B() => Pulse(HapticPattern.Selection);
+    public void Frequency_C() => Pulse(HapticPattern.LightImpact);
+    public void Frequency_D() => Pulse(HapticPattern.MediumImpact);
+    public void Frequency_E() => Pulse(HapticPattern.SoftImpact);
+    public void Frequency_F() => Pulse(HapticPattern.HeavyImpact);
 }

@@ -82,7 +82,7 @@ public sealed partial class uiManager_script : Behaviour
 
     public IEnumerator StartAnimation()
     {
-        // The mediation paces interstitials from the first completed level on.
+        // The mediation counts completed levels for its interstitial pacing.
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
         yield return Wait.ForSeconds(1f);
@@ -91,7 +91,8 @@ public sealed partial class uiManager_script : Behaviour
         yield return Wait.ForSeconds(1f);
         PlaySound(SoundManager.ins.step_com);
         yield return Wait.ForSeconds(0.5f);
-        confettiCelebration_gm.SetActive(true);
+        // Falling confetti is motion a player who asked for less of it does not need.
+        if (!GameSettings.ReducedMotionOn) confettiCelebration_gm.SetActive(true);
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
@@ -167,7 +168,7 @@ public sealed partial class uiManager_script : Behaviour
         }
         Tween.Scale(coins[0].Transform, Vector3.Zero, 0f).SetDelay(awardDelay).OnComplete(() =>
         {
-            Tween.PunchScale(coinHolder.Transform.Parent!, new Vector3(0.2f, 0.2f, 0), 0.4f, vibrato: 1, elasticity: 1f);
+            if (!GameSettings.ReducedMotionOn) Tween.PunchScale(coinHolder.Transform.Parent!, new Vector3(0.2f, 0.2f, 0), 0.4f, vibrato: 1, elasticity: 1f);
             totalCoins_txt.Content = Settings.GetInt(ProgressKeys.totalCoins_pp, 0).ToString(CultureInfo.InvariantCulture);
             afterAward?.Invoke();
         });

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace GlowEngine.WindowBench;
+
+/// <summary>
+/// Processor use of the game's window against a bare Raylib-cs window clearing at the same pacing: the idle main
+/// menu, then level 1 idling at its first step (Start pressed with xdotool), each with the default pacing (the
+/// display's refresh) and with --fps 300. The game and the bare window run as their own processes; processor time is
+/// sampled over a window of wall time after a warm-up that covers start-up and the level's load.
+/// </summary>
+/// <remarks>Figures are percent of one core (100 = one core busy all the time). Needs xdotool on the display.</remarks>
+internal static class CpuBench
+{
+    private const double WarmUpSeconds = 40;
+    private const double SampleSeconds = 10;
+
+    public static void Run(string appDll)
+    {
+        var rows = new List<string>();
+        foreach (var (pacing, fps) in new[] { ("default (display refresh)", (int?)null), ("--fps 300", 300) })
+        {
+            var (menu, level) = Game(appDll, fps);
+            var bare = Bare(fps);
+            rows.Add($"| idle main menu | {pacing} | {menu} | {bare} |");
+            rows.Add($"| level 1, idle at its first step | {pacing} | {level} | {bare} |");
+        }
+        Console.WriteLine("| scene | pacing | game (% of a core) | bare Raylib-cs window (% of a core) |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var row in rows) Console.WriteLine(row);
+    }
+
+    private static (string Menu, string Level) Game(string appDll, int? fps)
+    {
+        var dir = Directory.CreateTempSubdirectory("glow-cpu-").FullName;
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { appDll, "--data-dir", dir }) info.ArgumentList.Add(a);
+        if (fps is { } f) { info.ArgumentList.Add("--fps"); info.ArgumentList.Add(f.ToString(CultureInfo.InvariantCulture)); }
+        // A plain menu: no consent form, no app-open advert in front of it.
+        info.Environment["GLOWSALON_CONSENT_SIM_REGION"] = "US";
+        info.Environment["GLOWSALON_MOBILEADS_SIM_APPOPENFILLS"] = "false";
+        var p = Process.Start(info)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        var menu = Sample(p);
+        // Start sits at 50 % across, 77 % down the 540×960 window.
+        using (var click = Process.Start("xdotool", ["search", "--sync", "--pid", p.Id.ToString(CultureInfo.InvariantCulture), "mousemove", "--window", "%1", "270", "737", "click", "1"])) click.WaitForExit();
+        var level = Sample(p);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        p.Dispose();
+        Directory.Delete(dir, true);
+        return (menu, level);
+    }
+
+    private static string Bare(int? fps)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CpuBench).Assembly.Location);
+        info.ArgumentList.Add("bare-window");
+        info.ArgumentList.Add((fps ?? 0).ToString(CultureInfo.InvariantCulture));
+        using var p = Process.Start(info)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        var cpu = Sample(p);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        return cpu;
+    }
+
+    /// <summary>Waits out the warm-up, then returns the process's processor use over the sample window.</summary>
+    private static string Sample(Process p)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(WarmUpSeconds));
+        p.Refresh();
+        var cpu0 = p.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(SampleSeconds));
+        p.Refresh();
+        var cpu = (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+        return cpu.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The bare window: clears every frame, paced as the game's window paces (0: vsync and the refresh rate).</summary>
+    public static int BareWindow(int fps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fps == 0 ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(540, 960, "bare");
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(fps > 0 ? fps : refresh > 0 ? refresh : WindowHost.FallbackRefreshRate);
+        while (!Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(246, 227, 243, 255));
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

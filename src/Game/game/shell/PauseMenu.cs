@@ -1,0 +1,154 @@
+using System.Globalization;
+using GlowEngine;
+
+namespace GlowSalon;
+
+/// <summary>
+/// The pause menu and the settings page, one object kept across scene loads. Escape (or the HUD's pause button)
+/// opens it over a level: resume, settings, home, quit; losing focus or minimising the window opens it too, unless an
+/// advert or the consent form covers the game. While it is open it holds the game's pause, so time stops and the
+/// game is muted. The main menu opens the settings page alone. F11 switches full screen anywhere.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public static PauseMenu? instance;
+
+    public GameObject panel = null!;
+    public GameObject mainPage = null!;
+    public GameObject settingsPage = null!;
+    public Text soundLabel = null!;
+    public Text effectsLabel = null!;
+    public Text musicLabel = null!;
+    public Text vibrationLabel = null!;
+    public Text motionLabel = null!;
+    public Text fullScreenLabel = null!;
+    public Text frameRateLabel = null!;
+
+    // Opened from the main menu, the settings page goes back to the menu rather than to the pause page.
+    private bool settingsOnly;
+
+    public bool IsOpen => panel.ActiveSelf;
+    public bool ShowsSettings => IsOpen && settingsPage.ActiveSelf;
+
+    protected override void Awake()
+    {
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        GameSettings.Apply();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!IsOpen) Open();
+        else if (settingsPage.ActiveSelf && !settingsOnly) ShowPage(settings: false);
+        else Resume();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) OpenUnlessCovered();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) OpenUnlessCovered();
+    }
+
+    private void OpenUnlessCovered()
+    {
+        // An advert or the consent form holds the player's attention; the menu would only hide behind it.
+        if (IsOpen || Runtime.Current.Pause.IsHeldByOtherThan(this) || GlowSdk.Consent.ConsentSdk.Current is GlowSdk.Consent.SimulatedConsentSdk { Form: not null }) return;
+        if (SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene) return;
+        Open();
+    }
+
+    /// <summary>Opens the pause page and stops the game.</summary>
+    public void Open()
+    {
+        if (Runtime.Current.Pause.IsHeldByOtherThan(this)) return;
+        settingsOnly = false;
+        panel.SetActive(true);
+        ShowPage(settings: false);
+        Runtime.Current.Pause.Hold(this);
+    }
+
+    /// <summary>Opens the settings page alone (the main menu's settings button).</summary>
+    public void OpenSettings()
+    {
+        settingsOnly = true;
+        panel.SetActive(true);
+        ShowPage(settings: true);
+        Runtime.Current.Pause.Hold(this);
+    }
+
+    public void Resume()
+    {
+        panel.SetActive(false);
+        Runtime.Current.Pause.Release(this);
+    }
+
+    public void Home()
+    {
+        Resume();
+        SceneManager.LoadScene(ProgressKeys.MainMenuScene);
+    }
+
+    public void Quit()
+    {
+        Resume();
+        Application.Quit();
+    }
+
+    public void ShowSettings() => ShowPage(settings: true);
+
+    public void Back()
+    {
+        if (settingsOnly) Resume();
+        else ShowPage(settings: false);
+    }
+
+    private void ShowPage(bool settings)
+    {
+        mainPage.SetActive(!settings);
+        settingsPage.SetActive(settings);
+        if (settings) Refresh();
+    }
+
+    public void ToggleSound() => Change(() => GameSettings.SetSound(!GameSettings.SoundOn));
+    public void EffectsDown() => Change(() => GameSettings.SetEffectsPercent(GameSettings.EffectsPercent - 10));
+    public void EffectsUp() => Change(() => GameSettings.SetEffectsPercent(GameSettings.EffectsPercent + 10));
+    public void MusicDown() => Change(() => GameSettings.SetMusicPercent(GameSettings.MusicPercent - 10));
+    public void MusicUp() => Change(() => GameSettings.SetMusicPercent(GameSettings.MusicPercent + 10));
+    public void ToggleVibration() => Change(() => GameSettings.SetVibration(!GameSettings.VibrationOn));
+    public void ToggleReducedMotion() => Change(() => GameSettings.SetReducedMotion(!GameSettings.ReducedMotionOn));
+    public void ToggleFullScreen() => Change(() => GameSettings.SetFullScreen(!GameSettings.FullScreenOn));
+
+    public void NextFrameRate()
+    {
+        var choices = GameSettings.FrameRateChoices;
+        var at = Array.IndexOf(choices, GameSettings.FrameRate);
+        Change(() => GameSettings.SetFrameRate(choices[(at + 1) % choices.Length]));
+    }
+
+    private void Change(Action change)
+    {
+        change();
+        if (IsOpen) Refresh();
+    }
+
+    private void Refresh()
+    {
+        soundLabel.Content = "Sound: " + OnOff(GameSettings.SoundOn);
+        effectsLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Effects: {GameSettings.EffectsPercent}%");
+        musicLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Music: {GameSettings.MusicPercent}%");
+        vibrationLabel.Content = "Vibration: " + OnOff(GameSettings.VibrationOn);
+        motionLabel.Content = "Reduced motion: " + OnOff(GameSettings.ReducedMotionOn);
+        fullScreenLabel.Content = "Full screen (F11): " + OnOff(GameSettings.FullScreenOn);
+        var fps = GameSettings.FrameRate;
+        frameRateLabel.Content = fps == 0 ? "Frame rate: match display" : string.Create(CultureInfo.InvariantCulture, $"Frame rate: {fps} fps");
+    }
+
+    private static string OnOff(bool on) => on ? "on" : "off";
+}

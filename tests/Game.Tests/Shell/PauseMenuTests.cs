@@ -1,0 +1,132 @@
+using GlowEngine;
+using GlowSalon;
+
+namespace GlowGame.Tests.Shell;
+
+public class PauseMenuTests
+{
+    private static void AtLevel(GameWorld world)
+    {
+        world.Runtime.Settings.SetInt("firstTime_pp", 1);
+        world.Runtime.Settings.SetInt("currLevel_pp", 1);
+        world.StartGame();
+        world.Click("StartButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "level 1");
+        world.Tick(3);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_level_and_resume_lets_time_run()
+    {
+        using var world = new GameWorld();
+        AtLevel(world);
+        var menu = PauseMenu.instance!;
+
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        Assert.True(menu.IsOpen);
+        var frozen = world.Now;
+        world.Tick(10);
+        Assert.Equal(frozen, world.Now);
+        Assert.True(world.Runtime.Audio.Mixer.Muted);
+
+        world.Click("ResumeButton");
+        world.Tick(2);
+        Assert.False(menu.IsOpen);
+        Assert.True(world.Now > frozen);
+        Assert.False(world.Runtime.Audio.Mixer.Muted);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Losing_focus_opens_the_pause_menu_unless_an_advert_covers_the_game(bool advertUp, bool opens)
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["ads.sim.autoClose"] = "false" });
+        AtLevel(world);
+        if (advertUp)
+        {
+            MediationAdsManager.AdsManger.RVShow(() => { });
+            world.Tick();
+            Assert.NotNull(world.Services.Ads.Showing);
+        }
+
+        world.Runtime.NotifyFocus(false);
+        world.Tick();
+
+        Assert.Equal(opens, PauseMenu.instance!.IsOpen);
+    }
+
+    [Fact]
+    public void Settings_apply_at_once_and_survive_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowpause-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var world = new GameWorld(dataDirectory: dir))
+            {
+                world.StartGame();
+                world.Tick(2);
+                PauseMenu.instance!.OpenSettings();
+                world.Tick();
+                world.Click("SoundSetting");
+                world.Click("VibrationSetting");
+                world.Click("MotionSetting");
+                world.Click("VolumeDown");
+                world.Click("MusicUp");
+                world.Click("FrameRateSetting");
+                Assert.Equal(0f, world.Runtime.Audio.Mixer.MasterVolume);
+                Assert.Equal(30, world.Runtime.FrameRateCap);
+                world.Runtime.Quit();
+            }
+            using (var again = new GameWorld(dataDirectory: dir))
+            {
+                again.StartGame();
+                again.Tick(2);
+                Assert.Equal((false, false, true, 90, 70, 30),
+                    (GameSettings.SoundOn, GameSettings.VibrationOn, GameSettings.ReducedMotionOn, GameSettings.EffectsPercent, GameSettings.MusicPercent, GameSettings.FrameRate));
+                Assert.Equal(0.9f, SoundManager.ins.sfxAudioSource.Volume, 3);
+                Assert.Equal(0.7f, MusicPlayer.instance!.musicSource.Volume, 3);
+                Assert.Equal(0f, again.Runtime.Audio.Mixer.MasterVolume);
+                Assert.Equal(30, again.Runtime.FrameRateCap);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void F11_switches_full_screen_and_remembers_it()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        world.Tick(2);
+        world.Input.PressKey(Key.F11);
+        world.Tick();
+        Assert.True(world.Runtime.FullScreen);
+        Assert.True(GameSettings.FullScreenOn);
+        world.Input.PressKey(Key.F11);
+        world.Tick();
+        Assert.False(world.Runtime.FullScreen);
+    }
+
+    [Fact]
+    public void The_level_select_marks_the_current_level_and_the_ones_before_it_and_shows_each_treatment()
+    {
+        using var world = new GameWorld();
+        world.Runtime.Settings.SetInt("firstTime_pp", 1);
+        world.Runtime.Settings.SetInt("currLevel_pp", 4);
+        world.StartGame();
+        world.Click("LevelsButton");
+        world.Tick();
+
+        Sprite? Art(string level) => GameObject.Find(level)!.GetComponent<Image>()!.Sprite;
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_green"), Art("3"));
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_pink"), Art("4"));
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_gold"), Art("5"));
+        foreach (var level in GlowSalon.Scenes.LevelTable.Levels)
+            Assert.NotNull(GameObject.Find(level.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))!.Transform.Find("treatment"));
+    }
+}
