@@ -31,7 +31,7 @@ public static class LevelTable
         new(12, BudClean,      Own,     Lilac,    60,   35,  90,  No,   No),
         new(13, EyeMask,       Own,     Rose,     70,   40, 100,  No,   No),
         new(14, AloeAndPluck,  StandIn, Honey,    80,   40, 100,  No,   No),
-        new(15, CottonBudPair, StandIn, Cocoa,    90,   40, 100,  No,   Yes),
+        new(15, CottonBudPair, Own,     Cocoa,    90,   40, 100,  No,   Yes),
         new(16, Eyelash,       Own,     Ginger,  100,   45,  90,  No,   No),
         new(17, ShaveAndPop,   Own,     Ink,      60,   45, 100,  No,   No),
         new(18, EyeCream,      Own,     Lilac,    70,   50, 100,  No,   No),
@@ -41,7 +41,7 @@ public static class LevelTable
         new(22, LipShave,      Own,     Ginger,   60,   55, 100,  No,   No),
         new(23, AloeGel,       Own,     Ink,      70,   60, 100,  No,   No),
         new(24, AloeAndPluck,  StandIn, Lilac,    80,   60,  90,  No,   No),
-        new(25, CottonBudPair, StandIn, Rose,     90,   65, 100,  No,   Yes),
+        new(25, CottonBudPair, Own,     Rose,     90,   65, 100,  No,   Yes),
         new(26, FaceScrub,     Own,     Honey,   120,   70, 100,  No,   Yes),
     ];
 
