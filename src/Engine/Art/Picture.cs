@@ -17,10 +17,26 @@ internal sealed class Picture(string name, string svgText)
     /// <summary>A sharper rasterisation is on its way.</summary>
     public bool Refreshing { get; set; }
 
+    /// <summary>Raster pixels per frame pixel: below 1 for art always shown smaller than its SVG size.</summary>
+    public float Detail { get; set; } = 1f;
+
+    /// <summary>Loaded by the menu or before the first scene: its texture stays for the whole run.</summary>
+    public bool Kept { get; set; }
+
+    /// <summary>Uploads the pixels; sprites cut from an earlier, freed texture switch to the new one.</summary>
     public void Upload(IGraphicsDevice device, RasterImage image, float scale, bool headless)
     {
         Texture = headless ? new Texture(image.Width, image.Height, 0) : device.CreateTexture(image.Width, image.Height, image.Rgba);
         Scale = headless ? 1f : scale;
+        foreach (var sprite in sprites.Values) sprite.Rebind(Texture);
+    }
+
+    /// <summary>Frees the texture; a later load uploads the picture again.</summary>
+    public void Release(IGraphicsDevice device)
+    {
+        if (Texture is null) return;
+        device.ReleaseTexture(Texture);
+        Texture = null;
     }
 
     /// <summary>Swaps in a rasterisation at another scale; every sprite keeps its world size.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace GlowEngine;
@@ -16,6 +17,9 @@ namespace GlowEngine;
 /// of a render step. <see cref="Load"/> rasterises at once on the calling (main) thread.</para>
 /// <para><b>Cache.</b> Rasterisations are kept in "art-cache" in the data directory, keyed by the SVG text and
 /// the scale: a second start uploads without rasterising.</para>
+/// <para><b>Lifetime.</b> When a scene is unloaded, the textures of its art are freed, except the menu's (and
+/// what was loaded before the first scene) and art drawn by objects kept across loads; a later load uploads a
+/// freed picture again and its sprites switch to the new texture. The pixels are not kept once uploaded.</para>
 /// <para>The headless device draws nothing, so there the art is only measured, never rasterised.</para>
 /// </remarks>
 public sealed class SpriteLibrary
@@ -36,6 +40,8 @@ public sealed class SpriteLibrary
         this.runtime = runtime;
         cache = new ArtCache(Path.Combine(runtime.DataDirectory, "art-cache"));
         runtime.Render.FrameStarting += FollowFrameScale;
+        runtime.Scenes.SceneUnloaded += ReleaseUnused;
+        runtime.Scenes.SceneLoaded += ReturnFreedMemory;
     }
 
     /// <summary>The library of the runtime on this thread.</summary>
@@ -65,16 +71,19 @@ public sealed class SpriteLibrary
     /// <summary>
     /// The sprite of the art <paramref name="name"/> with <paramref name="pixelsPerUnit"/> SVG units per world
     /// unit and its <paramref name="pivot"/> (0..1 of the picture; the centre when null). The same arguments
-    /// give the same sprite.
+    /// give the same sprite. <paramref name="detail"/> below 1 rasterises art that is only ever shown smaller
+    /// than its SVG size at that fraction (the first load of a picture decides); its world size stays.
     /// </summary>
     /// <exception cref="FileNotFoundException">No art has that name.</exception>
     /// <exception cref="FormatException">The art is not drawable SVG.</exception>
-    public Sprite Load(string name, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    public Sprite Load(string name, float pixelsPerUnit = 100f, Vector2? pivot = null, float detail = 1f)
     {
-        var picture = PictureOf(name);
+        if (!(detail is > 0f and <= 1f)) throw new ArgumentOutOfRangeException(nameof(detail), detail, "The detail is a fraction above 0 and at most 1.");
+        var picture = PictureOf(name, detail);
+        MarkUsed(picture);
         if (picture.Texture is null)
         {
-            var scale = ScaleFor(runtime.Render.Device);
+            var scale = ScaleFor(runtime.Render.Device) * picture.Detail;
             picture.Upload(runtime.Render.Device, IsHeadless ? Measure(picture) : Rasterize(picture.SvgText, scale), scale, IsHeadless);
         }
         return picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
@@ -92,8 +101,9 @@ public sealed class SpriteLibrary
             runtime.Render.Post(() => request.Finish(null, e.Message));
             return request;
         }
+        MarkUsed(picture);
         var device = runtime.Render.Device;
-        var scale = ScaleFor(device);
+        var scale = ScaleFor(device) * picture.Detail;
         if (picture.Texture is not null || IsHeadless)
         {
             runtime.Render.Post(() => Finish(request, () => Load(name, pixelsPerUnit, pivot)));
@@ -116,6 +126,56 @@ public sealed class SpriteLibrary
         return request;
     }
 
+    /// <summary>Textures alive on the device now (pictures uploaded and not freed).</summary>
+    public int TextureCount => pictures.Values.Count(p => p.Texture is not null);
+
+    /// <summary>The menu's art, and art loaded before the first scene, stays loaded for good.</summary>
+    private void MarkUsed(Picture picture)
+    {
+        if (runtime.Scenes.ActiveScene.BuildIndex <= 0) picture.Kept = true;
+    }
+
+    /// <summary>The old scene's objects are gone: frees every texture that neither the menu nor an object kept across loads uses.</summary>
+    private void ReleaseUnused(Scene old)
+    {
+        HashSet<Texture>? drawnByKeptObjects = null;
+        foreach (var picture in pictures.Values)
+        {
+            if (picture.Texture is null || picture.Kept) continue;
+            drawnByKeptObjects ??= TexturesOfPersistentObjects();
+            if (!drawnByKeptObjects.Contains(picture.Texture)) picture.Release(runtime.Render.Device);
+        }
+    }
+
+    private HashSet<Texture> TexturesOfPersistentObjects()
+    {
+        var textures = new HashSet<Texture>();
+        foreach (var scene in runtime.Scenes.LoadedScenes)
+        {
+            if (scene == runtime.Scenes.ActiveScene) continue;
+            foreach (var root in scene.Roots)
+            {
+                foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) if (r.Sprite is { } s) textures.Add(s.Texture);
+                foreach (var i in root.GetComponentsInChildren<Image>(includeInactive: true)) if (i.Sprite is { } s) textures.Add(s.Texture);
+                foreach (var p in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) if (p.Sprite is { } s) textures.Add(s.Texture);
+            }
+        }
+        return textures;
+    }
+
+    /// <summary>
+    /// After a scene is built, the pixels read for its uploads are garbage: a compacting collection and a trim of
+    /// the native heap hand that memory back, so resident memory follows the textures alive rather than the
+    /// largest load so far. Only with a window: the headless device holds no pixels.
+    /// </summary>
+    private void ReturnFreedMemory(Scene scene)
+    {
+        if (IsHeadless) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux()) NativeHeap.Trim();
+    }
+
     private bool IsHeadless => runtime.Render.Device is HeadlessGraphicsDevice;
 
     private static void Finish(SpriteRequest request, Func<Sprite> make)
@@ -130,13 +190,13 @@ public sealed class SpriteLibrary
 
     private static float ScaleFor(IGraphicsDevice device) => MathF.Max(0.25f, MathF.Ceiling(device.FrameHeight / ReferenceHeight * 4f) / 4f);
 
-    private Picture PictureOf(string name)
+    private Picture PictureOf(string name, float detail = 1f)
     {
         if (pictures.TryGetValue(name, out var picture)) return picture;
         var text = registered.TryGetValue(name, out var t) ? t
             : FindFile(name) is { } file ? File.ReadAllText(file)
             : throw new FileNotFoundException($"No art named \"{name}\" (neither registered nor found in {directories.Count} art directories).", name);
-        picture = new Picture(name, text);
+        picture = new Picture(name, text) { Detail = detail };
         pictures[name] = picture;
         return picture;
     }
@@ -183,17 +243,18 @@ public sealed class SpriteLibrary
         RasterScale = scale;
         foreach (var picture in pictures.Values)
         {
-            if (picture.Texture is null || picture.Scale == scale || picture.Refreshing) continue;
+            var pictureScale = scale * picture.Detail;
+            if (picture.Texture is null || picture.Scale == pictureScale || picture.Refreshing) continue;
             picture.Refreshing = true;
             Task.Run(() =>
             {
                 RasterImage? image = null;
-                try { image = Rasterize(picture.SvgText, scale); }
+                try { image = Rasterize(picture.SvgText, pictureScale); }
                 catch (FormatException) { }
                 runtime.Render.Post(() =>
                 {
                     picture.Refreshing = false;
-                    if (image is not null && RasterScale == scale) picture.Replace(runtime.Render.Device, image, scale);
+                    if (image is not null && RasterScale == scale && picture.Texture is not null) picture.Replace(runtime.Render.Device, image, pictureScale);
                 });
             });
         }

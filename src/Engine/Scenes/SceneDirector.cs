@@ -6,7 +6,7 @@ namespace GlowEngine;
 /// <see cref="GameObject.DontDestroyOnLoad"/> live in a persistent scene and survive.
 /// </summary>
 /// <remarks>
-/// A load destroys every root of the old scene (OnDisable, then OnDestroy), creates the new scene's objects
+/// A load destroys every root of the old scene (OnDisable, then OnDestroy), raises <see cref="SceneUnloaded"/>, creates the new scene's objects
 /// through its builder with activation held back, then runs Awake/OnEnable for all of them in hierarchy order,
 /// then raises <see cref="SceneLoaded"/>. Their Start runs in the next frame.
 /// </remarks>
@@ -39,6 +39,9 @@ public sealed class SceneDirector
     internal List<Scene> LoadedList => loaded;
 
     public int SceneCountInBuildSettings => entries.Count;
+
+    /// <summary>Raised when a scene's objects have all been destroyed by a load, before the next scene is built.</summary>
+    public event Action<Scene>? SceneUnloaded;
 
     /// <summary>Raised after a scene's objects have all awoken and been enabled.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -85,6 +88,7 @@ public sealed class SceneDirector
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
         old.IsLoaded = false;
+        SceneUnloaded?.Invoke(old);
 
         var scene = new Scene(runtime, entry.Name, buildIndex);
         loaded[0] = scene;

@@ -13,11 +13,14 @@ public static class ArtSprites
     public static Sprite Get(string name, GirlLook? look = null) =>
         FromSvg(look is null ? name : $"{name}@{look.Name}", () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)));
 
-    /// <summary>A sprite of composed SVG text (the comparison pictures), registered under <paramref name="key"/> on first use.</summary>
-    public static Sprite FromSvg(string key, Func<string> svg)
+    /// <summary>
+    /// A sprite of composed SVG text (the comparison pictures), registered under <paramref name="key"/> on first
+    /// use; <paramref name="detail"/> below 1 for art only ever shown smaller than its SVG size.
+    /// </summary>
+    public static Sprite FromSvg(string key, Func<string> svg, float detail = 1f)
     {
         var library = SpriteLibrary.Current;
         if (!library.Contains(key)) library.Register(key, svg());
-        return library.Load(key, SvgArt.PixelsPerUnit);
+        return library.Load(key, SvgArt.PixelsPerUnit, detail: detail);
     }
 }

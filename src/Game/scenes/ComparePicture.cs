@@ -34,7 +34,10 @@ public static class ComparePicture
         return slider;
     }
 
-    /// <summary>The girl of <paramref name="look"/> as one picture, with or without the smeared make-up.</summary>
+    /// <summary>
+    /// The girl of <paramref name="look"/> as one picture, with or without the smeared make-up. The panel shows it
+    /// 800 of 1920 units tall (400 frame px of the 2000 px drawing), so a quarter of the detail is plenty.
+    /// </summary>
     public static Sprite Picture(GirlLook look, bool clean) =>
         ArtSprites.FromSvg($"compare-{(clean ? "after" : "before")}@{look.Name}", () =>
         {
@@ -44,5 +47,5 @@ public static class ComparePicture
                 ? new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("girl_hair_front") }
                 : new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("makeup_smeared"), Layer("makeup_extra"), Layer("girl_hair_front") };
             return SvgArt.Stack(1600, 2000, layers);
-        });
+        }, detail: 0.25f);
 }

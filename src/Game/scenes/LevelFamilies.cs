@@ -1,6 +1,7 @@
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes.AloeVera;
 using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.BudPair;
 using GlowSalon.Scenes.Buds;
 using GlowSalon.Scenes.Eyecream;
 using GlowSalon.Scenes.Eyemask;
@@ -30,6 +31,7 @@ public static class LevelFamilies
         new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
         new(TreatmentFamily.AloeGel, "aloe gel", AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play),
         new(TreatmentFamily.BudClean, "bud clean", BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play),
+        new(TreatmentFamily.CottonBudPair, "cotton-bud pair", BudPairSceneBuilder.Build, BudPairLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

@@ -67,6 +67,39 @@ public sealed class ArtTests : RenderingFixture
         Assert.Equal(0, library.RasterisedCount);
     }
 
+    [Fact]
+    public void ALevelsTexturesAreFreedWhenItUnloadsButTheMenusAndAKeptObjectsStay()
+    {
+        var library = SpriteLibrary.Current;
+        foreach (var name in new[] { "menu", "level", "hand", "next" }) library.Register(name, HalfRed);
+        Sprite level = null!;
+        Runtime.Scenes.Register(0, "menu", _ => library.Load("menu"));
+        Runtime.Scenes.Register(1, "level1", _ =>
+        {
+            level = library.Load("level");
+            var hand = new GameObject("hand").AddComponent<SpriteRenderer>();
+            hand.Sprite = library.Load("hand");
+            GameObject.DontDestroyOnLoad(hand.GameObject);
+        });
+        Runtime.Scenes.Register(2, "level2", _ => library.Load("next"));
+        Runtime.LoadFirstScene();
+        SceneManager.LoadScene(1);
+        Frames(1);
+        var levelTexture = level.Texture;
+
+        SceneManager.LoadScene(2);
+        Frames(1);
+
+        Assert.True(levelTexture.IsReleased);
+        Assert.Equal(3, library.TextureCount); // menu, the kept hand, next
+        SceneManager.LoadScene(1);
+        Frames(1);
+        // Loading the freed art again uploads it anew, and the sprite handed out before follows.
+        Assert.Same(level, library.Load("level"));
+        Assert.False(level.Texture.IsReleased);
+        Assert.Equal(new Vector2(0.4f, 0.2f), level.Size);
+    }
+
     [Theory]
     [InlineData("face/missing")]
     [InlineData("../outside")]

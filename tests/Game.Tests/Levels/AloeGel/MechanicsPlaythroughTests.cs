@@ -13,6 +13,8 @@ public class MechanicsPlaythroughTests
     [InlineData(23)]
     [InlineData(12)]
     [InlineData(21)]
+    [InlineData(15)]
+    [InlineData(25)]
     public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
     {
         using var world = new GameWorld();
@@ -26,7 +28,7 @@ public class MechanicsPlaythroughTests
 
         Assert.True(player.Succeeded, player.Result);
         var entry = LevelTable.Get(level);
-        Assert.Equal(40 + entry.Reward + (entry.ShowCompare ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
+        Assert.Equal(40 + entry.Reward + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
         Assert.Equal(level + 1, SceneManager.ActiveScene.BuildIndex);
     }
