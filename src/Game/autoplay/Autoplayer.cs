@@ -189,7 +189,7 @@ public sealed class Autoplayer : Behaviour
         if (GameServices.Current!.Ads.Showing is not null) Step("advert");
         yield return CloseAdverts();
         yield return Wait.ForSeconds(0.5f);
-        var reward = hud.currLevelCoinReward_int * (DoubleReward ? 2 : 1) + (hud.showCompareImg_bool ? uiManager_script.FinalReward : 0);
+        var reward = hud.currLevelCoinReward_int * (DoubleReward ? 2 : 1) + (hud.showCompareImg_bool || hud.showClothSelectionPanel_bool ? uiManager_script.FinalReward : 0);
         expectedCoins = Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + reward;
         expectedLevel = levelScene % ProgressKeys.LastLevel + 1;
         if (DoubleReward)
@@ -210,12 +210,16 @@ public sealed class Autoplayer : Behaviour
             yield return Wait.ForSeconds(0.3f);
         }
         yield return Click(GameObject.Find("NextButton")!);
-        if (!hud.showCompareImg_bool)
+        if (hud.showClothSelectionPanel_bool)
+        {
+            yield return new DressUpPlay(this).Play();
+        }
+        else if (!hud.showCompareImg_bool)
         {
             Step("next pressed");
             yield break;
         }
-        // Levels with the before/after comparison end on the level-complete panel: collect, then its next button.
+        // The dress-up and the before/after comparison end on the level-complete panel: collect, then its next button.
         Step("level-complete panel");
         while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
         yield return Wait.ForSeconds(1.5f);

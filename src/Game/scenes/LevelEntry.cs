@@ -19,6 +19,9 @@ public sealed record LevelEntry(
     bool ShowOutfitSelection,
     bool ShowCompare)
 {
+    /// <summary>The level ends on the level-complete panel, which pays its own reward on top (after the comparison or the photo).</summary>
+    public bool EndsOnLevelCompletePanel => ShowCompare || ShowOutfitSelection;
+
     /// <summary>What the level plays, as the level list says it.</summary>
     public string Description => StandIn
         ? $"{Family.Title()} (plays the face scrub until that family lands), {Look.Name} look"

@@ -29,10 +29,13 @@ public static class LevelHudBuilder
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
 
-        // The outfit selection and the photo are not part of this build; the HUD keeps their slots.
-        hud.outfitSelection_panel = SceneKit.Obj("outfitSelection_panel", root, active: false);
-        hud.captureBtn_gm = SceneKit.Obj("captureBtn", root, active: false);
-        hud.cameraCapture_gm = SceneKit.Obj("cameraCapture", root, active: false);
+        // Levels without the dress-up keep its slots empty; the others get it from the common level scene.
+        if (!level.ShowOutfitSelection)
+        {
+            hud.outfitSelection_panel = SceneKit.Obj("outfitSelection_panel", root, active: false);
+            hud.captureBtn_gm = SceneKit.Obj("captureBtn", root, active: false);
+            hud.cameraCapture_gm = SceneKit.Obj("cameraCapture", root, active: false);
+        }
         return hud;
     }
 

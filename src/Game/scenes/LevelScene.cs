@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Outfit;
 
 namespace GlowSalon.Scenes;
 
@@ -10,6 +11,7 @@ namespace GlowSalon.Scenes;
 /// from the front with her moving eyes, the hint hand, the level manager, and the HUD with its one-line step hint.
 /// A family builder adds its objects under <see cref="FamilyRoot"/>, which the level manager switches on
 /// at its first frame, and may hide or move what it does not use (a profile view hides <see cref="Girl"/>).
+/// Levels that end with the dress-up also get its stage and interface.
 /// </summary>
 public sealed class LevelScene
 {
@@ -42,6 +44,7 @@ public sealed class LevelScene
         Hud.starCelebration_gm = star;
         Hud.confettiCelebration_gm = confetti;
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
+        if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
 
     /// <summary>Builds the common scaffolding of <paramref name="level"/>.</summary>

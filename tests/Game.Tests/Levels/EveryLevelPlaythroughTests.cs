@@ -39,7 +39,7 @@ public class EveryLevelPlaythroughTests
 
         Assert.True(player.Succeeded, player.Result);
         var entry = LevelTable.Get(level);
-        var paid = entry.Reward * (doubleReward ? 2 : 1) + (entry.ShowCompare ? uiManager_script.FinalReward : 0);
+        var paid = entry.Reward * (doubleReward ? 2 : 1) + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0);
         Assert.Equal(CoinsBefore + paid, Settings.GetInt(ProgressKeys.totalCoins_pp));
         var next = level % ProgressKeys.LastLevel + 1;
         Assert.Equal(next, Settings.GetInt(ProgressKeys.currLevel_pp));

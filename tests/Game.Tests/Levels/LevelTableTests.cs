@@ -19,6 +19,9 @@ public class LevelTableTests
             Assert.Equal(l.BuildIndex % 5 == 0 || l.BuildIndex == 26, l.ShowCompare);
         });
         Assert.All(Enum.GetValues<TreatmentFamily>(), f => Assert.True(levels.Count(l => l.Family == f) >= 2, $"{f} plays fewer than twice"));
+        var dressUps = levels.Where(l => l.ShowOutfitSelection).Select(l => l.BuildIndex).ToArray();
+        Assert.True(dressUps.Length >= 5, "fewer than five levels end with the dress-up");
+        Assert.All(dressUps.Zip(dressUps.Skip(1)), p => Assert.True(p.Second - p.First > 1, $"levels {p.First} and {p.Second} both end with the dress-up"));
         Assert.Equal(TreatmentFamily.FaceScrub, levels[0].Family);
         Assert.Equal(TreatmentFamily.FaceScrub, levels[^1].Family);
     }

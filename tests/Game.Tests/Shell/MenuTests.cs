@@ -35,13 +35,11 @@ public class MenuTests
     }
 
     [Fact]
-    public void Every_level_index_has_a_scene_and_no_level_offers_the_outfit_selection()
+    public void Every_level_index_has_a_scene()
     {
         using var world = new GameWorld();
         world.StartGame();
         for (var i = 0; i <= 26; i++) Assert.True(world.Runtime.Scenes.IsRegistered(i), $"scene {i}");
-        Assert.All(GlowSalon.Scenes.LevelTable.Levels, l => Assert.False(l.ShowOutfitSelection));
-        Assert.Contains(GlowSalon.Scenes.LevelTable.Levels, l => l.ShowCompare);
     }
 
     [Theory]

@@ -34,7 +34,4 @@ public sealed partial class uiManager_script
     }
 
     public void loadNextScene() => SceneManager.LoadScene(Settings.GetInt(ProgressKeys.currLevel_pp, 0));
-
-    /// <summary>The outfit selection is not part of this build; no level sets its flag.</summary>
-    public void OnClothSelectionPanel_func() => CallNextScene_func();
 }

@@ -30,7 +30,7 @@ public class MechanicsPlaythroughTests
 
         Assert.True(player.Succeeded, player.Result);
         var entry = LevelTable.Get(level);
-        Assert.Equal(40 + entry.Reward + (entry.ShowCompare ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
+        Assert.Equal(40 + entry.Reward + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
         Assert.Equal(level + 1, SceneManager.ActiveScene.BuildIndex);
     }

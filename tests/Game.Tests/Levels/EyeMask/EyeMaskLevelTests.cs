@@ -17,14 +17,15 @@ public class EyeMaskLevelTests
 
 
     [Fact]
-    public void Level_three_plays_from_the_menu_pays_its_coins_and_moves_on_to_level_four()
+    public void Level_thirteen_plays_from_the_menu_pays_its_coins_and_moves_on_to_level_fourteen()
     {
         using var world = new GameWorld();
         world.StartGame();
-        Settings.SetInt("currLevel_pp", 3);
+        // Level 3 plays this family too, and ends with the dress-up; 13 goes straight on to the next level.
+        Settings.SetInt("currLevel_pp", 13);
         world.Click("StartButton");
-        world.TickUntil(() => eyeMaskParent_script.ins is { IsDestroyed: false } s && s.GameObject.Scene == SceneManager.ActiveScene, 2, "scene 3");
-        Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);
+        world.TickUntil(() => eyeMaskParent_script.ins is { IsDestroyed: false } s && s.GameObject.Scene == SceneManager.ActiveScene, 2, "scene 13");
+        Assert.Equal(13, SceneManager.ActiveScene.BuildIndex);
 
         new EyeMaskLevelPlayer(world).PlayToTheEnd();
 
@@ -34,10 +35,10 @@ public class EyeMaskLevelTests
         Assert.Equal(eyeMaskParent_script.CameraReveal, Camera.Main!.Transform.Position);
         var coins = Settings.GetInt("totalCoins_pp");
         world.Click("NextButton");
-        Assert.Equal(4, Settings.GetInt("currLevel_pp"));
+        Assert.Equal(14, Settings.GetInt("currLevel_pp"));
         world.TickUntil(() => Settings.GetInt("totalCoins_pp") != coins, 3, "the coins");
-        Assert.Equal(coins + LevelTable.Get(3).Reward, Settings.GetInt("totalCoins_pp"));
-        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 4, 3, "scene 4");
+        Assert.Equal(coins + LevelTable.Get(13).Reward, Settings.GetInt("totalCoins_pp"));
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 14, 3, "scene 14");
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public class LipShavePlaythroughTests
         Assert.True(player.Succeeded, player.Result);
         // Levels with the comparison also pay the level-complete panel's final reward.
         var entry = LevelTable.Get(level);
-        Assert.Equal(40 + entry.Reward + (entry.ShowCompare ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
+        Assert.Equal(40 + entry.Reward + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
         Assert.Equal(level + 1, SceneManager.ActiveScene.BuildIndex);
     }

@@ -1,0 +1,34 @@
+using GlowEngine;
+
+namespace GlowSalon;
+
+/// <summary>The photo at the end of a dress-up: the button's press, then a white flash. Nothing is captured or stored.</summary>
+public sealed class ScreenshotManager : Behaviour
+{
+    public Image _flashScreen = null!;
+
+    private bool taken;
+
+    protected override void Start()
+    {
+        // Invisible and never in the way of a touch, before and after its flash.
+        _flashScreen.Color = new Color(0, 0, 0, 0);
+        _flashScreen.RaycastTarget = false;
+    }
+
+    /// <summary>The photo button: one photo per level, however often it is pressed.</summary>
+    public void CaptureScreenshotTexture()
+    {
+        if (taken) return;
+        taken = true;
+        uiManager_script.ins.CaptureBtnPressed_func();
+        Invoke(nameof(Flash_func), 0.2f);
+    }
+
+    /// <summary>Up to white in 0.1 s, then down to clear over 0.2 s from 0.15 s on.</summary>
+    public void Flash_func()
+    {
+        Tween.Color(_flashScreen, Color.White, 0.1f);
+        Tween.Color(_flashScreen, new Color(0, 0, 0, 0), 0.2f).SetDelay(0.15f);
+    }
+}
