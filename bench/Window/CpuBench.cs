@@ -46,14 +46,41 @@ internal static class CpuBench
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         var menu = Sample(p);
-        // Start sits at 50 % across, 77 % down the 540×960 window.
-        using (var click = Process.Start("xdotool", ["search", "--sync", "--pid", p.Id.ToString(CultureInfo.InvariantCulture), "mousemove", "--window", "%1", "270", "737", "click", "1"])) click.WaitForExit();
+        PressStart();
         var level = Sample(p);
         p.Kill(entireProcessTree: true);
         p.WaitForExit();
         p.Dispose();
         Directory.Delete(dir, true);
         return (menu, level);
+    }
+
+    /// <summary>
+    /// Collapses the expanded banner (its button at the strip's top right) and presses Start (50 % across, 77 % down
+    /// the 540×960 window once the banner is collapsed) with the display's real pointer.
+    /// </summary>
+    private static void PressStart()
+    {
+        var window = Xdotool("search", "--name", "Glow Salon").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        var geometry = Xdotool("getwindowgeometry", "--shell", window).Split('\n').Select(l => l.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => int.Parse(kv[1], CultureInfo.InvariantCulture));
+        // Held for a few frames: a press and release within one frame's events is no press to the game.
+        void Click(int x, int y)
+        {
+            Xdotool("mousemove", (geometry["X"] + x).ToString(CultureInfo.InvariantCulture), (geometry["Y"] + y).ToString(CultureInfo.InvariantCulture), "mousedown", "1");
+            Thread.Sleep(200);
+            Xdotool("mouseup", "1");
+        }
+        Click(485, 705);
+        Thread.Sleep(1000);
+        Click(270, 737);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
     }
 
     private static string Bare(int? fps)

@@ -39,8 +39,10 @@ public sealed class DragHint
     private void Play(HandMover hand, GameObject tool, Vector3 target)
     {
         idleSince = Time.TimeSinceStart;
-        // From the tool's body, which is always in view (a tip may hang under the banner), to the target.
-        hand.HandAnimationStart(Far(tool.Transform.Position), Far(target), new Vector3(0, 0, 20));
+        // The move that works, shown where the finger holds the tool: from its body, which is always in view (a
+        // tip may hang under the banner), to where the body is once the working tip touches the target.
+        var body = tool.Transform.Position;
+        hand.HandAnimationStart(Far(body), Far(body + (target - TipOf(tool))), new Vector3(0, 0, 20));
     }
 
     /// <summary>A tool is ready for its drag: on, resting (no tween moves it) and its dragger on.</summary>
