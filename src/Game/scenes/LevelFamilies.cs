@@ -8,6 +8,7 @@ using GlowSalon.Scenes.Eyemask;
 using GlowSalon.Scenes.Lashes;
 using GlowSalon.Scenes.LipShaving;
 using GlowSalon.Scenes.Pimple;
+using GlowSalon.Scenes.Pluck;
 using GlowSalon.Scenes.Scrub;
 using GlowSalon.Scenes.Shave;
 
@@ -32,6 +33,7 @@ public static class LevelFamilies
         new(TreatmentFamily.AloeGel, "aloe gel", AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play),
         new(TreatmentFamily.BudClean, "bud clean", BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play),
         new(TreatmentFamily.CottonBudPair, "cotton-bud pair", BudPairSceneBuilder.Build, BudPairLevelPlay.Play),
+        new(TreatmentFamily.AloeAndPluck, "aloe and pluck", PluckSceneBuilder.Build, PluckLevelPlay.Play),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

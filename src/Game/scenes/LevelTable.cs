@@ -31,7 +31,7 @@ public static class LevelTable
         new(11, Blackhead,     Own,     Ink,     100,   35, 100,  No,   No),
         new(12, BudClean,      Own,     Lilac,    60,   35,  90,  Yes,  No),
         new(13, EyeMask,       Own,     Rose,     70,   40, 100,  No,   No),
-        new(14, AloeAndPluck,  StandIn, Honey,    80,   40, 100,  No,   No),
+        new(14, AloeAndPluck,  Own,     Honey,    80,   40, 100,  No,   No),
         new(15, CottonBudPair, Own,     Cocoa,    90,   40, 100,  No,   Yes),
         new(16, Eyelash,       Own,     Ginger,  100,   45,  90,  No,   No),
         new(17, ShaveAndPop,   Own,     Ink,      60,   45, 100,  Yes,  No),
@@ -41,7 +41,7 @@ public static class LevelTable
         new(21, BudClean,      Own,     Cocoa,   100,   55, 100,  No,   No),
         new(22, LipShave,      Own,     Ginger,   60,   55, 100,  No,   No),
         new(23, AloeGel,       Own,     Ink,      70,   60, 100,  Yes,  No),
-        new(24, AloeAndPluck,  StandIn, Lilac,    80,   60,  90,  No,   No),
+        new(24, AloeAndPluck,  Own,     Lilac,    80,   60,  90,  No,   No),
         new(25, CottonBudPair, Own,     Rose,     90,   65, 100,  No,   Yes),
         new(26, FaceScrub,     Own,     Honey,   120,   70, 100,  No,   Yes),
     ];

@@ -21,7 +21,7 @@ public static class AloeBrush
         new(-1.4f, -0.45f), new(0, -0.6f), new(1.4f, -0.45f),
     ];
 
-    public sealed record Parts(GameObject Brush, BrushMechanics Mechanics, PointsTracker Area, SpriteRenderer Film, Vector3[] Points);
+    public sealed record Parts(GameObject Brush, BrushMechanics Mechanics, PointsTracker Area, GameObject Film);
 
     /// <summary>
     /// Builds the brush resting at <paramref name="rest"/> (switched on by <paramref name="activeAtStart"/>, its entry
@@ -47,19 +47,15 @@ public static class AloeBrush
         painter.pointer = brush.Transform;
         painter._brushSize = 0.3f;
         painter.pointsPerUnit = 8f;
-        var full = SceneKit.SpriteObj("aloeGelSettled", root, ArtSprites.Get("aloegel_gel"), filmOrder, at);
-        full.Transform.LocalScale = film.Transform.LocalScale;
+        var full = SceneKit.SpriteObj("aloeGelSettled", film.Transform, ArtSprites.Get("aloegel_gel"), filmOrder, at);
+        full.Transform.LocalScale = Vector3.One;
+        full.Transform.LocalPosition = Vector3.Zero;
         full.Color = new Color(1, 1, 1, 0);
         var sparkle = ShaveBursts.Make("gelSparkle", root, at + new Vector3(0, 0, -0.5f), ArtSprites.Get("particle_blob"), Color.FromHex("#e9ffe0"), 2.6f, 0.3f, 0.2f, 31);
 
         var area = SceneKit.Obj("aloeGelArea", root, at);
-        var points = new Vector3[PointOffsets.Length];
         for (var i = 0; i < PointOffsets.Length; i++)
-        {
-            var point = SceneKit.Obj($"point{i}", area.Transform, new Vector3(PointOffsets[i] * scale, 0));
-            point.AddComponent<CircleCollider2D>().Radius = 0.35f;
-            points[i] = at + point.Transform.LocalPosition;
-        }
+            SceneKit.Obj($"point{i}", area.Transform, new Vector3(PointOffsets[i] * scale, 0)).AddComponent<CircleCollider2D>().Radius = 0.35f;
         var tracker = SceneBindings.OnAllVisited(area, brush, () =>
         {
             painter.canPaint = false;
@@ -68,7 +64,7 @@ public static class AloeBrush
             VibrationController.Instance.Frequency_C();
             covered(mechanics);
         }, aloeVera: true);
-        return new Parts(brush, mechanics, tracker, film, points);
+        return new Parts(brush, mechanics, tracker, film.GameObject);
     }
 
     /// <summary>

@@ -4,19 +4,26 @@ using GlowEngine;
 namespace GlowSalon.Scenes.AloeVera;
 
 /// <summary>
-/// Says what a covering step wants: while its tool is on screen, out of its entry clip, and its area is not yet
-/// covered, the line asks for the move and the hint hand shows it from the tool over the area, when the step
-/// opens and again after a few idle seconds.
+/// Says what the current step of a chain of dragged tools wants: while its tool is on screen, out of its entry
+/// clip, and its area not yet covered (or its contact not yet made), the line asks for the move and the hint
+/// hand shows it from the tool to its target, when the step opens and again after a few idle seconds.
 /// </summary>
 public sealed class CoverStepHint : Behaviour
 {
     public const float IdleSeconds = 4f;
 
-    /// <summary>A covering step: <paramref name="Tool"/> passes over <paramref name="Area"/>'s points; the hand shows the way to <paramref name="Target"/>.</summary>
-    public sealed record Step(GameObject Tool, PointsTracker Area, Vector3 Target, string Text)
+    /// <summary>A step of <paramref name="Tool"/>, open while <paramref name="Pending"/> holds; the hand shows the way to <paramref name="Target"/>.</summary>
+    public sealed record Step(GameObject Tool, Func<bool> Pending, Vector3 Target, string Text)
     {
-        public bool IsOpen => Tool.ActiveInHierarchy && Tool.GetComponent<Animator>() is { Enabled: false }
-            && (Area.childCount == 0 || Area.visitedCount < Area.childCount);
+        /// <summary>A covering step: the tool passes over every point of <paramref name="area"/>.</summary>
+        public Step(GameObject tool, PointsTracker area, Vector3 target, string text)
+            : this(tool, () => area.childCount == 0 || area.visitedCount < area.childCount, target, text) { }
+
+        /// <summary>A contact step: the tool touches <paramref name="contact"/>'s zone.</summary>
+        public Step(GameObject tool, TriggerMechanics contact, Vector3 target, string text)
+            : this(tool, () => !contact.isVisited && contact.GameObject.ActiveInHierarchy, target, text) { }
+
+        public bool IsOpen => Tool.ActiveInHierarchy && Tool.GetComponent<Animator>() is { Enabled: false } && Pending();
     }
 
     public Text label = null!;

@@ -15,6 +15,8 @@ public class MechanicsPlaythroughTests
     [InlineData(21)]
     [InlineData(15)]
     [InlineData(25)]
+    [InlineData(14)]
+    [InlineData(24)]
     public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
     {
         using var world = new GameWorld();

@@ -1,0 +1,218 @@
+using System.Numerics;
+using GlowEngine;
+using GlowSalon.Art;
+using GlowSalon.Scenes.AloeVera;
+using GlowSalon.Scenes.BudPair;
+using GlowSalon.Scenes.Shave;
+
+namespace GlowSalon.Scenes.Pluck;
+
+/// <summary>
+/// The aloe and pluck, first from the girl's left side and then from the front: the brush spreads aloe gel over
+/// the cheek; once it is covered a black cover turns the view to the front, where the tweezer plucks the two
+/// stray brow hairs (each falls away), the spray mists the face with warm steam, and the player's hands rub it
+/// in until the smeared make-up has gone and the girl opens her eyes.
+/// </summary>
+/// <remarks>Covering the gel area here calls the coordinator's turn to the front view; the brush ends no level in this chain.</remarks>
+public static class PluckSceneBuilder
+{
+    public static readonly Vector3 CameraAtCheek = new(1.7f, 0.2f, -25f), CameraAtBrows = new(0, 1.2f, -26f);
+
+    /// <summary>Where the gel goes on the profile's cheek (in the profile's frame), and the brush's rest.</summary>
+    public static readonly Vector3 Cheek = new(2.2f, -1.5f, 0), BrushRest = new(6.2f, -7.0f, 0);
+
+    /// <summary>The stray hair under each brow (world), plucked left then right.</summary>
+    public static readonly Vector3[] Hairs = [LevelScene.FaceCentre + new Vector3(-2.1f, 1.35f, 0), LevelScene.FaceCentre + new Vector3(2.1f, 1.35f, 0)];
+
+    public static readonly Vector3 TweezerRest = new(2.6f, -4.0f, 0), SprayRest = new(4.2f, 1.0f, 0), HandsRest = new(0, -5.2f, 0);
+
+    /// <summary>Where the spray is held to mist the face.</summary>
+    public static readonly Vector3 MistSpot = LevelScene.FaceCentre + new Vector3(2.6f, 0.2f, 0);
+
+    public static void Build(LevelScene scene)
+    {
+        var root = scene.FamilyRoot.Transform;
+        var look = scene.Level.Look;
+        var front = scene.Girl.Root;
+        front.SetActive(false);
+        scene.Camera.Transform.Position = CameraAtCheek;
+
+        // The profile, with the brush and its gel.
+        var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
+        SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0);
+        SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5);
+        var coordinator = SceneKit.Obj("SequenceManager", root).AddComponent<SequenceManager>();
+        var gel = AloeBrush.Build(left.Transform, BrushRest - LevelScene.FaceCentre, Cheek, 0.6f, 6, activeAtStart: true, _ => coordinator.StartHairFollicles());
+
+        var cover = SceneKit.SpriteObj("blackScreen", scene.Camera.Transform, ArtSprites.Get("eyecream_black"), 95, new Vector3(0, 0, 2), active: false);
+        cover.Transform.LocalScale = new Vector3(12, 12, 1);
+        cover.GameObject.AddComponent<Animator>().Controller = BudPairAnimations.Cover();
+        var coverCues = cover.GameObject.AddComponent<EventScript>();
+        coverCues.actionOne.AddListener(() => scene.Camera.Transform.Position = CameraAtBrows);
+        coverCues.actionTwo.AddListener(() => cover.GameObject.SetActive(false));
+
+        // The front view's tools: the tweezer and its two hairs.
+        var mark = SceneKit.Obj("markTissue", front.Transform, new Vector3(0, 1.35f, 0));
+        var markSprite = mark.AddComponent<SpriteRenderer>();
+        markSprite.Sprite = ArtSprites.Get("pluck_mark");
+        markSprite.SortingOrder = 6;
+        mark.Transform.LocalScale = new Vector3(5.2f, 0.9f, 1);
+        var hairs = new Rigidbody2D[Hairs.Length];
+        for (var i = 0; i < Hairs.Length; i++)
+        {
+            var hair = SceneKit.SpriteObj($"hair{i + 1}", front.Transform, ArtSprites.Get("eyecream_stray_hair", look), 8, Hairs[i] - LevelScene.FaceCentre);
+            if (i == 0) hair.Transform.LocalScale = new Vector3(-1, 1, 1);
+            var body = hair.GameObject.AddComponent<Rigidbody2D>();
+            body.Simulated = false;
+            hairs[i] = body;
+        }
+        var rings = SceneKit.Obj("pluckHint", front.Transform);
+        foreach (var h in Hairs)
+        {
+            var ring = SceneKit.Obj("ring", rings.Transform, h - LevelScene.FaceCentre + new Vector3(0, 0.3f, 0));
+            ring.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            SceneKit.SpriteObj("art", ring.Transform, ArtSprites.Get("shave_pimple_hint"), 30).GameObject.AddComponent<Animator>().Controller = ShaveAnimations.Ring();
+        }
+
+        var tweezer = Tool("tweezer", root, "eyecream_tweezer", TweezerRest, PluckAnimations.Tweezer(TweezerRest));
+        var grip = SceneKit.Obj("grip", tweezer.Transform.GetChild(0), -TweezerMechanics.GripOffset);
+        var tweezerCues = tweezer.AddComponent<EventScript>();
+        var tweezerMechanics = tweezer.AddComponent<TweezerMechanics>();
+        tweezerMechanics._markTissue = markSprite;
+        tweezerMechanics._hair1 = hairs[0];
+        tweezerMechanics._hair2 = hairs[1];
+        tweezerMechanics._collider = grip.Transform;
+        tweezerMechanics._hint = rings;
+
+        // The spray and its steam, then the hands.
+        var steam = SceneKit.SpriteObj("steam", root, ArtSprites.Get("steam_cloud"), 20, LevelScene.FaceCentre + new Vector3(0, 0.5f, -0.5f), active: false);
+        steam.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        steam.GameObject.AddComponent<Animator>().Controller = PluckAnimations.Steam();
+        var spray = Tool("spray", root, "pluck_spray", SprayRest, PluckAnimations.Spray(SprayRest));
+        var sprayCues = spray.AddComponent<EventScript>();
+        var mist = ShaveBursts.Make("mist", spray.Transform, Vector3.Zero, ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.8f), 3.2f, 0.6f, -0.05f, 31);
+        mist.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        sprayCues.actionOne.AddListener(() => spray.GetComponent<Animator>()!.Enabled = false);
+        sprayCues.actionTwo.AddListener(() => mist.Emit(8));
+        var sprayMechanics = spray.AddComponent<SprayMechanics>();
+        sprayMechanics._steam = steam.GameObject;
+        tweezerMechanics._spray = spray;
+
+        var hands = SceneKit.Obj("handRub", root, HandsRest, active: false);
+        var handsBody = SceneKit.Obj("body", hands.Transform);
+        SceneKit.LocalArt("left", handsBody.Transform, "eyemask_hand", 42).Transform.LocalPosition += new Vector3(-1.3f, 0, 0);
+        var rightHand = SceneKit.LocalArt("right", handsBody.Transform, "eyemask_hand", 42);
+        rightHand.Transform.LocalPosition += new Vector3(1.3f, 0, 0);
+        rightHand.Transform.LocalScale = new Vector3(-1, 1, 1);
+        hands.AddComponent<Animator>().Controller = PluckAnimations.Hands(HandsRest);
+        hands.AddComponent<ObjectDragger>();
+        hands.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        hands.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var handsCues = hands.AddComponent<EventScript>();
+        handsCues.actionOne.AddListener(() => hands.GetComponent<Animator>()!.Enabled = false);
+        var handsMechanics = hands.AddComponent<HandsRubMechanics>();
+        handsMechanics._steam = steam.GameObject;
+        handsMechanics.finalReveal_ps = Sparkles("finalReveal", root, new Vector3(0, 0.5f, -1), "particle_puff", 2.5f);
+        handsMechanics.finalSparkle_ps = Sparkles("finalSparkle", root, new Vector3(0, 1.2f, -1), "particle_blob", 3.5f);
+        sprayMechanics._handRub = hands;
+
+        coordinator._leftParent = left;
+        coordinator._frontParent = front;
+        coordinator._tweezer = tweezer;
+        coordinator._aloeVera = gel.Brush;
+        coordinator._appliedCream = gel.Film.GetComponent<SpriteRenderer>()!;
+        coordinator._blackScreen = cover.GameObject;
+        coordinator._closeEyes = scene.Girl.ClosedEyes;
+        coordinator.messedMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
+
+        // The scene's wiring, its zones on the front view: each hair's contact grips and pulls it, the spray's
+        // contact mists, and the hands' rubbing over the face ends the chain.
+        var zones = new TriggerMechanics[Hairs.Length];
+        for (var i = 0; i < Hairs.Length; i++)
+        {
+            var zone = SceneKit.Obj($"hairZone{i + 1}", front.Transform, Hairs[i] - LevelScene.FaceCentre + new Vector3(0, 0.3f, 0), active: i == 0);
+            zone.AddComponent<CircleCollider2D>().Radius = 0.45f;
+            zones[i] = SceneBindings.OnContact(zone, tweezer, () =>
+            {
+                tweezerMechanics.OnPluckStart();
+                tweezerMechanics.Pluck();
+            });
+        }
+        // The second hair's zone opens when the first pull is over, so a touch mid-pull cannot grip the first hair
+        // again; after the second pull the tweezer, no longer the player's, goes down and away.
+        tweezerCues.actionOne.AddListener(() =>
+        {
+            if (tweezerMechanics.Plucks < TweezerMechanics.Hairs)
+            {
+                zones[1].GameObject.SetActive(true);
+                return;
+            }
+            Tween.PositionY(tweezer.Transform, -20f, 1.5f, delay: 0.3f).OnComplete(() => tweezer.SetActive(false));
+        });
+
+        var mistZone = SceneKit.Obj("mistZone", front.Transform, MistSpot - LevelScene.FaceCentre);
+        mistZone.AddComponent<CircleCollider2D>().Radius = 0.8f;
+        var mistContact = SceneBindings.OnContact(mistZone, spray, () =>
+        {
+            sprayMechanics.StartWetSteam();
+            var animator = spray.GetComponent<Animator>()!;
+            animator.Enabled = true;
+            animator.SetTrigger("mist");
+            VibrationController.Instance.Frequency_C();
+        });
+
+        var skin = front.Transform.Children.First(c => c.GameObject.Name == "base").GameObject.AddComponent<StretchController>();
+        skin.useCustomPointer = true;
+        skin.pointer = hands.Transform;
+        skin.falloffDistance = 0.12f;
+        skin.maxStretch = 0.03f;
+        skin.rubRate = 0.15f;
+        var rubArea = SceneKit.Obj("rubArea", front.Transform);
+        foreach (var p in new[] { new Vector3(-2.2f, -0.8f, 0), new Vector3(0, -0.4f, 0), new Vector3(2.2f, -0.8f, 0) })
+            SceneKit.Obj("point", rubArea.Transform, p).AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var rubZone = SceneKit.Obj("rubZone", front.Transform, new Vector3(0, -0.6f, 0));
+        rubZone.AddComponent<BoxCollider2D>().Size = new Vector2(6, 2.4f);
+        SceneBindings.OnContact(rubZone, hands, skin.StartRubbing);
+        var rub = SceneBindings.OnAllVisited(rubArea, hands, () =>
+        {
+            skin.rubbingMode = false;
+            hands.GetComponent<ObjectDragger>()!.Enabled = false;
+            Tween.PositionY(hands.Transform, -20f, 1.5f, delay: 0.5f).OnComplete(() => hands.SetActive(false));
+            handsMechanics.OnHandsRubDone();
+        }, minimumVisits: 2);
+
+        var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
+        hint.label = scene.StepHint;
+        hint.steps =
+        [
+            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
+            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Pluck the stray hair with the tweezer"),
+            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now pluck the other one"),
+            new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
+            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
+        ];
+    }
+
+    private static GameObject Tool(string name, Transform root, string art, Vector3 rest, AnimatorController controller)
+    {
+        var tool = SceneKit.Obj(name, root, rest, active: false);
+        var body = SceneKit.Obj("body", tool.Transform);
+        SceneKit.LocalArt("art", body.Transform, art, 42);
+        tool.AddComponent<Animator>().Controller = controller;
+        tool.AddComponent<ObjectDragger>();
+        tool.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        tool.AddComponent<CircleCollider2D>().Radius = 0.35f;
+        return tool;
+    }
+
+    /// <summary>A shower of sparkles that plays while its object is on.</summary>
+    private static ParticleSystem Sparkles(string name, Transform root, Vector3 at, string art, float speed)
+    {
+        var ps = ShaveBursts.Make(name, root, at, ArtSprites.Get(art), Color.FromHex("#fff6fb"), speed, 0.45f, -0.1f, 31);
+        ps.PlayOnAwake = true;
+        ps.Looping = true;
+        ps.RateOverTime = 18;
+        ps.GameObject.SetActive(false);
+        return ps;
+    }
+}
