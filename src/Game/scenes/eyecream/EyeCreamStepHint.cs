@@ -14,7 +14,7 @@ public sealed class EyeCreamStepHint : Behaviour
     public Text label = null!;
     public GameObject pill = null!;
 
-    private float idle;
+    private readonly IdleHandReminder reminder = new(IdleSeconds);
 
     protected override void Update()
     {
@@ -26,7 +26,7 @@ public sealed class EyeCreamStepHint : Behaviour
             label.Content = text;
             pill.SetActive(text.Length > 0);
         }
-        RemindWhenIdle(DragStep(level));
+        reminder.Tick(DragStep(level));
     }
 
     private static string Prompt(eyeCreamParent_script level)
@@ -52,33 +52,16 @@ public sealed class EyeCreamStepHint : Behaviour
     private static (Vector3 From, Vector3 To)? DragStep(eyeCreamParent_script level)
     {
         var brush = level.eyeCreamBrush_gm;
-        if (level.eyeCreamBrushModule_bool && Waiting(brush))
+        if (level.eyeCreamBrushModule_bool && IdleHandReminder.Waiting(brush))
             foreach (var spot in level.eyeCreamBrushParent.GetComponentsInChildren<BoxCollider2D>())
                 if (spot.Enabled) return (brush.Transform.Position, spot.Transform.Position);
         var tweezer = level.eyeCreamTweezer_gm;
-        if (level.eyeCreamTweezerModule_bool && tweezer.ActiveSelf && Waiting(tweezer))
+        if (level.eyeCreamTweezerModule_bool && tweezer.ActiveSelf && IdleHandReminder.Waiting(tweezer))
             foreach (var brow in new[] { level.rightEyebrow_gm, level.leftEyebrow_gm })
             {
                 var box = brow.GetComponent<BoxCollider2D>()!;
                 if (box.Enabled) return (tweezer.Transform.Position, brow.Transform.Position + new Vector3(box.Offset, 0));
             }
         return null;
-    }
-
-    private static bool Waiting(GameObject tool) =>
-        tool.GetComponent<ObjectDragger>()!.Enabled && !Tween.IsActiveByTarget(tool.Transform);
-
-    private void RemindWhenIdle((Vector3 From, Vector3 To)? step)
-    {
-        var hand = HandMover.Instance;
-        if (step is null || hand.Isplaying || Input.GetMouseButton(0))
-        {
-            idle = 0;
-            return;
-        }
-        if ((idle += Time.DeltaTime) < IdleSeconds) return;
-        idle = 0;
-        var (start, end) = step.Value;
-        hand.HandAnimationStart(start with { Z = -0.5f }, end with { Z = -0.5f }, new Vector3(0, 0, -30));
     }
 }

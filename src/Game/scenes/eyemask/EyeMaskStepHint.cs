@@ -14,7 +14,7 @@ public sealed class EyeMaskStepHint : Behaviour
     public Text label = null!;
     public GameObject pill = null!;
 
-    private float idle;
+    private readonly IdleHandReminder reminder = new(IdleSeconds);
 
     protected override void Update()
     {
@@ -26,7 +26,7 @@ public sealed class EyeMaskStepHint : Behaviour
             label.Content = text;
             pill.SetActive(text.Length > 0);
         }
-        RemindWhenIdle(DragStep(level));
+        reminder.Tick(DragStep(level));
     }
 
     private static string Prompt(eyeMaskParent_script level)
@@ -60,11 +60,11 @@ public sealed class EyeMaskStepHint : Behaviour
         if (level.eyeMaskModuleOn_bool)
         {
             foreach (var (mask, marker) in new[] { (level.rightEyeMask_gm, level.rightEyeMaskPos), (level.leftEyeMask_gm, level.leftEyeMaskPos) })
-                if (mask.ActiveInHierarchy && marker.ActiveInHierarchy && Waiting(mask))
+                if (mask.ActiveInHierarchy && marker.ActiveInHierarchy && IdleHandReminder.Waiting(mask))
                     return (mask.Transform.Position, marker.Transform.Position);
             return null;
         }
-        if (!level.serumModuleOn_bool || !level.serumBottle_gm.ActiveInHierarchy || !Waiting(level.serumBottle_gm)) return null;
+        if (!level.serumModuleOn_bool || !level.serumBottle_gm.ActiveInHierarchy || !IdleHandReminder.Waiting(level.serumBottle_gm)) return null;
         foreach (var point in level.serumPositionParent.GetComponentsInChildren<CircleCollider2D>())
         {
             if (!point.Enabled) continue;
@@ -73,22 +73,5 @@ public sealed class EyeMaskStepHint : Behaviour
             return (bottle, bottle + point.Transform.Position - tip);
         }
         return null;
-    }
-
-    private static bool Waiting(GameObject tool) =>
-        tool.GetComponent<ObjectDragger>()!.Enabled && !Tween.IsActiveByTarget(tool.Transform);
-
-    private void RemindWhenIdle((Vector3 From, Vector3 To)? step)
-    {
-        var hand = HandMover.Instance;
-        if (step is null || hand.Isplaying || Input.GetMouseButton(0))
-        {
-            idle = 0;
-            return;
-        }
-        if ((idle += Time.DeltaTime) < IdleSeconds) return;
-        idle = 0;
-        var (start, end) = step.Value;
-        hand.HandAnimationStart(start with { Z = -0.5f }, end with { Z = -0.5f }, new Vector3(0, 0, -30));
     }
 }

@@ -3,14 +3,25 @@ using GlowSalon;
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
-namespace GlowGame.Tests.Levels.LipShave;
+namespace GlowGame.Tests.Levels.Mechanics;
 
-public class LipShavePlaythroughTests
+/// <summary>Every mechanics chain (razor, brush, buds, tweezer, two-bud press), each of its rows from the menu to the next level.</summary>
+public class MechanicsPlaythroughTests
 {
     [Theory]
+    [InlineData(5)]
+    [InlineData(17)]
     [InlineData(10)]
     [InlineData(22)]
-    public void The_chain_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
+    [InlineData(8)]
+    [InlineData(23)]
+    [InlineData(12)]
+    [InlineData(21)]
+    [InlineData(15)]
+    [InlineData(25)]
+    [InlineData(14)]
+    [InlineData(24)]
+    public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
     {
         using var world = new GameWorld();
         Settings.SetInt(ProgressKeys.firstTime_pp, 1);
@@ -22,7 +33,6 @@ public class LipShavePlaythroughTests
         world.TickUntil(() => player.Finished, 120, $"level {level} to play through");
 
         Assert.True(player.Succeeded, player.Result);
-        // Levels with the comparison also pay the level-complete panel's final reward.
         var entry = LevelTable.Get(level);
         Assert.Equal(40 + entry.Reward + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0), Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
