@@ -24,7 +24,7 @@ public static class OutfitHud
         var finder = hud.cameraCapture_gm.AddComponent<Image>();
         finder.Sprite = ArtSprites.Get("viewfinder");
         finder.RaycastTarget = false;
-        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, Color.White);
+        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, UiKit.Ink);
 
         ScreenshotManager? photo = null;
         hud.captureBtn_gm = UiKit.Button("CaptureButton", root, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(240, 240), "camera_button", "", 0, () => photo!.CaptureScreenshotTexture(), active: false).GameObject;

@@ -52,8 +52,8 @@ public static class OutfitStage
     /// <summary>The studio wall, floor and rug: small art scaled up, as it is all soft gradients.</summary>
     private static void Studio()
     {
-        var wall = SceneKit.SpriteObj("outfitStudio", null, ArtSprites.Get("outfit_studio"), 25, new Vector3(GirlPosition.X, 3.5f, 4));
-        wall.Transform.LocalScale = new Vector3(4.6f, 4.6f, 1);
+        var wall = SceneKit.SpriteObj("outfitStudio", null, ArtSprites.Get("outfit_studio"), 25, new Vector3(GirlPosition.X, 1.5f, 4));
+        wall.Transform.LocalScale = new Vector3(3.3f, 3.3f, 1);
         var rug = SceneKit.SpriteObj("outfitRug", null, ArtSprites.Get("outfit_rug"), 26, new Vector3(GirlPosition.X, GirlPosition.Y - 11.6f, 0.5f));
         rug.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
     }
