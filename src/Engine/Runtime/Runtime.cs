@@ -110,6 +110,18 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
+    /// The launch's first scene behind the splash: in a window the splash covers the first frame and the scene is
+    /// built once its art is ready (<see cref="SceneDirector"/>, "Staged"); headless it loads at once.
+    /// </summary>
+    /// <returns>Completes once the scene is built (at once headless).</returns>
+    public AsyncOperation StartFirstScene(int buildIndex = 0)
+    {
+        using var loan = LendThread();
+        SpriteLibrary.Of(this);
+        return Scenes.StartFirstScene(buildIndex);
+    }
+
+    /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> (clamped by <see cref="Clock.MaximumDeltaTime"/>).
     /// </summary>
     /// <remarks>
@@ -127,7 +139,9 @@ public sealed class Runtime : IDisposable
     /// <item>LateUpdate;</item>
     /// <item>objects destroyed during the frame are removed (OnDisable, OnDestroy);</item>
     /// <item>the world and the user interface are rendered;</item>
-    /// <item>a requested scene load replaces the active scene; changed settings are written; the mixer closes the frame.</item>
+    /// <item>a requested scene load replaces the active scene, or starts a staged load that moves on one stage at
+    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget, build, cover out; see
+    ///   <see cref="SceneDirector"/>); changed settings are written; the mixer closes the frame.</item>
     /// </list>
     /// </remarks>
     public void Tick(double frameSeconds)
