@@ -55,7 +55,7 @@ if (!options.Headless)
 }
 
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
-if (window is not null) Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms");
+if (window is not null) Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 using var runtime = new Runtime(new RuntimeOptions
 {
     DataDirectory = options.DataDir,
@@ -87,7 +87,8 @@ runtime.StartFirstScene(0).Completed += _ =>
     if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime);
 };
 
-Func<bool>? stop = options.Autoplay ? () => autoplayer is { Finished: true } : null;
+// The run goes on until a scene change's cover has gone, so its last frames are in the log too.
+Func<bool>? stop = options.Autoplay ? () => autoplayer is { Finished: true } && !runtime.Scenes.IsLoading : null;
 var frames = window is null
     ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
     : window.Run(runtime, options.FrameLimit, stop);
