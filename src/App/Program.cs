@@ -32,11 +32,14 @@ using var _ = claim;
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);
 
-// The window opens before the runtime exists: the runtime's input reads the window's mouse.
+Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
+
+// The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
+// therefore kept in a file of its own beside the settings, which the window reads without the settings store.
 WindowHost? window = null;
 if (!options.Headless)
 {
-    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, facts.ProductName); }
+    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, facts.ProductName); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
@@ -45,7 +48,6 @@ if (!options.Headless)
     }
 }
 
-Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 using var runtime = new Runtime(new RuntimeOptions
 {
     DataDirectory = options.DataDir,
