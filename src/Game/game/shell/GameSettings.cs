@@ -58,6 +58,7 @@ public static class GameSettings
         r.Audio.Mixer.MasterVolume = SoundOn ? 1f : 0f;
         SoundGroups.Effects.Volume = EffectsPercent / 100f;
         SoundGroups.Music.Volume = MusicPercent / 100f;
+        Motion.Apply();
         r.FullScreen = FullScreenOn;
         r.FrameRateCap = FrameRate;
     }
