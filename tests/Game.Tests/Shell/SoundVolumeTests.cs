@@ -22,12 +22,21 @@ public class SoundVolumeTests
         SceneManager.LoadScene(scene);
         world.Tick(2);
 
-        var sources = GameObject.FindObjectsOfType<AudioSource>(includeInactive: true);
-        Assert.NotEmpty(sources);
-        foreach (var source in sources)
+        try
         {
-            var expected = source == MusicPlayer.instance!.musicSource ? SoundGroups.Music : SoundGroups.Effects;
-            Assert.True(source.Group == expected, $"{source} sounds under {source.Group?.ToString() ?? "no group"}, not {expected}");
+            var sources = GameObject.FindObjectsOfType<AudioSource>(includeInactive: true);
+            Assert.NotEmpty(sources);
+            foreach (var source in sources)
+            {
+                var expected = source == MusicPlayer.instance!.musicSource ? SoundGroups.Music : SoundGroups.Effects;
+                Assert.True(source.Group == expected, $"{source} sounds under {source.Group?.ToString() ?? "no group"}, not {expected}");
+            }
+        }
+        finally
+        {
+            // A level left loaded keeps its listeners on the mechanics' static step events; the menu takes them off.
+            SceneManager.LoadScene(ProgressKeys.MainMenuScene);
+            world.Tick(2);
         }
     }
 
