@@ -32,12 +32,15 @@ using var _ = claim;
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);
 
-// The window opens before the runtime exists: the runtime's input reads the window's mouse.
+Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
+
+// The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
+// therefore kept in a file of its own beside the settings, which the window reads without the settings store.
 WindowHost? window = null;
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
-    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, facts.ProductName); }
+    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, facts.ProductName); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
@@ -54,8 +57,8 @@ if (!options.Headless)
     titleDrawn = SinceLaunch();
 }
 
-Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 if (window is not null) Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
+
 using var runtime = new Runtime(new RuntimeOptions
 {
     DataDirectory = options.DataDir,

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace GlowEngine;
@@ -76,6 +77,9 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; } = new();
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>Frame time and the engine's part of it, measured every frame (the developer overlay shows it).</summary>
+    public FrameTiming Timing { get; } = new();
+
     /// <summary>The one owner of the game's pause: adverts and the pause menu hold it while they cover the game.</summary>
     public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
@@ -141,11 +145,13 @@ public sealed class Runtime : IDisposable
     /// <item>the world and the user interface are rendered;</item>
     /// <item>a requested scene load replaces the active scene, or starts a staged load that moves on one stage at
     ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget, build, cover out; see
-    ///   <see cref="SceneDirector"/>); changed settings are written; the mixer closes the frame.</item>
+    ///   <see cref="SceneDirector"/>); changed settings are written; the mixer closes the frame;</item>
+    /// <item>the frame's timing is recorded (<see cref="Timing"/>).</item>
     /// </list>
     /// </remarks>
     public void Tick(double frameSeconds)
     {
+        var start = Stopwatch.GetTimestamp();
         using var loan = LendThread();
         Clock.Advance(frameSeconds);
         Input.BeginFrame();
@@ -164,6 +170,7 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessPendingLoad();
         SaveSettings();
         Audio.AdvanceTo(Clock.UnscaledTimeAsDouble);
+        Timing.Record(start, Stopwatch.GetTimestamp(), Render.PresentTicks);
     }
 
     /// <summary>Focus gained or lost: every awoken behaviour hears OnApplicationFocus.</summary>

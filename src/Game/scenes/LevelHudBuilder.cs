@@ -72,8 +72,9 @@ public static class LevelHudBuilder
         var panel = UiKit.Fill("RewardPanel", root, active: false);
         hud.reward_panel = panel.GameObject;
         UiKit.Dimmer("dim", panel.Transform, 0.45f);
-        // Cards sit high enough to stay clear of an expanded banner advert at the bottom.
+        // Cards sit high, clear of a collapsed banner; FitInParent shrinks them while an expanded one leaves too little room.
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(900, 980), "panel");
+        card.GameObject.AddComponent<FitInParent>();
         hud._rightSign = UiKit.Image("rightSign", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 300), "star_burst").Transform;
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(800, 110), "Level complete!", 78);
         var rewardRow = UiKit.Rect("rewardRow", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(420, 130));
@@ -95,6 +96,7 @@ public static class LevelHudBuilder
         hud.levelCompleteFinal_panel = panel.GameObject;
         UiKit.Dimmer("dim", panel.Transform, 0.45f);
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(940, 1300), "panel");
+        card.GameObject.AddComponent<FitInParent>();
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), "What a glow-up!", 76);
         hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 40), new Vector2(640, 800));
         UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", "Collect 230", 50, hud.CollectFinalCoins_func);

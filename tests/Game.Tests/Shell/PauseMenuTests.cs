@@ -85,8 +85,8 @@ public class PauseMenuTests
                 again.Tick(2);
                 Assert.Equal((false, false, true, 90, 70, 30),
                     (GameSettings.SoundOn, GameSettings.VibrationOn, GameSettings.ReducedMotionOn, GameSettings.EffectsPercent, GameSettings.MusicPercent, GameSettings.FrameRate));
-                Assert.Equal(0.9f, SoundManager.ins.sfxAudioSource.Volume, 3);
-                Assert.Equal(0.7f, MusicPlayer.instance!.musicSource.Volume, 3);
+                Assert.Equal(0.9f, SoundGroups.Effects.Volume, 3);
+                Assert.Equal(0.7f, SoundGroups.Music.Volume, 3);
                 Assert.Equal(0f, again.Runtime.Audio.Mixer.MasterVolume);
                 Assert.Equal(30, again.Runtime.FrameRateCap);
             }

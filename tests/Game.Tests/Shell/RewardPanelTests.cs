@@ -208,4 +208,34 @@ public class RewardPanelTests
         world.TickSeconds(2);
         Assert.Equal(coins + uiManager_script.FinalReward, Settings.GetInt("totalCoins_pp"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_cards_stay_whole_on_screen_beside_the_banner(bool expanded)
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
+        var hud = AtTheRewardPanel(world, coins: 10, level: 5);
+        var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
+        var request = new GlowSdk.MobileAds.AdRequest();
+        request.Extras["collapsible"] = "bottom";
+        banner.LoadAd(request);
+        world.TickUntil(() => banner.IsLoaded, 3, "the banner");
+        if (!expanded) banner.Collapse();
+        world.Tick(2);
+        AssertOnScreen(world, hud.reward_panel);
+
+        world.Click("NextButton");
+        world.TickUntil(() => hud.levelCompleteFinal_panel.ActiveSelf, 3, "the level-complete panel");
+        world.Tick(2);
+        AssertOnScreen(world, hud.levelCompleteFinal_panel);
+    }
+
+    private static void AssertOnScreen(GameWorld world, GameObject panel)
+    {
+        var card = RectTransform.Of(panel.Transform.Find("card")!.GameObject).ScreenRect;
+        var screen = new Rect(0, 0, world.Runtime.Render.Device.FrameWidth, world.Runtime.Render.Device.FrameHeight);
+        Assert.True(card.Min.X >= screen.Min.X && card.Min.Y >= screen.Min.Y && card.Max.X <= screen.Max.X && card.Max.Y <= screen.Max.Y,
+            $"The card {card} leaves the screen {screen}.");
+    }
 }
