@@ -14,10 +14,10 @@ namespace GlowEngine;
 /// </summary>
 /// <remarks>
 /// File layout ("*.gart"): "GART", format version, width, height, bytes of the chain (little-endian int32 each),
-/// then the <see cref="MipChain"/> (every level, rows bottom first) as one LZ4 block. LZ4 over zlib because reading
-/// back is what a scene load waits for: on the game's art, LZ4 inflates several times faster than zlib for files
-/// about a third larger (bench/results/loading.md). A file that cannot be read back is logged, deleted and counts
-/// as missing.
+/// then the <see cref="MipChain"/> (every level, rows bottom first) as one LZ4 block. Reading back is what a scene
+/// load waits for: on the game's art, LZ4 inflates in about 0.6 of zlib's time into smaller files, and raw pixels
+/// would be only a little faster to take in for 13 times the disk (bench/results/loading.md). A file that cannot be
+/// read back is logged, deleted and counts as missing.
 /// </remarks>
 public sealed class ArtCache
 {

@@ -31,8 +31,8 @@ namespace GlowEngine;
 /// </remarks>
 public sealed class SceneDirector
 {
-    /// <summary>Frame time given to uploads while a staged load prepares.</summary>
-    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(16);
+    /// <summary>Frame time given to uploads while a staged load prepares (the covered frames draw next to nothing else).</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(30);
 
     /// <summary>The same at launch, where the splash is all there is to draw.</summary>
     public static readonly TimeSpan LaunchUploadBudget = TimeSpan.FromMilliseconds(50);
@@ -60,18 +60,21 @@ public sealed class SceneDirector
         public bool Ready { get; set; }
     }
 
-    /// <summary>The longest frame from a staged load's request until its cover has gone, for the log.</summary>
+    /// <summary>The longest frame from a staged load's request until its cover has gone, and before its build, for the log.</summary>
     private sealed class FrameWatch(string scene)
     {
         private long last = Stopwatch.GetTimestamp();
         public string Scene { get; set; } = scene;
         public double LongestMs { get; private set; }
+        public double LongestBeforeBuildMs { get; private set; }
         public int Frames { get; private set; }
 
-        public void Tick()
+        public void Tick(bool beforeBuild)
         {
             var now = Stopwatch.GetTimestamp();
-            LongestMs = Math.Max(LongestMs, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            var frame = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            LongestMs = Math.Max(LongestMs, frame);
+            if (beforeBuild) LongestBeforeBuildMs = Math.Max(LongestBeforeBuildMs, frame);
             last = now;
             Frames++;
         }
@@ -169,7 +172,7 @@ public sealed class SceneDirector
     /// <summary>At the end of each frame: takes a requested load, then moves a staged load and its cover on.</summary>
     internal void ProcessPendingLoad()
     {
-        watch?.Tick();
+        watch?.Tick(beforeBuild: staged is not null);
         if (splashPending)
         {
             splashPending = false;
@@ -187,7 +190,7 @@ public sealed class SceneDirector
         Cover.Advance(runtime.Clock.UnscaledDeltaTime);
         if (!Cover.IsClear || staged is not null) return;
         runtime.Render.RemovePass(Cover);
-        if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}");
+        if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}, before the build {watch.LongestBeforeBuildMs:0} ms");
         watch = null;
     }
 
