@@ -66,7 +66,7 @@ public sealed class DevOverlay : Behaviour
     }
 
     /// <summary>Two lines on the last second of frames: the rate and frame time, then the engine's part (the rest waits for the pace and presents).</summary>
-    public static string TimingText(FrameTimingSummary s) => s.Frames == 0
+    private static string TimingText(FrameTimingSummary s) => s.Frames == 0
         ? "Measuring frames...\n\n"
         : string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{s.FramesPerSecond:0} fps, frame {s.FrameAvgMs:0.0} ms (min {s.FrameMinMs:0.0}, max {s.FrameMaxMs:0.0})\n" +
