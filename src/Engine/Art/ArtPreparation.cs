@@ -30,6 +30,8 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly long started = Stopwatch.GetTimestamp();
     private int uploaded;
     private long bytes;
+    private double uploadMs;
+    private double msPerByte;
     private volatile bool cancelled;
 
     public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, float scale)
@@ -44,27 +46,36 @@ internal sealed class ArtPreparation : ScenePreparation
         for (var i = 0; i < Math.Min(workers, total); i++) Task.Run(Work);
     }
 
+    /// <summary>
+    /// Uploads what the workers have read, in the order read, while the budget lasts: an upload that would overrun
+    /// it (at the rate the card took the earlier ones) waits for the next frame, unless it is the frame's first.
+    /// </summary>
     public override bool Advance(TimeSpan budget)
     {
         if (cancelled) return true;
         var start = Stopwatch.GetTimestamp();
-        while (read.TryDequeue(out var item))
+        var first = true;
+        while (read.TryPeek(out var next))
         {
+            var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (!first && spent + (next.Chain?.Pixels.Length ?? 0) * msPerByte > budget.TotalMilliseconds) break;
+            read.TryDequeue(out var item);
             slots.Release();
             uploaded++;
-            if (item.Chain is { } chain)
+            first = false;
+            if (item.Chain is not { } chain) continue;
+            try
             {
-                try
-                {
-                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), device.CreateTexture(chain));
-                    bytes += chain.Pixels.Length;
-                }
-                catch (InvalidOperationException e) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
+                var before = Stopwatch.GetTimestamp();
+                library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), device.CreateTexture(chain));
+                bytes += chain.Pixels.Length;
+                uploadMs += Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+                msPerByte = uploadMs / bytes;
             }
-            if (Stopwatch.GetElapsedTime(start) >= budget) break;
+            catch (InvalidOperationException e) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
         }
         if (uploaded < total) return false;
-        Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
         return true;
     }
 

@@ -19,7 +19,7 @@ namespace GlowEngine;
 /// <item>the <see cref="Cover"/> fades in over the old scene (<see cref="SceneCover.FadeSeconds"/>) while workers
 ///   start reading the new scene's pictures;</item>
 /// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
-///   scene is the new, still empty one;</item>
+///   scene is the new, still empty one (that frame does nothing else when there were objects to destroy);</item>
 /// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
 ///   behind the splash), until all are ready (or failed and logged);</item>
 /// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
@@ -218,9 +218,12 @@ public sealed class SceneDirector
         if (!load.Unloaded)
         {
             if (!Cover.IsCovered) return;
+            var hadObjects = ActiveScene.RootList.Count > 0;
             Unload();
             ActiveScene = loaded[0] = new Scene(runtime, entries[load.BuildIndex].Name, load.BuildIndex);
             load.Unloaded = true;
+            // Destroying a scene and freeing its textures is a frame's work; uploads start in the next.
+            if (hadObjects) return;
         }
         if (!load.Ready)
         {

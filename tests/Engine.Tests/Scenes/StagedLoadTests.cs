@@ -68,7 +68,7 @@ public sealed class StagedLoadTests : EngineFixture
         Assert.Equal(["menu", "level1"], built);
         Assert.True(load.IsDone);
         Assert.NotNull(GameObject.Find("level1 root"));
-        Assert.Equal(preparingFrames + 2, art.Advances);
+        Assert.Equal(preparingFrames + 1, art.Advances);
 
         Frames(FadeFrames);
         Assert.False(Engine.Scenes.IsLoading);
