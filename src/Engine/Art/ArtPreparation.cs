@@ -17,7 +17,7 @@ namespace GlowEngine;
 internal sealed class ArtPreparation : ScenePreparation
 {
     /// <summary>Pictures read but not yet uploaded, at most.</summary>
-    private const int Ahead = 6;
+    private const int Ahead = 12;
 
     private readonly SpriteLibrary library;
     private readonly IGraphicsDevice device;
