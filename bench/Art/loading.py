@@ -2,7 +2,8 @@
 """Reads the runs of bench/Art/loading.sh and prints per run, then min/median/max over the warm runs:
 
 - window -> first frame: the splash's first frame after the window opened ("Window opened ... splash drawn at");
-- window -> menu built: the menu is interactive from the next frame on (its cover fades out over it);
+- window -> menu built: the menu is interactive from the next frame on (its cover fades out over it); and
+  first log line -> menu built, for builds without the window line (the log is opened just before the window);
 - level start, level change: the longest frame from the load's request until its cover has gone ("Scene change
   to X over: longest frame N ms"); a load done at once (a scene never seen, or a build without stages) freezes
   one frame for its "Scene loaded: X in N ms";
@@ -36,9 +37,10 @@ def run(path):
             opened = t(l) - timedelta(milliseconds=now - o)
             r["window -> first frame, ms"] = s - o
             r["window -> title drawn, ms"] = ti - o
-    start = opened or t(lines[0])
     menu = next((t(l) for l in lines if "Scene loaded: MainMenu" in l), None)
-    if menu: r["window -> menu built, ms"] = (menu - start).total_seconds() * 1000
+    if menu and opened: r["window -> menu built, ms"] = (menu - opened).total_seconds() * 1000
+    # The log is opened just before the window: the one start both builds have.
+    if menu: r["first log line -> menu built, ms"] = (menu - t(lines[0])).total_seconds() * 1000
     r["level start: longest frame, ms"] = longest(lines, "Level1")
     r["level change: longest frame, ms"] = longest(lines, "Level2")
     pressed = next((t(l) for l in lines if "Autoplay: next pressed" in l), None)

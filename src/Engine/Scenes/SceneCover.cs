@@ -13,8 +13,11 @@ public sealed class SceneCover : IRenderPass
     /// <summary>Seconds of each fade.</summary>
     public const float FadeSeconds = 0.15f;
 
-    /// <summary>The title's line height per pixel of frame height (96 px at the 1080×1920 reference).</summary>
-    private const float TitleSize = 96f / 1920f;
+    /// <summary>
+    /// The title's line height per pixel of frame height: 130 px at the 1080×1920 reference, in the regular face,
+    /// as the menu's title, so the splash rasterises the glyphs the menu needs anyway.
+    /// </summary>
+    private const float TitleSize = 130f / 1920f;
 
     private float target;
 
@@ -80,8 +83,8 @@ public sealed class SceneCover : IRenderPass
         device.DrawQuad(Quad.FromRect(new Rect(0, 0, w, h)), null, new Rect(0, 0, 1, 1), Color with { A = Color.A * opacity });
         if (!withTitle || string.IsNullOrEmpty(Title)) return;
         var size = MathF.Round(h * TitleSize);
-        var extent = device.MeasureText(Title, size, bold: true);
+        var extent = device.MeasureText(Title, size);
         var topLeft = new Vector2(MathF.Round((w - extent.X) / 2f), MathF.Round((h + extent.Y) / 2f));
-        device.DrawText(Title, topLeft, size, TitleColor with { A = TitleColor.A * opacity }, bold: true);
+        device.DrawText(Title, topLeft, size, TitleColor with { A = TitleColor.A * opacity });
     }
 }
