@@ -70,7 +70,7 @@ Boot.BeforeSplashScreen(runtime);
 Boot.BeforeFirstScene(runtime);
 runtime.LoadFirstScene(0);
 Boot.AfterFirstScene(runtime);
-var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime) : null;
+var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels) : null;
 
 Func<bool>? stop = autoplayer is null ? null : () => autoplayer.Finished;
 var frames = window is null
