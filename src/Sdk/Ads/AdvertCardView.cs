@@ -33,7 +33,7 @@ internal sealed class AdvertCardView : Behaviour
             return;
         }
         card ??= Build();
-        title.Content = ad.Kind == AdvertKind.Rewarded ? "Watch to double your coins" : "A word from our sponsor";
+        title.Content = ad.Kind == AdvertKind.Rewarded ? "Watch to earn your reward" : "A word from our sponsor";
         card.SetActive(true);
         Refresh(ad);
     }

@@ -4,7 +4,11 @@ using GlowSdk.Widgets;
 
 namespace GlowSdk.MobileAds;
 
-/// <summary>The banner on screen: a strip along one edge, taller while expanded, below the full-screen cards.</summary>
+/// <summary>
+/// The banner on screen: a strip along one edge, taller while expanded, below the full-screen cards. An expanded
+/// banner shrinks to the strip when the player collapses it or moves on to another scene, so it never hides the
+/// tools of a level.
+/// </summary>
 internal sealed class BannerStrip
 {
     public const int SortingOrder = 800;
@@ -17,6 +21,7 @@ internal sealed class BannerStrip
     private readonly RectTransform frame;
     private readonly GameObject collapseButton;
     private readonly float stripHeight;
+    private readonly SceneDirector scenes;
 
     public BannerStrip(BannerView view, bool expanded)
     {
@@ -33,6 +38,8 @@ internal sealed class BannerStrip
         SdkWidgets.Label("text", t, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(760, 120), "Glow Salon Pro: every look unlocked", 40, SdkWidgets.Ink);
         collapseButton = SdkWidgets.Button("CollapseButton", t, new Vector2(1, 1 - edge), new Vector2(-110, edge == 0 ? -50 : 50), new Vector2(190, 80), "Collapse", SdkWidgets.Quiet, SdkWidgets.Ink, view.Collapse).GameObject;
         SetExpanded(expanded);
+        scenes = Runtime.Current.Scenes;
+        scenes.SceneLoaded += CollapseOnSceneChange;
     }
 
     public bool IsExpanded { get; private set; }
@@ -47,5 +54,14 @@ internal sealed class BannerStrip
         collapseButton.SetActive(expanded);
     }
 
-    public void Remove() => GameObject.Destroy(root);
+    public void Remove()
+    {
+        scenes.SceneLoaded -= CollapseOnSceneChange;
+        GameObject.Destroy(root);
+    }
+
+    private void CollapseOnSceneChange(Scene scene)
+    {
+        if (IsExpanded) SetExpanded(false);
+    }
 }

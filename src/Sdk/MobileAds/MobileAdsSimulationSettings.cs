@@ -19,7 +19,7 @@ public sealed class MobileAdsSimulationSettings
     /// <summary>Real seconds a banner load takes.</summary>
     public double BannerLoadSeconds { get; set; } = 0.5;
 
-    /// <summary>Collapsible banners open expanded; off, they start as the strip (runs without a player to collapse them).</summary>
+    /// <summary>Collapsible banners open expanded until collapsed or the next scene loads; off, they start as the strip (runs without a player to collapse them).</summary>
     public bool ExpandCollapsible { get; set; } = true;
 
     /// <summary>Real seconds the SDK's initialisation takes.</summary>

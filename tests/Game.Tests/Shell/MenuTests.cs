@@ -65,4 +65,22 @@ public class MenuTests
             Assert.True(button.Y >= strip.Y + strip.Height, $"{name} starts at y {button.Y}, the banner reaches y {strip.Y + strip.Height}");
         }
     }
+
+    [Fact]
+    public void An_expanded_banner_collapses_when_the_player_moves_on_to_a_level()
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
+        world.StartGame();
+        var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
+        var request = new GlowSdk.MobileAds.AdRequest();
+        request.Extras["collapsible"] = "bottom";
+        banner.LoadAd(request);
+        world.TickUntil(() => banner.IsLoaded, 3, "the banner");
+        Assert.True(banner.IsExpanded);
+
+        SceneManager.LoadScene(1);
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 3, "level 1");
+        Assert.False(banner.IsExpanded);
+        Assert.True(banner.IsLoaded);
+    }
 }

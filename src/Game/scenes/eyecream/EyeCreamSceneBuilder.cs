@@ -67,7 +67,6 @@ public static class EyeCreamSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<EyeCreamStepHint>();
         hint.label = scene.StepHint;
-        hint.pill = EyePatchParts.PromptPill(scene);
     }
 
     /// <summary>The middle of a resting lower lid in the world (side +1 right, -1 left).</summary>

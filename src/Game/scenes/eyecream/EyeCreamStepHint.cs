@@ -12,7 +12,6 @@ public sealed class EyeCreamStepHint : Behaviour
     public const float IdleSeconds = 2.5f;
 
     public Text label = null!;
-    public GameObject pill = null!;
 
     private readonly IdleHandReminder reminder = new(IdleSeconds);
 
@@ -21,11 +20,7 @@ public sealed class EyeCreamStepHint : Behaviour
         var level = eyeCreamParent_script.ins;
         if (level is null || level.IsDestroyed) return;
         var text = Prompt(level);
-        if (label.Content != text)
-        {
-            label.Content = text;
-            pill.SetActive(text.Length > 0);
-        }
+        if (label.Content != text) label.Content = text;
         reminder.Tick(DragStep(level));
     }
 

@@ -66,7 +66,6 @@ public static class EyeMaskSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<EyeMaskStepHint>();
         hint.label = scene.StepHint;
-        hint.pill = EyePatchParts.PromptPill(scene);
     }
 
     // A soft shadow under the eye with the crease of a puffy lid as its child; both fade when the patch comes off.

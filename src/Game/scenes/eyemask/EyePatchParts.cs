@@ -65,17 +65,4 @@ public static class EyePatchParts
         ps.SortingOrder = 46;
         return ps;
     }
-
-    /// <summary>
-    /// A soft pill behind the step prompt: these levels' close camera puts the prompt over the girl's hair, where
-    /// bare text would not read. It lets touches through; the step hints show it only while there is a prompt.
-    /// </summary>
-    public static GameObject PromptPill(LevelScene scene)
-    {
-        var label = RectTransform.Of(scene.StepHint.GameObject);
-        var pill = UiKit.Image("stepHintPill", scene.Hud.Transform, label.AnchorMin, label.AnchoredPosition, new Vector2(820, 86), "pill", active: false);
-        pill.RaycastTarget = false;
-        pill.Transform.SetSiblingIndex(scene.StepHint.Transform.GetSiblingIndex());
-        return pill.GameObject;
-    }
 }
