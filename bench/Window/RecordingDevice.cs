@@ -53,6 +53,23 @@ internal sealed unsafe class RecordingDevice(IGraphicsDevice inner) : IGraphicsD
         return t;
     }
 
+    /// <summary>The replay's copy is made from the full-size level turned back to top-first rows, as <see cref="CreateTexture(int, int, ReadOnlySpan{byte})"/> gets them.</summary>
+    public Texture CreateTexture(MipChain chain)
+    {
+        var t = inner.CreateTexture(chain);
+        var stride = chain.Width * 4;
+        var rows = new byte[stride * chain.Height];
+        for (var y = 0; y < chain.Height; y++) chain.FullSize.Slice(y * stride, stride).CopyTo(rows.AsSpan((chain.Height - 1 - y) * stride));
+        fixed (byte* p = rows)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var copy = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
+            copies[t] = copy;
+        }
+        return t;
+    }
+
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
     {
         inner.UpdateTexture(texture, rgba);

@@ -12,8 +12,9 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public string? AudioOut { get; init; }
     public string? Screenshot { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>--window WxH: the window's size for this run (null: the size the player last left it at).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>--fps N: cap the window's frames per second at N for this run (null: the stored choice, by default the display's pace).</summary>
     public int? Fps { get; init; }
@@ -43,7 +44,8 @@ public sealed record AppOptions
           --fixed-dt SECONDS    frame time of the headless run (default 1/60)
           --seed N              seed of the random source
           --audio-out FILE      also write the game's sound to the WAV file FILE
-          --window WxH          size of the window (default 540x960); the game keeps 9:16 inside it
+          --window WxH          size of the window for this run (default: as last left, first 540x960);
+                                the game keeps 9:16 inside it
           --fps N               cap the window at N frames per second (default: the display's refresh, vsync)
           --screenshot FILE     after the last frame (--frames N, default 60) write it to the PNG file FILE, then exit
           --level N             make level N (1-26) the current level: Start and --autoplay play it
@@ -70,8 +72,7 @@ public sealed record AppOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--window":
-                    var (w, h) = WindowSize(Value());
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowSize = ParseWindowSize(Value()) };
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--fps": o = o with { Fps = PositiveInt(Value(), "--fps") }; break;
@@ -110,7 +111,7 @@ public sealed record AppOptions
         throw new FormatException($"--levels takes FIRST-LAST, two levels from 1 to {ProgressKeys.LastLevel} with FIRST not above LAST (such as 1-26), not \"{s}\".");
     }
 
-    private static (int, int) WindowSize(string s)
+    private static (int, int) ParseWindowSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length == 2

@@ -32,20 +32,33 @@ using var _ = claim;
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);
 
-// The window opens before the runtime exists: the runtime's input reads the window's mouse.
+Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
+
+// The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
+// therefore kept in a file of its own beside the settings, which the window reads without the settings store.
 WindowHost? window = null;
+double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
-    try { window = WindowHost.Open(options.WindowWidth, options.WindowHeight, facts.ProductName); }
+    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, facts.ProductName); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
         Console.Error.WriteLine("Run with --headless to play without a window.");
         return 3;
     }
+    windowOpened = SinceLaunch();
+    // On screen before the runtime and the publisher's core start (they take most of a second): the colour at
+    // once, then with the name (its glyphs take a moment to rasterise).
+    var splash = Dress(new SceneCover());
+    splash.DrawSplash(window.Device, withTitle: false);
+    splashDrawn = SinceLaunch();
+    splash.DrawSplash(window.Device);
+    titleDrawn = SinceLaunch();
 }
 
-Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
+if (window is not null) Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
+
 using var runtime = new Runtime(new RuntimeOptions
 {
     DataDirectory = options.DataDir,
@@ -67,12 +80,18 @@ if (options.Level is { } level)
     Settings.SetInt(ProgressKeys.currLevel_pp, level);
 }
 Boot.BeforeSplashScreen(runtime);
+Dress(runtime.Scenes.Cover);
 Boot.BeforeFirstScene(runtime);
-runtime.LoadFirstScene(0);
-Boot.AfterFirstScene(runtime);
-var autoplayer = options.Autoplay ? GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels) : null;
+// In a window the menu is built behind the splash over the first frames; what needs the menu waits for it.
+GlowSalon.Autoplay.Autoplayer? autoplayer = null;
+runtime.StartFirstScene(0).Completed += _ =>
+{
+    Boot.AfterFirstScene(runtime);
+    if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels);
+};
 
-Func<bool>? stop = autoplayer is null ? null : () => autoplayer.Finished;
+// The run goes on until a scene change's cover has gone, so its last frames are in the log too.
+Func<bool>? stop = options.Autoplay ? () => autoplayer is { Finished: true } && !runtime.Scenes.IsLoading : null;
 var frames = window is null
     ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
     : window.Run(runtime, options.FrameLimit, stop);
@@ -85,9 +104,20 @@ if (options.Screenshot is { } screenshot)
 runtime.Audio.Dispose();
 window?.Dispose();
 Log.CloseFile();
-if (autoplayer is not null && !autoplayer.Succeeded)
+if (options.Autoplay && autoplayer is not { Succeeded: true })
 {
-    Console.Error.WriteLine($"Autoplay failed: {(autoplayer.Finished ? autoplayer.Result : $"the level did not finish within {frames} frames")}");
+    Console.Error.WriteLine($"Autoplay failed: {(autoplayer is { Finished: true } ? autoplayer.Result : $"the level did not finish within {frames} frames")}");
     return 1;
 }
 return 0;
+
+// The splash and the cover of scene changes: the salon's wall colour with the product's name in its ink.
+SceneCover Dress(SceneCover cover)
+{
+    cover.Color = GlowSalon.Scenes.SharedSceneParts.Wall;
+    cover.TitleColor = GlowSalon.Scenes.UiKit.Ink;
+    cover.Title = facts.ProductName;
+    return cover;
+}
+
+static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

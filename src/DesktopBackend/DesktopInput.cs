@@ -13,7 +13,9 @@ namespace GlowEngine;
 /// the mouse and finger 1 mirrored around the point where the right button went down. Dragging away from that
 /// point spreads the fingers (zoom in), dragging back towards it closes them (zoom out); both fingers start on
 /// the press point itself. With multi-touch off the right button is only pointer button 1.</para>
-/// <para><b>Keys and wheel.</b> The keys of <see cref="Key"/> that went down this frame, and the wheel's notches turned
+/// <para><b>Keys and wheel.</b> The keys of <see cref="Key"/> that went down this frame (from raylib's queue of key
+/// presses: a tap whose press and release arrive between two frames, as a quick tap or a synthesised key does,
+/// still counts, where comparing key states would miss it), and the wheel's notches turned
 /// this frame, positive away from the player (as Raylib reports them).</para>
 /// <para><b>Coordinates.</b> Raylib gives window pixels from the top-left with y down; the window may letterbox the
 /// game. The window backend hands in <c>windowToGame</c>, which turns a window point into game screen pixels
@@ -25,6 +27,7 @@ public sealed class DesktopInput : IInputSource
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     internal static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeysByRaylib = KeyMap.ToDictionary(k => k.Raylib, k => k.Key);
 
     private readonly Func<Vector2, Vector2> windowToGame;
     private readonly bool[] held = new bool[InputSample.ButtonCount];
@@ -39,8 +42,8 @@ public sealed class DesktopInput : IInputSource
         for (var b = 0; b < held.Length; b++) held[b] = Raylib.IsMouseButtonDown(Buttons[b]);
         var multiTouch = Runtime.Current.Input.MultiTouchEnabled;
         Fill(sample, windowToGame(Raylib.GetMousePosition()), held, multiTouch);
-        foreach (var (key, raylibKey) in KeyMap)
-            if (Raylib.IsKeyPressed(raylibKey)) sample.KeysPressed.Add(key);
+        for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
+            if (KeysByRaylib.TryGetValue(pressed, out var key) && !sample.KeysPressed.Contains(key)) sample.KeysPressed.Add(key);
         sample.WheelDelta = Raylib.GetMouseWheelMove();
     }
 

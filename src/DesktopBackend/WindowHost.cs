@@ -15,6 +15,10 @@ namespace GlowEngine;
 ///   Escape does not close it.</item>
 /// <item>Focus lost or regained: OnApplicationFocus. Minimised or restored: OnApplicationPause. While minimised the
 ///   loop waits for the window to come back, as a mobile game stops in the background.</item>
+/// <item>Opened through <see cref="OpenRemembered"/>, the window comes back at the size and place the player last
+///   left it (brought back onto a monitor if that one is gone) and keeps its placement up to date: a move or resize
+///   is written once the window has stayed put for <see cref="PlacementSettleSeconds"/>, and at close. Full screen
+///   is not a placement: leaving it restores the windowed size and place.</item>
 /// <item>Pacing follows <see cref="Runtime.FrameRateCap"/>: by default vsync, plus a cap at the monitor's refresh
 ///   rate (60 where it reports none), since a display without vsync, as under Xvfb, would otherwise run the loop
 ///   flat out drawing frames nobody sees; a positive cap replaces both; -1 leaves vsync off and paces by
@@ -68,6 +72,45 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the window where the player last left it, as <paramref name="placements"/> remembers: the stored size
+    /// (or <paramref name="commandLineSize"/>, which wins for this run and is written only once the player moves or
+    /// resizes the window) at the stored position, brought back on screen when no monitor shows it. Without a
+    /// usable stored placement the window opens at the default size where the system puts it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, no OpenGL 3.3).</exception>
+    public static WindowHost OpenRemembered(WindowPlacementFile placements, (int Width, int Height)? commandLineSize, string title)
+    {
+        var stored = placements.Load();
+        var (width, height) = commandLineSize ?? (stored is { } s ? (s.Width, s.Height) : (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight));
+        var host = Open(width, height, title);
+        if (stored is { } at)
+        {
+            var wanted = at with { Width = width, Height = height };
+            var placed = wanted.BroughtOnScreen(Monitors());
+            if (placed != wanted) Log.Warning($"The stored window position {at.X},{at.Y} is off every monitor: the window opens at {placed.X},{placed.Y}.");
+            if ((placed.Width, placed.Height) != (width, height)) Raylib.SetWindowSize(placed.Width, placed.Height);
+            Raylib.SetWindowPosition(placed.X, placed.Y);
+        }
+        host.placements = placements;
+        host.written = commandLineSize is null ? stored : CurrentPlacement();
+        host.seen = CurrentPlacement();
+        host.seenSince = Raylib.GetTime();
+        return host;
+    }
+
+    /// <summary>Every monitor's area on the desktop.</summary>
+    public static IReadOnlyList<MonitorArea> Monitors()
+    {
+        var areas = new MonitorArea[Raylib.GetMonitorCount()];
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            areas[i] = new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return areas;
+    }
+
     /// <summary>A window point (as raylib reports the mouse) to game frame pixels (origin bottom-left, y up).</summary>
     public Vector2 WindowToGame(Vector2 windowPoint) => Viewport.WindowToGame(windowPoint);
 
@@ -102,7 +145,8 @@ public sealed class WindowHost : IDisposable
         runtime.NotifyFocus(Raylib.IsWindowFocused());
         runtime.NotifyPause(Raylib.IsWindowMinimized());
         FollowWindowSize(runtime);
-        if (runtime.FullScreen != Raylib.IsWindowFullscreen()) ToggleFullScreen();
+        FollowFullScreen(runtime.FullScreen);
+        FollowPlacement();
         ApplyPacing(runtime.FrameRateCap, runtime.TargetFrameRate);
         runtime.Tick(frameSeconds);
         return true;
@@ -140,21 +184,57 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(cap > 0 ? cap : Math.Max(target, 0));
     }
 
-    // Full screen takes the monitor's size; leaving it gives the window back the size it had.
-    private (int Width, int Height) windowedSize;
+    /// <summary>Seconds a moved or resized window stays put before its placement is written (a drag writes once, not every frame).</summary>
+    public const double PlacementSettleSeconds = 0.5;
 
-    private void ToggleFullScreen()
+    private WindowPlacementFile? placements;
+    private WindowPlacement? written;
+    private WindowPlacement seen;
+    private double seenSince;
+
+    private static WindowPlacement CurrentPlacement()
     {
-        if (!Raylib.IsWindowFullscreen())
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Only a windowed, visible window has a placement worth remembering: full screen and minimised are states of it.
+    private void FollowPlacement()
+    {
+        if (placements is null || windowedBeforeFullScreen is not null || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        var now = Raylib.GetTime();
+        var current = CurrentPlacement();
+        if (current != seen) (seen, seenSince) = (current, now);
+        else if (seen != written && now - seenSince >= PlacementSettleSeconds) WritePlacement();
+    }
+
+    private void WritePlacement()
+    {
+        placements!.Save(seen);
+        written = seen;
+    }
+
+    // The windowed placement to come back to, from the moment full screen is asked for until it is left. Taken once:
+    // a first toggle right after the window opens may not take, and the next try must not take the monitor-sized
+    // window it left behind for the player's own size.
+    private WindowPlacement? windowedBeforeFullScreen;
+
+    private void FollowFullScreen(bool wanted)
+    {
+        if (wanted && !Raylib.IsWindowFullscreen())
         {
-            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            windowedBeforeFullScreen ??= CurrentPlacement();
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
-            return;
         }
-        Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        else if (!wanted && windowedBeforeFullScreen is { } windowed)
+        {
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+            windowedBeforeFullScreen = null;
+        }
     }
 
     /// <summary>The refresh rate of the monitor the window is on.</summary>
@@ -168,6 +248,7 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (placements is not null && seen != written) WritePlacement();
         Device.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,22 +1,28 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using K4os.Compression.LZ4;
 
 namespace GlowEngine;
 
 /// <summary>
-/// Rasterised art on disk, keyed by a hash of the SVG text and the scale, so a second start skips the
-/// rasteriser. Safe from several threads: each key is its own file, written to a temporary name and moved
-/// into place.
+/// Rasterised art on disk, ready for the card, keyed by the SVG text's content id and the scale, so a second
+/// start skips the rasteriser and the frame's thread only uploads; beside it, the SVG texts by content id (what
+/// a scene's art list points at). Safe from several threads: each key is its own file, written to a unique
+/// temporary name and moved into place.
 /// </summary>
 /// <remarks>
-/// File layout: "GART", format version, width, height (little-endian int32 each), then the RGBA rows,
-/// zlib-compressed. A file that cannot be read back is deleted and counts as missing.
+/// File layout ("*.gart"): "GART", format version, width, height, bytes of the chain (little-endian int32 each),
+/// then the <see cref="MipChain"/> (every level, rows bottom first) as one LZ4 block. Reading back is what a scene
+/// load waits for: on the game's art, LZ4 inflates in about 0.6 of zlib's time into smaller files, and raw pixels
+/// would be only a little faster to take in for 13 times the disk (bench/results/loading.md). A file that cannot be
+/// read back is logged, deleted and counts as missing.
 /// </remarks>
 public sealed class ArtCache
 {
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int HeaderBytes = 20;
     private static readonly byte[] Magic = "GART"u8.ToArray();
 
     public ArtCache(string directory)
@@ -26,31 +32,31 @@ public sealed class ArtCache
 
     public string Directory { get; }
 
-    /// <summary>The key of <paramref name="svgText"/> rasterised at <paramref name="scale"/>.</summary>
-    public static string KeyOf(string svgText, float scale)
-    {
-        var bytes = Encoding.UTF8.GetBytes($"{FormatVersion}|{scale.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}|{svgText}");
-        return Convert.ToHexStringLower(SHA256.HashData(bytes));
-    }
+    /// <summary>The content id of <paramref name="svgText"/>: what a scene's art list records, and the first half of its keys.</summary>
+    public static string ContentIdOf(string svgText) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svgText)));
 
-    public bool TryRead(string key, out RasterImage image)
+    /// <summary>The key of the art with <paramref name="contentId"/> rasterised at <paramref name="scale"/>.</summary>
+    public static string KeyOf(string contentId, float scale) => $"{contentId}@{scale.ToString("R", CultureInfo.InvariantCulture)}";
+
+    /// <summary>True when a rasterisation for <paramref name="key"/> is on disk (not checked for damage).</summary>
+    public bool Contains(string key) => File.Exists(PathOf(key));
+
+    public bool TryRead(string key, out MipChain chain)
     {
-        image = null!;
+        chain = null!;
         var path = PathOf(key);
         if (!File.Exists(path)) return false;
         try
         {
-            using var file = File.OpenRead(path);
-            Span<byte> header = stackalloc byte[16];
-            file.ReadExactly(header);
-            if (!header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion)
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, 4).SequenceEqual(Magic) || Int(bytes, 4) != FormatVersion)
                 throw new InvalidDataException("not a cache file of this version");
-            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            if (width is <= 0 or > SvgRasterizer.MaxEdge || height is <= 0 or > SvgRasterizer.MaxEdge) throw new InvalidDataException($"bad size {width}×{height}");
-            var rgba = new byte[width * height * 4];
-            using (var z = new ZLibStream(file, CompressionMode.Decompress)) z.ReadExactly(rgba);
-            image = new RasterImage(width, height, rgba);
+            int width = Int(bytes, 8), height = Int(bytes, 12), length = Int(bytes, 16);
+            if (width is <= 0 or > SvgRasterizer.MaxEdge || height is <= 0 or > SvgRasterizer.MaxEdge || length != MipChain.ByteLength(width, height))
+                throw new InvalidDataException($"bad size {width}×{height} ({length} bytes)");
+            var pixels = new byte[length];
+            if (LZ4Codec.Decode(bytes.AsSpan(HeaderBytes), pixels) != length) throw new InvalidDataException("the pixels do not inflate to their size");
+            chain = new MipChain(width, height, pixels);
             return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -61,24 +67,40 @@ public sealed class ArtCache
         }
     }
 
-    public void Write(string key, RasterImage image)
+    public void Write(string key, MipChain chain)
     {
-        var path = PathOf(key);
+        var packed = new byte[HeaderBytes + LZ4Codec.MaximumOutputSize(chain.Pixels.Length)];
+        Magic.CopyTo(packed, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(4), FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(8), chain.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(12), chain.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(16), chain.Pixels.Length);
+        var length = LZ4Codec.Encode(chain.Pixels, packed.AsSpan(HeaderBytes), LZ4Level.L00_FAST);
+        WriteFile(PathOf(key), packed.AsSpan(0, HeaderBytes + length));
+    }
+
+    /// <summary>The SVG text with <paramref name="contentId"/>, or null when it was never kept (or cannot be read).</summary>
+    public string? ReadSvg(string contentId)
+    {
+        try { return File.ReadAllText(SvgPathOf(contentId)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Keeps <paramref name="svgText"/> by its content id, once.</summary>
+    public void WriteSvg(string contentId, string svgText)
+    {
+        var path = SvgPathOf(contentId);
+        if (!File.Exists(path)) WriteFile(path, Encoding.UTF8.GetBytes(svgText));
+    }
+
+    /// <summary>Writes to a temporary name of this writer's own, then moves it into place: a reader never sees half a file.</summary>
+    internal void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
         var temp = $"{path}.{Environment.CurrentManagedThreadId}.{Guid.NewGuid():N}.tmp";
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            using (var file = File.Create(temp))
-            {
-                Span<byte> header = stackalloc byte[16];
-                Magic.CopyTo(header);
-                BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
-                file.Write(header);
-                using var z = new ZLibStream(file, CompressionLevel.Fastest);
-                z.Write(image.Rgba);
-            }
+            using (var file = File.Create(temp)) file.Write(bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -89,7 +111,11 @@ public sealed class ArtCache
         }
     }
 
+    private static int Int(byte[] bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+
     private string PathOf(string key) => Path.Combine(Directory, key + ".gart");
+
+    private string SvgPathOf(string contentId) => Path.Combine(Directory, contentId + ".svg");
 
     private static void TryDelete(string path)
     {

@@ -6,10 +6,14 @@ namespace GlowEngine;
 internal sealed class Picture(string name, string svgText)
 {
     private readonly Dictionary<(float PixelsPerUnit, Vector2 Pivot), Sprite> sprites = new();
+    private string? contentId;
 
     public string Name { get; } = name;
     public string SvgText { get; } = svgText;
     public Texture? Texture { get; private set; }
+
+    /// <summary>The SVG text's content id (<see cref="ArtCache.ContentIdOf"/>), worked out once.</summary>
+    public string ContentId => contentId ??= ArtCache.ContentIdOf(SvgText);
 
     /// <summary>Pixels per SVG unit of <see cref="Texture"/>.</summary>
     public float Scale { get; private set; }
@@ -23,12 +27,17 @@ internal sealed class Picture(string name, string svgText)
     /// <summary>Loaded by the menu or before the first scene: its texture stays for the whole run.</summary>
     public bool Kept { get; set; }
 
-    /// <summary>Uploads the pixels; sprites cut from an earlier, freed texture switch to the new one.</summary>
-    public void Upload(IGraphicsDevice device, RasterImage image, float scale, bool headless)
+    /// <summary>
+    /// Takes <paramref name="texture"/> (of <paramref name="scale"/> pixels per SVG unit) as the picture's own:
+    /// sprites cut from an earlier texture switch to it and keep their world size; the earlier one is freed.
+    /// </summary>
+    public void Use(IGraphicsDevice device, Texture texture, float scale)
     {
-        Texture = headless ? new Texture(image.Width, image.Height, 0) : device.CreateTexture(image.Width, image.Height, image.Rgba);
-        Scale = headless ? 1f : scale;
-        foreach (var sprite in sprites.Values) sprite.Rebind(Texture);
+        var old = Texture;
+        Texture = texture;
+        Scale = scale;
+        foreach (var sprite in sprites.Values) sprite.Rebind(texture);
+        if (old is not null && !ReferenceEquals(old, texture)) device.ReleaseTexture(old);
     }
 
     /// <summary>Frees the texture; a later load uploads the picture again.</summary>
@@ -37,16 +46,6 @@ internal sealed class Picture(string name, string svgText)
         if (Texture is null) return;
         device.ReleaseTexture(Texture);
         Texture = null;
-    }
-
-    /// <summary>Swaps in a rasterisation at another scale; every sprite keeps its world size.</summary>
-    public void Replace(IGraphicsDevice device, RasterImage image, float scale)
-    {
-        var old = Texture;
-        Texture = device.CreateTexture(image.Width, image.Height, image.Rgba);
-        Scale = scale;
-        foreach (var sprite in sprites.Values) sprite.Rebind(Texture);
-        if (old is not null) device.ReleaseTexture(old);
     }
 
     public Sprite SpriteFor(float pixelsPerUnit, Vector2 pivot)

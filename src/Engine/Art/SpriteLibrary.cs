@@ -13,14 +13,21 @@ namespace GlowEngine;
 /// frame height / 960 (rounded up to a quarter), so it stays crisp in a larger window or on a dense display.
 /// When the frame's scale changes, every loaded picture is rasterised again in the background and its sprites
 /// switch to the sharper texture with the same world size.</para>
-/// <para><b>Threads.</b> Rasterising runs on workers; textures are uploaded on the frame's thread at the start
-/// of a render step. <see cref="Load"/> rasterises at once on the calling (main) thread.</para>
+/// <para><b>Scenes.</b> The names (and detail) a scene loads while it is active are recorded by build index and
+/// kept beside the cache (<see cref="SceneArtLists"/>). When that scene is loaded again, in this run or a later
+/// one, its pictures are prepared before its builder runs (<see cref="ArtPreparation"/>, the staged load of
+/// <see cref="SceneDirector"/>), so every <see cref="Load"/> of the build finds its texture ready. A scene never
+/// recorded loads as before: each <see cref="Load"/> reads or rasterises at once on the calling (main) thread.
+/// While a scene is played, a low-priority worker makes sure the next scene's pictures are in the cache at the
+/// current scale.</para>
+/// <para><b>Threads.</b> Reading, rasterising and building levels of detail run on workers; textures are
+/// uploaded on the frame's thread.</para>
 /// <para><b>Cache.</b> Rasterisations are kept in "art-cache" in the data directory, keyed by the SVG text and
-/// the scale: a second start uploads without rasterising.</para>
+/// the scale, in the form the card takes (<see cref="ArtCache"/>): a second start uploads without rasterising.</para>
 /// <para><b>Lifetime.</b> When a scene is unloaded, the textures of its art are freed, except the menu's (and
 /// what was loaded before the first scene) and art drawn by objects kept across loads; a later load uploads a
 /// freed picture again and its sprites switch to the new texture. The pixels are not kept once uploaded.</para>
-/// <para>The headless device draws nothing, so there the art is only measured, never rasterised.</para>
+/// <para>The headless device draws nothing, so there the art is only measured, never rasterised or recorded.</para>
 /// </remarks>
 public sealed class SpriteLibrary
 {
@@ -31,7 +38,10 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, string> registered = new(StringComparer.Ordinal);
     private readonly List<string> directories = new();
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Key, Texture Texture)> prepared = new(StringComparer.Ordinal);
     private readonly ArtCache cache;
+    private readonly SceneArtLists lists;
+    private CancellationTokenSource? warming;
     private int rasterised;
     private int cacheHits;
 
@@ -39,13 +49,18 @@ public sealed class SpriteLibrary
     {
         this.runtime = runtime;
         cache = new ArtCache(Path.Combine(runtime.DataDirectory, "art-cache"));
+        lists = new SceneArtLists(cache);
         runtime.Render.FrameStarting += FollowFrameScale;
-        runtime.Scenes.SceneUnloaded += ReleaseUnused;
-        runtime.Scenes.SceneLoaded += ReturnFreedMemory;
+        runtime.Scenes.SceneUnloaded += OnSceneUnloaded;
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        runtime.Scenes.Preparer = Prepare;
     }
 
     /// <summary>The library of the runtime on this thread.</summary>
-    public static SpriteLibrary Current => Libraries.GetValue(Runtime.Current, static r => new SpriteLibrary(r));
+    public static SpriteLibrary Current => Of(Runtime.Current);
+
+    /// <summary>The library of <paramref name="runtime"/>, made on first use.</summary>
+    internal static SpriteLibrary Of(Runtime runtime) => Libraries.GetValue(runtime, static r => new SpriteLibrary(r));
 
     /// <summary>Pixels per SVG unit the art is rasterised at now.</summary>
     public float RasterScale { get; private set; } = 1f;
@@ -53,6 +68,8 @@ public sealed class SpriteLibrary
     /// <summary>Rasterisations done, and rasterisations read from the cache instead, since the library was made.</summary>
     public int RasterisedCount => Volatile.Read(ref rasterised);
     public int CacheHitCount => Volatile.Read(ref cacheHits);
+
+    internal ArtCache Cache => cache;
 
     /// <summary>Makes <paramref name="svgText"/> loadable as <paramref name="name"/> (replacing an earlier one of that name for later loads).</summary>
     public void Register(string name, string svgText)
@@ -81,11 +98,15 @@ public sealed class SpriteLibrary
         if (!(detail is > 0f and <= 1f)) throw new ArgumentOutOfRangeException(nameof(detail), detail, "The detail is a fraction above 0 and at most 1.");
         var picture = PictureOf(name, detail);
         MarkUsed(picture);
-        if (picture.Texture is null)
+        var device = runtime.Render.Device;
+        if (picture.Texture is null && IsHeadless) picture.Use(device, Measure(picture), 1f);
+        else if (picture.Texture is null)
         {
-            var scale = ScaleFor(runtime.Render.Device) * picture.Detail;
-            picture.Upload(runtime.Render.Device, IsHeadless ? Measure(picture) : Rasterize(picture.SvgText, scale), scale, IsHeadless);
+            var scale = ScaleFor(device) * picture.Detail;
+            var key = ArtCache.KeyOf(picture.ContentId, scale);
+            picture.Use(device, TakePrepared(name, key) ?? device.CreateTexture(ChainFor(() => picture.SvgText, picture.ContentId, scale)), scale);
         }
+        Record(picture);
         return picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
     }
 
@@ -102,32 +123,33 @@ public sealed class SpriteLibrary
             return request;
         }
         MarkUsed(picture);
-        var device = runtime.Render.Device;
-        var scale = ScaleFor(device) * picture.Detail;
-        if (picture.Texture is not null || IsHeadless)
+        var scale = ScaleFor(runtime.Render.Device) * picture.Detail;
+        var key = ArtCache.KeyOf(picture.ContentId, scale);
+        if (picture.Texture is not null || IsHeadless || prepared.TryGetValue(name, out var ready) && ready.Key == key)
         {
             runtime.Render.Post(() => Finish(request, () => Load(name, pixelsPerUnit, pivot)));
             return request;
         }
         Task.Run(() =>
         {
-            RasterImage? image = null;
+            MipChain? chain = null;
             string? error = null;
-            try { image = Rasterize(picture.SvgText, scale); }
+            try { chain = ChainFor(() => picture.SvgText, picture.ContentId, scale); }
             catch (FormatException e) { error = $"The art \"{name}\" is not drawable SVG: {e.Message}"; }
             request.SetProgress(0.9f);
             runtime.Render.Post(() =>
             {
-                if (image is not null && picture.Texture is null) picture.Upload(runtime.Render.Device, image, scale, headless: false);
-                if (error is not null) { Log.Error(error); request.Finish(null, error); }
-                else Finish(request, () => picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
+                if (chain is not null && picture.Texture is null) picture.Use(runtime.Render.Device, runtime.Render.Device.CreateTexture(chain), scale);
+                if (error is not null) { Log.Error(error); request.Finish(null, error); return; }
+                Record(picture);
+                Finish(request, () => picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
             });
         });
         return request;
     }
 
-    /// <summary>Textures alive on the device now (pictures uploaded and not freed).</summary>
-    public int TextureCount => pictures.Values.Count(p => p.Texture is not null);
+    /// <summary>Textures alive on the device now (pictures uploaded and not freed, and prepared ones not yet loaded).</summary>
+    public int TextureCount => pictures.Values.Count(p => p.Texture is not null) + prepared.Count;
 
     /// <summary>The menu's art, and art loaded before the first scene, stays loaded for good.</summary>
     private void MarkUsed(Picture picture)
@@ -135,8 +157,64 @@ public sealed class SpriteLibrary
         if (runtime.Scenes.ActiveScene.BuildIndex <= 0) picture.Kept = true;
     }
 
+    /// <summary>Adds the picture to the active scene's list; a picture new to the lists gets its SVG text kept beside the cache.</summary>
+    private void Record(Picture picture)
+    {
+        var scene = runtime.Scenes.ActiveScene.BuildIndex;
+        if (scene < 0 || IsHeadless) return;
+        // Written here, once per new picture: a first run of the scene, which rasterises on this thread anyway.
+        if (lists.Record(scene, new SceneArtLists.Use(picture.Name, picture.Detail, picture.ContentId))) cache.WriteSvg(picture.ContentId, picture.SvgText);
+    }
+
+    /// <summary>The staged load's preparer: the recorded pictures of <paramref name="buildIndex"/> that will have no texture once the old scene is gone.</summary>
+    private ScenePreparation? Prepare(int buildIndex)
+    {
+        if (IsHeadless || lists.For(buildIndex) is not { } uses) return null;
+        var work = uses.Where(u => !(pictures.TryGetValue(u.Name, out var p) && p.Kept && p.Texture is not null)).ToList();
+        if (work.Count == 0) return null;
+        warming?.Cancel();
+        return new ArtPreparation(this, runtime.Render.Device, buildIndex, work, ScaleFor(runtime.Render.Device));
+    }
+
+    /// <summary>A prepared texture waits for the build's <see cref="Load"/> of <paramref name="name"/>.</summary>
+    internal void AddPrepared(string name, string key, Texture texture)
+    {
+        if (prepared.Remove(name, out var old)) runtime.Render.Device.ReleaseTexture(old.Texture);
+        prepared[name] = (key, texture);
+    }
+
+    /// <summary>Frees the prepared textures no load has taken.</summary>
+    internal void DropPrepared()
+    {
+        foreach (var (_, texture) in prepared.Values) runtime.Render.Device.ReleaseTexture(texture);
+        prepared.Clear();
+    }
+
+    private Texture? TakePrepared(string name, string key)
+    {
+        if (!prepared.Remove(name, out var ready)) return null;
+        if (ready.Key == key) return ready.Texture;
+        runtime.Render.Device.ReleaseTexture(ready.Texture);
+        return null;
+    }
+
+    private void OnSceneUnloaded(Scene old)
+    {
+        if (old.BuildIndex >= 0) lists.Save(old.BuildIndex);
+        warming?.Cancel();
+        DropPrepared();
+        ReleaseUnused();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.BuildIndex >= 0) lists.Save(scene.BuildIndex);
+        ReturnFreedMemory();
+        WarmCache(scene.BuildIndex + 1);
+    }
+
     /// <summary>The old scene's objects are gone: frees every texture that neither the menu nor an object kept across loads uses.</summary>
-    private void ReleaseUnused(Scene old)
+    private void ReleaseUnused()
     {
         HashSet<Texture>? drawnByKeptObjects = null;
         foreach (var picture in pictures.Values)
@@ -168,7 +246,7 @@ public sealed class SpriteLibrary
     /// the native heap hand that memory back, so resident memory follows the textures alive rather than the
     /// largest load so far. Only with a window: the headless device holds no pixels.
     /// </summary>
-    private void ReturnFreedMemory(Scene scene)
+    private void ReturnFreedMemory()
     {
         if (IsHeadless) return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -213,25 +291,55 @@ public sealed class SpriteLibrary
         return null;
     }
 
-    private RasterImage Rasterize(string svgText, float scale)
+    /// <summary>
+    /// The card-ready pixels of the art <paramref name="contentId"/> at <paramref name="scale"/>: read from the cache,
+    /// or rasterised from <paramref name="svgText"/> (asked for only then) and kept there. Any thread.
+    /// </summary>
+    /// <exception cref="FormatException">The art is not drawable SVG.</exception>
+    internal MipChain ChainFor(Func<string> svgText, string contentId, float scale)
     {
-        var key = ArtCache.KeyOf(svgText, scale);
+        var key = ArtCache.KeyOf(contentId, scale);
         if (cache.TryRead(key, out var cached))
         {
             Interlocked.Increment(ref cacheHits);
             return cached;
         }
-        var image = SvgRasterizer.Rasterize(svgText, scale);
+        var chain = MipChain.From(SvgRasterizer.Rasterize(svgText(), scale));
         Interlocked.Increment(ref rasterised);
-        cache.Write(key, image);
-        return image;
+        cache.Write(key, chain);
+        return chain;
     }
 
-    /// <summary>The headless stand-in: the picture's size at scale 1, no pixels.</summary>
-    private static RasterImage Measure(Picture picture)
+    /// <summary>The headless stand-in: a texture of the picture's size at scale 1, no pixels.</summary>
+    private static Texture Measure(Picture picture)
     {
         var (w, h) = SvgRasterizer.ReadSize(picture.SvgText);
-        return new RasterImage(Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)), []);
+        return new Texture(Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)), 0);
+    }
+
+    /// <summary>
+    /// On a low-priority thread, puts every recorded picture of <paramref name="buildIndex"/> missing from the cache
+    /// at the current scale into it, holding no pixels afterwards: its next load then only reads.
+    /// </summary>
+    private void WarmCache(int buildIndex)
+    {
+        if (IsHeadless || !runtime.Scenes.IsRegistered(buildIndex) || lists.For(buildIndex) is not { } uses) return;
+        warming?.Cancel();
+        var cancel = warming = new CancellationTokenSource();
+        var scale = ScaleFor(runtime.Render.Device);
+        var todo = uses.ToArray();
+        new Thread(() =>
+        {
+            var made = 0;
+            foreach (var use in todo)
+            {
+                if (cancel.IsCancellationRequested) return;
+                if (cache.Contains(ArtCache.KeyOf(use.ContentId, scale * use.Detail)) || cache.ReadSvg(use.ContentId) is not { } text) continue;
+                try { ChainFor(() => text, use.ContentId, scale * use.Detail); made++; }
+                catch (FormatException e) { Log.Warning($"The art \"{use.Name}\" could not be rasterised ahead: {e.Message}"); }
+            }
+            if (made > 0) Log.Info($"Art of scene {buildIndex} rasterised ahead: {made} pictures");
+        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Art ahead" }.Start();
     }
 
     /// <summary>At the start of each render: when the frame's scale changed, rasterise every picture again in the background.</summary>
@@ -241,6 +349,12 @@ public sealed class SpriteLibrary
         var scale = ScaleFor(runtime.Render.Device);
         if (scale == RasterScale) return;
         RasterScale = scale;
+        RefreshAll(scale);
+    }
+
+    // Apart from FollowFrameScale, which runs every frame: the closures below are made only when the scale changed.
+    private void RefreshAll(float scale)
+    {
         foreach (var picture in pictures.Values)
         {
             var pictureScale = scale * picture.Detail;
@@ -248,13 +362,14 @@ public sealed class SpriteLibrary
             picture.Refreshing = true;
             Task.Run(() =>
             {
-                RasterImage? image = null;
-                try { image = Rasterize(picture.SvgText, pictureScale); }
+                MipChain? chain = null;
+                try { chain = ChainFor(() => picture.SvgText, picture.ContentId, pictureScale); }
                 catch (FormatException) { }
                 runtime.Render.Post(() =>
                 {
                     picture.Refreshing = false;
-                    if (image is not null && RasterScale == scale && picture.Texture is not null) picture.Replace(runtime.Render.Device, image, pictureScale);
+                    if (chain is not null && RasterScale == scale && picture.Texture is not null)
+                        picture.Use(runtime.Render.Device, runtime.Render.Device.CreateTexture(chain), pictureScale);
                 });
             });
         }

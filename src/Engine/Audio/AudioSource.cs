@@ -5,7 +5,7 @@ namespace GlowEngine;
 /// plus any number of overlapping one-shots (<see cref="PlayOneShot"/>).
 /// </summary>
 /// <remarks>
-/// <see cref="Volume"/>, <see cref="Mute"/> and the pause state apply at once to everything the source is
+/// <see cref="Volume"/>, the <see cref="Group"/>'s volume, <see cref="Mute"/> and the pause state apply at once to everything the source is
 /// sounding, one-shots included. <see cref="Stop"/> cuts the main clip and every one-shot; so does disabling
 /// the source, deactivating its object or destroying it. <see cref="IsPlaying"/> is about the main clip only.
 /// NOTE: playing needs the source to be enabled on an active object; otherwise the call is ignored with a warning.
@@ -23,6 +23,9 @@ public sealed class AudioSource : Behaviour
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The shared volume this source sounds under (the player's effects or music volume); null: none.</summary>
+    public AudioGroup? Group { get; set; }
 
     /// <summary>Whether the main clip starts again from its beginning when it ends.</summary>
     public bool Loop { get; set; }
@@ -65,7 +68,7 @@ public sealed class AudioSource : Behaviour
     public void UnPause() => IsPaused = false;
 
     /// <summary>The gain the mixer applies to this source's voices right now.</summary>
-    internal float Gain => Mute ? 0f : volume;
+    internal float Gain => Mute ? 0f : volume * (Group?.Volume ?? 1f);
 
     private Mixer Mixer => Runtime.Audio.Mixer;
 

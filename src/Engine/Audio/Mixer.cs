@@ -19,6 +19,7 @@ public sealed class Mixer
 
     private readonly List<Voice> voices = new();
     private readonly Stack<Voice> spare = new();
+    private readonly Dictionary<string, AudioGroup> groups = new();
     private float masterVolume = 1f;
 
     /// <summary>Gain applied to the whole mix, 0 to 1.</summary>
@@ -33,6 +34,13 @@ public sealed class Mixer
 
     /// <summary>Global pause: no voice advances, the output is silent.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>The group called <paramref name="name"/>, made at the first ask (volume 1).</summary>
+    public AudioGroup Group(string name)
+    {
+        if (!groups.TryGetValue(name, out var group)) groups[name] = group = new AudioGroup(name);
+        return group;
+    }
 
     /// <summary>Number of voices sounding (main clips and one-shots of every source).</summary>
     public int VoiceCount => voices.Count;

@@ -27,6 +27,7 @@ public sealed class ParticleSystem : Renderer
     private float rateOverTime = 10f;
     private int maxParticles = 1000;
     private double emissionDebt;
+    private double scaledEmissionDebt;
     private bool autoPlayPending;
     private bool cycleStartPending;
 
@@ -115,9 +116,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Removes every live particle.</summary>
     public void Clear() => ParticleCount = 0;
 
-    /// <summary>Emits <paramref name="count"/> particles at once (up to the cap), playing or not.</summary>
+    /// <summary>
+    /// Emits <paramref name="count"/> particles at once (up to the cap), playing or not; under a runner's
+    /// <see cref="ParticleRunner.EmissionScale"/> below 1, that share of them.
+    /// </summary>
     public void Emit(int count)
     {
+        var scale = Runtime.Particles.EmissionScale;
+        if (scale < 1f)
+        {
+            scaledEmissionDebt += (double)count * scale;
+            count = (int)Math.Floor(scaledEmissionDebt + 1e-6);
+            scaledEmissionDebt = Math.Max(0.0, scaledEmissionDebt - count);
+        }
         for (var i = 0; i < count && ParticleCount < maxParticles; i++) Spawn();
     }
 
@@ -279,7 +290,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (ParticleCount == particles.Length) Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(maxParticles, 16)));
         var (offset, direction) = Shape.Sample();
-        var speed = StartSpeed.Sample();
+        var speed = StartSpeed.Sample() * Runtime.Particles.SpeedScale;
         Vector3 position, velocity;
         if (SimulationSpace == SimulationSpace.World)
         {

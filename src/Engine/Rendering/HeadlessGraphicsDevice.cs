@@ -52,6 +52,8 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
         return new Texture(width, height, 0);
     }
 
+    public Texture CreateTexture(MipChain chain) => new(chain.Width, chain.Height, 0) { MipLevels = chain.LevelCount };
+
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) => CheckPixels(texture.Width, texture.Height, rgba);
 
     public void ReleaseTexture(Texture texture) => texture.IsReleased = true;

@@ -43,6 +43,9 @@ public interface IGraphicsDevice : IDisposable
     /// <summary>Creates a texture from straight-alpha RGBA pixels (width × height × 4 bytes, top row first).</summary>
     Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Creates a texture with the levels of detail of <paramref name="chain"/>, uploaded as they stand (nothing is flipped or filtered here).</summary>
+    Texture CreateTexture(MipChain chain);
+
     /// <summary>Replaces all pixels of <paramref name="texture"/> (same size, same layout as <see cref="CreateTexture"/>).</summary>
     void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba);
 

@@ -49,6 +49,12 @@ public sealed class RenderSystem
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks the device spent presenting the last frame: the swap and, in a window, the wait for vsync or
+    /// the frame cap. Not the engine's work; <see cref="FrameTiming"/> leaves it out.
+    /// </summary>
+    public long PresentTicks { get; private set; }
+
     /// <summary>Raised on the frame's thread before anything is drawn (the art follows the frame's size here).</summary>
     public event Action? FrameStarting;
 
@@ -106,7 +112,9 @@ public sealed class RenderSystem
             try { passes[i].Render(device); }
             catch (Exception e) { Log.Error($"The render pass {passes[i]} failed: {e.Message}"); }
         }
+        var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         device.EndFrame();
+        PresentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presentStart;
         FrameCount++;
         WriteCaptures(device);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace GlowEngine;
@@ -76,6 +77,9 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; } = new();
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>Frame time and the engine's part of it, measured every frame (the developer overlay shows it).</summary>
+    public FrameTiming Timing { get; } = new();
+
     /// <summary>The one owner of the game's pause: adverts and the pause menu hold it while they cover the game.</summary>
     public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
@@ -110,6 +114,18 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
+    /// The launch's first scene behind the splash: in a window the splash covers the first frame and the scene is
+    /// built once its art is ready (<see cref="SceneDirector"/>, "Staged"); headless it loads at once.
+    /// </summary>
+    /// <returns>Completes once the scene is built (at once headless).</returns>
+    public AsyncOperation StartFirstScene(int buildIndex = 0)
+    {
+        using var loan = LendThread();
+        SpriteLibrary.Of(this);
+        return Scenes.StartFirstScene(buildIndex);
+    }
+
+    /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> (clamped by <see cref="Clock.MaximumDeltaTime"/>).
     /// </summary>
     /// <remarks>
@@ -127,11 +143,15 @@ public sealed class Runtime : IDisposable
     /// <item>LateUpdate;</item>
     /// <item>objects destroyed during the frame are removed (OnDisable, OnDestroy);</item>
     /// <item>the world and the user interface are rendered;</item>
-    /// <item>a requested scene load replaces the active scene; changed settings are written; the mixer closes the frame.</item>
+    /// <item>a requested scene load replaces the active scene, or starts a staged load that moves on one stage at
+    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget, build, cover out; see
+    ///   <see cref="SceneDirector"/>); changed settings are written; the mixer closes the frame;</item>
+    /// <item>the frame's timing is recorded (<see cref="Timing"/>).</item>
     /// </list>
     /// </remarks>
     public void Tick(double frameSeconds)
     {
+        var start = Stopwatch.GetTimestamp();
         using var loan = LendThread();
         Clock.Advance(frameSeconds);
         Input.BeginFrame();
@@ -150,6 +170,7 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessPendingLoad();
         SaveSettings();
         Audio.AdvanceTo(Clock.UnscaledTimeAsDouble);
+        Timing.Record(start, Stopwatch.GetTimestamp(), Render.PresentTicks);
     }
 
     /// <summary>Focus gained or lost: every awoken behaviour hears OnApplicationFocus.</summary>

@@ -1,25 +1,84 @@
+using System.Diagnostics;
+
 namespace GlowEngine;
 
 /// <summary>
-/// The scene list by build index and the loading of scenes. A load replaces the active scene at the end of
-/// the frame in which it was requested (after rendering); objects kept with
-/// <see cref="GameObject.DontDestroyOnLoad"/> live in a persistent scene and survive.
+/// The scene list by build index and the loading of scenes. A load replaces the active scene; objects kept with
+/// <see cref="GameObject.DontDestroyOnLoad"/> live in a persistent scene and survive. The last request wins.
 /// </summary>
 /// <remarks>
-/// A load destroys every root of the old scene (OnDisable, then OnDestroy), raises <see cref="SceneUnloaded"/>, creates the new scene's objects
-/// through its builder with activation held back, then runs Awake/OnEnable for all of them in hierarchy order,
-/// then raises <see cref="SceneLoaded"/>. Their Start runs in the next frame.
+/// <para><b>Replacing.</b> A load destroys every root of the old scene (OnDisable, then OnDestroy), raises
+/// <see cref="SceneUnloaded"/>, creates the new scene's objects through its builder with activation held back,
+/// then runs Awake/OnEnable for all of them in hierarchy order, then raises <see cref="SceneLoaded"/>. Their
+/// Start runs in the next frame.</para>
+/// <para><b>At once.</b> Where nothing needs preparing (no preparer, the headless device, a scene whose art is
+/// not known yet), the load happens at the end of the frame in which it was requested (after rendering).</para>
+/// <para><b>Staged.</b> Where the scene's art must be made ready first, the load runs over several frames, one
+/// stage after the other at the end of each frame:</para>
+/// <list type="number">
+/// <item>the <see cref="Cover"/> fades in over the old scene (<see cref="SceneCover.FadeSeconds"/>) while workers
+///   start reading the new scene's pictures;</item>
+/// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
+///   scene is the new, still empty one;</item>
+/// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
+///   behind the splash), until all are ready (or failed and logged);</item>
+/// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
+///   the operation of <see cref="LoadSceneAsync"/> completes; the cover fades out over the new scene.</item>
+/// </list>
+/// <para>A later request during a staged load gives up the earlier one (its prepared art is freed) and goes on
+/// from where the cover is. At launch, <see cref="StartFirstScene"/> shows the cover as a splash from the first
+/// frame and loads the first scene behind it in the same stages.</para>
 /// </remarks>
 public sealed class SceneDirector
 {
+    /// <summary>Frame time given to uploads while a staged load prepares (the covered frames draw next to nothing else).</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(30);
+
+    /// <summary>The same at launch, where the splash is all there is to draw.</summary>
+    public static readonly TimeSpan LaunchUploadBudget = TimeSpan.FromMilliseconds(50);
+
     private readonly Runtime runtime;
     private readonly SortedDictionary<int, SceneEntry> entries = new();
     private readonly Scene persistent;
     private readonly List<Scene> loaded = new(2);
     private int? pendingLoad;
     private AsyncOperation? pendingOperation;
+    private StagedLoad? staged;
+    private FrameWatch? watch;
+    private bool splashPending;
 
     private sealed record SceneEntry(string Name, Action<Scene> Build);
+
+    private sealed class StagedLoad(int buildIndex, AsyncOperation? operation, ScenePreparation preparation, TimeSpan budget)
+    {
+        public TimeSpan Budget { get; } = budget;
+        public int BuildIndex { get; } = buildIndex;
+        public AsyncOperation? Operation { get; } = operation;
+        public ScenePreparation Preparation { get; } = preparation;
+        public long RequestedAt { get; } = Stopwatch.GetTimestamp();
+        public bool Unloaded { get; set; }
+        public bool Ready { get; set; }
+    }
+
+    /// <summary>The longest frame from a staged load's request until its cover has gone, and before its build, for the log.</summary>
+    private sealed class FrameWatch(string scene)
+    {
+        private long last = Stopwatch.GetTimestamp();
+        public string Scene { get; set; } = scene;
+        public double LongestMs { get; private set; }
+        public double LongestBeforeBuildMs { get; private set; }
+        public int Frames { get; private set; }
+
+        public void Tick(bool beforeBuild)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var frame = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            LongestMs = Math.Max(LongestMs, frame);
+            if (beforeBuild) LongestBeforeBuildMs = Math.Max(LongestBeforeBuildMs, frame);
+            last = now;
+            Frames++;
+        }
+    }
 
     internal SceneDirector(Runtime runtime)
     {
@@ -40,6 +99,18 @@ public sealed class SceneDirector
 
     public int SceneCountInBuildSettings => entries.Count;
 
+    /// <summary>What a staged load shows while it works (the launch's splash too).</summary>
+    public SceneCover Cover { get; } = new();
+
+    /// <summary>
+    /// Makes ready what a scene needs before its builder runs; null when nothing needs preparing (the load then
+    /// happens at once). Set by the sprite library.
+    /// </summary>
+    internal Func<int, ScenePreparation?>? Preparer { get; set; }
+
+    /// <summary>True while a staged load works or its cover is still on the frame.</summary>
+    public bool IsLoading => staged is not null || !Cover.IsClear;
+
     /// <summary>Raised when a scene's objects have all been destroyed by a load, before the next scene is built.</summary>
     public event Action<Scene>? SceneUnloaded;
 
@@ -51,7 +122,7 @@ public sealed class SceneDirector
 
     public bool IsRegistered(int buildIndex) => entries.ContainsKey(buildIndex);
 
-    /// <summary>Requests a load; it happens at the end of this frame. The last request of a frame wins.</summary>
+    /// <summary>Requests a load; it starts at the end of this frame. The last request wins.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No scene has this build index.</exception>
     public void LoadScene(int buildIndex)
     {
@@ -61,7 +132,7 @@ public sealed class SceneDirector
         pendingOperation = null;
     }
 
-    /// <summary>Like <see cref="LoadScene"/>, with an operation that completes when the scene has loaded.</summary>
+    /// <summary>Like <see cref="LoadScene"/>, with an operation that completes when the scene has been built.</summary>
     public AsyncOperation LoadSceneAsync(int buildIndex)
     {
         LoadScene(buildIndex);
@@ -69,37 +140,129 @@ public sealed class SceneDirector
         return pendingOperation;
     }
 
+    /// <summary>
+    /// The launch: where frames are drawn and a preparer is set, the splash covers the first frame and the scene
+    /// loads behind it in stages (its art prepared if known, else built as on a first run); elsewhere it loads at once.
+    /// </summary>
+    /// <returns>Completes once the scene is built.</returns>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has this build index.</exception>
+    internal AsyncOperation StartFirstScene(int buildIndex)
+    {
+        if (!entries.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
+        var operation = new AsyncOperation();
+        var preparation = Preparer?.Invoke(buildIndex);
+        if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
+        {
+            preparation?.Cancel();
+            LoadNow(buildIndex);
+            operation.Complete();
+            return operation;
+        }
+        Cover.ShowSplash();
+        runtime.Render.AddPass(Cover);
+        splashPending = true;
+        staged = new StagedLoad(buildIndex, operation, preparation ?? ScenePreparation.Nothing, LaunchUploadBudget);
+        watch = new FrameWatch(entries[buildIndex].Name);
+        return operation;
+    }
+
     internal void MoveToPersistent(GameObject root) => persistent.AddRoot(root);
 
+    /// <summary>At the end of each frame: takes a requested load, then moves a staged load and its cover on.</summary>
     internal void ProcessPendingLoad()
     {
-        if (pendingLoad is not { } index) return;
-        var operation = pendingOperation;
-        pendingLoad = null;
-        pendingOperation = null;
-        LoadNow(index);
-        operation?.Complete();
+        watch?.Tick(beforeBuild: staged is not null);
+        if (splashPending)
+        {
+            splashPending = false;
+            Log.Info("First frame drawn: the splash");
+        }
+        if (pendingLoad is { } index)
+        {
+            var operation = pendingOperation;
+            pendingLoad = null;
+            pendingOperation = null;
+            Begin(index, operation);
+        }
+        if (staged is not null) AdvanceStaged(staged);
+        if (Cover.IsClear) return;
+        Cover.Advance(runtime.Clock.UnscaledDeltaTime);
+        if (!Cover.IsClear || staged is not null) return;
+        runtime.Render.RemovePass(Cover);
+        if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}, before the build {watch.LongestBeforeBuildMs:0} ms");
+        watch = null;
+    }
+
+    private void Begin(int buildIndex, AsyncOperation? operation)
+    {
+        staged?.Preparation.Cancel();
+        staged = null;
+        var preparation = Preparer?.Invoke(buildIndex);
+        if (preparation is null)
+        {
+            LoadNow(buildIndex);
+            operation?.Complete();
+            Cover.FadeOut();
+            return;
+        }
+        staged = new StagedLoad(buildIndex, operation, preparation, UploadBudget);
+        if (watch is null) watch = new FrameWatch(entries[buildIndex].Name);
+        else watch.Scene = entries[buildIndex].Name;
+        Cover.FadeIn();
+        runtime.Render.AddPass(Cover);
+    }
+
+    private void AdvanceStaged(StagedLoad load)
+    {
+        if (!load.Unloaded)
+        {
+            if (!Cover.IsCovered) return;
+            Unload();
+            ActiveScene = loaded[0] = new Scene(runtime, entries[load.BuildIndex].Name, load.BuildIndex);
+            load.Unloaded = true;
+        }
+        if (!load.Ready)
+        {
+            load.Ready = load.Preparation.Advance(load.Budget);
+            return;
+        }
+        staged = null;
+        Build(ActiveScene, Stopwatch.GetTimestamp(), Stopwatch.GetElapsedTime(load.RequestedAt));
+        load.Operation?.Complete();
+        Cover.FadeOut();
     }
 
     /// <summary>Replaces the active scene at once (the boot uses this for the first scene).</summary>
     internal void LoadNow(int buildIndex)
     {
-        var entry = entries[buildIndex];
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = Stopwatch.GetTimestamp();
+        Unload();
+        var scene = new Scene(runtime, entries[buildIndex].Name, buildIndex);
+        loaded[0] = scene;
+        ActiveScene = scene;
+        Build(scene, started, waited: null);
+    }
+
+    private void Unload()
+    {
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
+    }
 
-        var scene = new Scene(runtime, entry.Name, buildIndex);
-        loaded[0] = scene;
-        ActiveScene = scene;
+    private void Build(Scene scene, long started, TimeSpan? waited)
+    {
         runtime.Lifecycle.BeginBatch();
-        try { entry.Build(scene); }
+        try { entries[scene.BuildIndex].Build(scene); }
         catch (Exception e) { Log.Exception(e, $"while building scene {scene}"); }
         finally { runtime.Lifecycle.EndBatch(scene); }
         SceneLoaded?.Invoke(scene);
-        // The load holds up the frame it ends: its time is that frame's freeze.
-        Log.Info($"Scene loaded: {scene} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        // The build holds up the frame it ends: its time is that frame's freeze.
+        var built = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log.Info(waited is { } w
+            ? $"Scene loaded: {scene} in {built:0} ms, {w.TotalMilliseconds:0} ms after it was requested"
+            : $"Scene loaded: {scene} in {built:0} ms");
     }
 }

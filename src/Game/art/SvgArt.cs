@@ -64,13 +64,14 @@ public static partial class SvgArt
     /// <summary>Stacks layers of one frame into one SVG of the full frame (the comparison pictures).</summary>
     public static string Stack(int width, int height, params string[] layers)
     {
-        var inner = layers.Select(l =>
+        var inner = layers.Select((l, index) =>
         {
             var open = l.IndexOf('>', l.IndexOf("<svg", StringComparison.Ordinal));
             var close = l.LastIndexOf("</svg>", StringComparison.Ordinal);
             var (o, s) = ViewBox(l);
-            // Each layer keeps its own ids apart from the others'.
-            var id = "L" + Math.Abs(l.GetHashCode()).ToString(CultureInfo.InvariantCulture);
+            // Each layer keeps its own ids apart from the others', by its place in the stack: the same layers give the
+            // same text in every run, so the art cache finds the picture again (a string's hash code differs per process).
+            var id = "L" + index.ToString(CultureInfo.InvariantCulture);
             var body = IdPattern().Replace(l[(open + 1)..close], m => m.Value.Replace(m.Groups[1].Value, id + m.Groups[1].Value, StringComparison.Ordinal));
             return string.Create(CultureInfo.InvariantCulture, $"<svg x=\"{o.X}\" y=\"{o.Y}\" width=\"{s.X}\" height=\"{s.Y}\" viewBox=\"{o.X} {o.Y} {s.X} {s.Y}\" overflow=\"visible\">{body}</svg>");
         });

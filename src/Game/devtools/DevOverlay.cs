@@ -6,7 +6,8 @@ using GlowSdk.Widgets;
 namespace GlowSalon.DevTools;
 
 /// <summary>
-/// The developer overlay: F1 shows or hides the core's last log lines, the remote config with the A/B string, the data
+/// The developer overlay: F1 shows or hides the frame timing of the last second (frames per second, frame time and
+/// the engine's part of it, each with its range, from <see cref="Runtime.Timing"/>), the core's last log lines, the remote config with the A/B string, the data
 /// pool's keys, the consent state and switches for the advert stand-ins. Hidden, it draws nothing and reads nothing;
 /// it only keeps the last core lines so that it has them when opened. Lives on an object kept across scene loads.
 /// </summary>
@@ -22,10 +23,6 @@ public sealed class DevOverlay : Behaviour
     private Text? logText, configText, poolText, consentText;
     private readonly List<(Text Label, string Name, Func<AdSimulationSettings, bool> Read)> switches = new();
     private float untilRefresh;
-
-    // Frames and unscaled seconds since the last refresh: the overlay's frame rate is the average over that span.
-    private int framesSinceRefresh;
-    private double secondsSinceRefresh;
 
     public bool IsVisible => view is { ActiveSelf: true };
 
@@ -50,8 +47,6 @@ public sealed class DevOverlay : Behaviour
     {
         if (Input.GetKeyDown(Key.F1)) Toggle();
         if (!IsVisible) return;
-        framesSinceRefresh++;
-        secondsSinceRefresh += Time.UnscaledDeltaTime;
         untilRefresh -= Time.UnscaledDeltaTime;
         if (untilRefresh <= 0f) Refresh();
     }
@@ -61,12 +56,7 @@ public sealed class DevOverlay : Behaviour
     private void Refresh()
     {
         untilRefresh = RefreshSeconds;
-        var frameRate = secondsSinceRefresh > 0 ? framesSinceRefresh / secondsSinceRefresh : 0;
-        var frameTime = framesSinceRefresh > 0 ? 1000 * secondsSinceRefresh / framesSinceRefresh : 0;
-        framesSinceRefresh = 0;
-        secondsSinceRefresh = 0;
-        logText!.Content = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frameRate:0} fps, {frameTime:0.0} ms a frame\n")
-            + "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
+        logText!.Content = TimingText(Runtime.Current.Timing.LastSecond) + "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
         configText!.Content = Safely(DevStateText.RemoteConfig);
         poolText!.Content = Safely(DevStateText.DataPoolKeys);
         consentText!.Content = Safely(DevStateText.Consent);
@@ -74,6 +64,13 @@ public sealed class DevOverlay : Behaviour
         foreach (var (label, name, read) in switches)
             label.Content = ads is null ? name + ": -" : $"{name}: {(read(ads) ? "on" : "off")}";
     }
+
+    /// <summary>Two lines on the last second of frames: the rate and frame time, then the engine's part (the rest waits for the pace and presents).</summary>
+    private static string TimingText(FrameTimingSummary s) => s.Frames == 0
+        ? "Measuring frames...\n\n"
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{s.FramesPerSecond:0} fps, frame {s.FrameAvgMs:0.0} ms (min {s.FrameMinMs:0.0}, max {s.FrameMaxMs:0.0})\n" +
+            $"engine {s.EngineAvgMs:0.0} ms (min {s.EngineMinMs:0.0}, max {s.EngineMaxMs:0.0}), {s.EngineShare:0%} of the frame\n");
 
     /// <summary>The first line of a core line, shortened, with its colour mark-up closed again.</summary>
     private static string FirstLine(string line)

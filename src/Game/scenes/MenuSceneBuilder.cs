@@ -55,7 +55,12 @@ public static class MenuSceneBuilder
         UiKit.Dimmer("dim", panel, 0.45f);
         var card = UiKit.Image("card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1300), "panel");
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Choose a level", 76);
-        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110), "button_pink", "×", 70, () => panel.GameObject.SetActive(false));
+        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false))
+            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+
+        // What the colours mean, for a player who opens the panel for the first time: beside the last row's one tile.
+        Legend(card.Transform, "tile_pink", "your next level", -200, -485);
+        Legend(card.Transform, "tile_green", "played", 170, -485);
 
         var selector = panel.GameObject.AddComponent<LevelSelector>();
         var current = Math.Clamp(Settings.GetInt(ProgressKeys.currLevel_pp, 1), 1, ProgressKeys.LastLevel);
@@ -64,17 +69,28 @@ public static class MenuSceneBuilder
             var i = level - 1;
             var position = new Vector2(-340 + 170 * (i % Columns), 400 - 165 * (i / Columns));
             var name = level.ToString(CultureInfo.InvariantCulture);
-            // The current level in pink, the ones before it (played in order) in green, the rest gold; each shows its treatment.
-            var art = level == current ? "button_pink" : level < current ? "button_green" : "button_gold";
-            var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(140, 140), art);
-            UiKit.Image("treatment", image.Transform, new Vector2(1, 0), new Vector2(-26, 26), new Vector2(58, 58), TreatmentIcon(LevelTable.Get(level).Family)).RaycastTarget = false;
+            // The current level in pink, the ones before it (played in order) in green, the rest gold; each shows its
+            // treatment's tool under its number, inside the tile where it is not lost at the edge.
+            var art = level == current ? "tile_pink" : level < current ? "tile_green" : "tile_gold";
+            var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(146, 146), art);
+            UiKit.Image("treatment", image.Transform, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(66, 66), TreatmentIcon(LevelTable.Get(level).Family)).RaycastTarget = false;
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             // The selector writes the label and wires the click from the object's name.
-            UiKit.Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(140, 140), "", 60, Color.FromHex("#8a5a12"));
+            UiKit.Label("label", image.Transform, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(140, 70), "", 52, TileInk(level, current));
             selector._allBtn.Add(image.GameObject);
         }
     }
+
+    private static void Legend(Transform card, string tile, string meaning, float x, float y)
+    {
+        UiKit.Image("legend_" + tile, card, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(56, 56), tile).RaycastTarget = false;
+        UiKit.Label("legend_" + meaning, card, new Vector2(0.5f, 0.5f), new Vector2(x + 170, y), new Vector2(260, 60), meaning, 36, UiKit.Ink).Alignment = TextAnchor.MiddleLeft;
+    }
+
+    /// <summary>A dark shade of each tile's own colour, so its number reads clearly on it.</summary>
+    private static Color TileInk(int level, int current) =>
+        Color.FromHex(level == current ? "#8a2f57" : level < current ? "#1f6b55" : "#8a5a12");
 
     /// <summary>A small picture of each treatment family's tool.</summary>
     private static string TreatmentIcon(TreatmentFamily family) => family switch

@@ -24,8 +24,8 @@ public static class PauseMenuBuilder
         UiKit.Label("title", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(800, 120), "Paused", 84);
         Row(main.Transform, 0, "ResumeButton", "button_green", "Resume", menu.Resume);
         Row(main.Transform, 1, "SettingsButton", "button_pink", "Settings", menu.ShowSettings);
-        Row(main.Transform, 2, "PauseHomeButton", "button_gold", "Home", menu.Home);
-        Row(main.Transform, 3, "QuitButton", "button_pink", "Quit", menu.Quit);
+        menu.homeButton = Row(main.Transform, 2, "PauseHomeButton", "button_gold", "Home", menu.Home).GameObject;
+        menu.quitButton = RectTransform.Of(Row(main.Transform, 3, "QuitButton", "button_pink", "Quit", menu.Quit).GameObject);
 
         var settings = UiKit.Fill("SettingsPage", card.Transform, active: false);
         menu.settingsPage = settings.GameObject;
@@ -46,17 +46,25 @@ public static class PauseMenuBuilder
     /// <summary>A value with a minus and a plus button either side of it.</summary>
     private static Text Stepper(Transform page, int row, string name, Action down, Action up)
     {
-        UiKit.Button(name + "Down", page, new Vector2(0.5f, 1), new Vector2(-360, Y(row)), new Vector2(100, 100), "button_pink", "-", 70, down);
-        UiKit.Button(name + "Up", page, new Vector2(0.5f, 1), new Vector2(360, Y(row)), new Vector2(100, 100), "button_pink", "+", 70, up);
+        StepButton(page, name + "Down", -360, row, "-", down);
+        StepButton(page, name + "Up", 360, row, "+", up);
         var value = UiKit.Image(name + "Setting", page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(520, 110), "pill");
         value.RaycastTarget = false;
         return UiKit.Label("label", value.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(500, 100), "", 40, UiKit.Ink);
     }
 
-    private static void Row(Transform page, int row, string name, string art, string label, Action click) =>
+    /// <summary>A square candy button with a dark sign, which reads better on pink than a white one.</summary>
+    private static void StepButton(Transform page, string name, float x, int row, string sign, Action click) =>
+        UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(x, Y(row)), new Vector2(110, 110), "tile_pink", sign, 76, click)
+            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+
+    private static Button Row(Transform page, int row, string name, string art, string label, Action click) =>
         UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(0, -330 - 220 * row), new Vector2(560, 170), art, label, 66, click);
 
-    /// <summary>A setting's row: a wide button whose label says the current value; pressing it changes the value.</summary>
+    /// <summary>
+    /// A setting's row: a wide button whose label says the current value; pressing it changes the value. The menu
+    /// tints the rows of switches by their state (<see cref="PauseMenu"/>).
+    /// </summary>
     private static Text Setting(Transform page, int row, string name, Action click)
     {
         var button = UiKit.Image(name, page, new Vector2(0.5f, 1), new Vector2(0, Y(row)), new Vector2(640, 110), "pill");

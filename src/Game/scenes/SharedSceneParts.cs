@@ -12,7 +12,7 @@ public static class SharedSceneParts
     {
         var o = SceneKit.Obj("SoundManager");
         var manager = o.AddComponent<SoundManager>();
-        manager.sfxAudioSource = o.AddComponent<AudioSource>();
+        manager.sfxAudioSource = SoundGroups.AddEffectSource(o);
         foreach (var field in typeof(SoundManager).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AudioClip)))
             field.SetValue(manager, SoundLibrary.Get(field.Name));
         return manager;

@@ -31,6 +31,24 @@ public sealed class ParticleSystemTests : EngineFixture
         Assert.Equal(expected, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 30, 10)]
+    [InlineData(0.4f, 0.5f, 12, 5)]   // 0.4 of the 10 a rate of 10 makes in 1 s and of 5, 5 and 10 at once: 4 + 2 + 2 + 4
+    [InlineData(0f, 0f, 0, 0)]
+    public void TheRunnersScalesCalmEveryWayOfEmittingAtOnce(float emission, float speed, int expectedCount, float expectedSpeed)
+    {
+        var ps = Make(rate: 10f);
+        ps.StartSpeed = 10f;
+        Engine.Particles.EmissionScale = emission;
+        Engine.Particles.SpeedScale = speed;
+        Run(1.0);
+        ps.Emit(5);
+        ps.Emit(5);
+        ps.Emit(10);
+        Assert.Equal(expectedCount, ps.ParticleCount);
+        foreach (var p in ps.Particles) Assert.Equal(expectedSpeed, p.Velocity.Length(), 3);
+    }
+
     [Fact]
     public void RateChangesWhilePlaying()
     {

@@ -36,21 +36,57 @@ public sealed class ArtTests : RenderingFixture
     public void UndrawableSvgIsAFormatError() => Assert.Throws<FormatException>(() => SvgRasterizer.Rasterize("<svg", 1f));
 
     [Fact]
-    public void CacheReturnsWhatWasWrittenAndDropsACorruptFile()
+    public void AChainHoldsEveryLevelBottomRowFirstEachTheAverageOfTheOneAbove()
+    {
+        // 2×2: red and blue on top, green and white below.
+        var image = new RasterImage(2, 2, [255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255, 255, 255, 255, 255]);
+
+        var chain = MipChain.From(image);
+
+        Assert.Equal(2, chain.LevelCount);
+        Assert.Equal(new byte[] { 0, 255, 0, 255, 255, 255, 255, 255, 255, 0, 0, 255, 0, 0, 255, 255 }, chain.FullSize.ToArray());
+        Assert.Equal(new byte[] { 128, 128, 128, 255 }, chain.Pixels[16..]);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(5, 3, 3, (15 + 2 + 1) * 4)]
+    [InlineData(4, 1, 3, (4 + 2 + 1) * 4)]
+    public void LevelsGoDownToOnePixelAsTheCardSizesThem(int width, int height, int levels, int bytes)
+    {
+        Assert.Equal(levels, MipChain.LevelCountFor(width, height));
+        Assert.Equal(bytes, MipChain.ByteLength(width, height));
+        Assert.Equal(bytes, MipChain.From(new RasterImage(width, height, new byte[width * height * 4])).Pixels.Length);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("old version")]
+    [InlineData("cut short")]
+    public void CacheReturnsWhatWasWrittenAndDropsAFileItCannotReadBack(string damage)
     {
         var cache = new ArtCache(Path.Combine(Runtime.DataDirectory, "cache"));
-        var image = SvgRasterizer.Rasterize(HalfRed, 1f);
-        var key = ArtCache.KeyOf(HalfRed, 1f);
-        Assert.NotEqual(key, ArtCache.KeyOf(HalfRed, 2f));
+        var chain = MipChain.From(SvgRasterizer.Rasterize(HalfRed, 1f));
+        var key = ArtCache.KeyOf(ArtCache.ContentIdOf(HalfRed), 1f);
+        Assert.NotEqual(key, ArtCache.KeyOf(ArtCache.ContentIdOf(HalfRed), 2f));
 
-        cache.Write(key, image);
+        cache.Write(key, chain);
         Assert.True(cache.TryRead(key, out var back));
-        Assert.Equal(image.Rgba, back.Rgba);
+        Assert.Equal((chain.Width, chain.Height), (back.Width, back.Height));
+        Assert.Equal(chain.Pixels, back.Pixels);
 
-        var file = Directory.GetFiles(cache.Directory).Single();
-        File.WriteAllBytes(file, [1, 2, 3]);
+        var file = Directory.GetFiles(cache.Directory, "*.gart").Single();
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "garbage" => [1, 2, 3],
+            "old version" => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]],
+            _ => bytes[..^10],
+        });
+        using var logs = new LogCapture();
         Assert.False(cache.TryRead(key, out _));
         Assert.False(File.Exists(file));
+        Assert.Single(logs.Lines(LogLevel.Warning, file));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class RecordingDevice : IGraphicsDevice
     public void EndFrame() { }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(width, height, 0);
+    public Texture CreateTexture(MipChain chain) => new(chain.Width, chain.Height, 0);
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) { }
     public void ReleaseTexture(Texture texture) { }
 

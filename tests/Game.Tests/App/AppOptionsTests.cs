@@ -41,4 +41,20 @@ public sealed class AppOptionsTests
     [InlineData(new[] { "--level", "27" }, "--level takes a level from 1 to 26, not \"27\"")]
     public void BadLevelsSayWhatIsWrong(string[] args, string message) =>
         Assert.Contains(message, Assert.Throws<FormatException>(() => AppOptions.Parse(args)).Message, StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData(new string[0], 0, 0)]                      // no size given: the window opens as the player last left it
+    [InlineData(new[] { "--window", "600x900" }, 600, 900)]
+    [InlineData(new[] { "--window", "90X160" }, 90, 160)]
+    public void TheWindowSizeIsGivenForThisRunOnlyWhenAsked(string[] args, int width, int height) =>
+        Assert.Equal(width == 0 ? null : (width, height), AppOptions.Parse(args).WindowSize);
+
+    [Theory]
+    [InlineData("89x160")]
+    [InlineData("600")]
+    [InlineData("600x")]
+    [InlineData("-600x900")]
+    [InlineData("600x900x2")]
+    public void AWindowSizeNoWindowCanHaveIsRefused(string size) =>
+        Assert.Contains("--window", Assert.Throws<FormatException>(() => AppOptions.Parse(["--window", size])).Message);
 }

@@ -28,6 +28,7 @@ public sealed class StampRecorder : IGraphicsDevice
     public void BeginFrame(Color clearColor) => inner.BeginFrame(clearColor);
     public void EndFrame() => inner.EndFrame();
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
+    public Texture CreateTexture(MipChain chain) => inner.CreateTexture(chain);
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, rgba);
     public void ReleaseTexture(Texture texture) => inner.ReleaseTexture(texture);
 

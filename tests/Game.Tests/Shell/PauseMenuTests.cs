@@ -37,6 +37,34 @@ public class PauseMenuTests
         Assert.False(world.Runtime.Audio.Mixer.Muted);
     }
 
+    [Fact]
+    public void On_the_main_menu_the_pause_page_has_no_home_and_quit_takes_its_place()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        world.Tick(2);
+        var menu = PauseMenu.instance!;
+        var homePlace = RectTransform.Of(menu.homeButton).AnchoredPosition;
+        var quitPlace = menu.quitButton.AnchoredPosition;
+
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        Assert.True(menu.IsOpen);
+        Assert.False(menu.homeButton.ActiveSelf);
+        Assert.Equal(homePlace, menu.quitButton.AnchoredPosition);
+
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        world.Runtime.Settings.SetInt("currLevel_pp", 1);
+        world.Click("StartButton");
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "level 1");
+        world.Tick(3);
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        Assert.True(menu.homeButton.ActiveSelf);
+        Assert.Equal(quitPlace, menu.quitButton.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -85,8 +113,8 @@ public class PauseMenuTests
                 again.Tick(2);
                 Assert.Equal((false, false, true, 90, 70, 30),
                     (GameSettings.SoundOn, GameSettings.VibrationOn, GameSettings.ReducedMotionOn, GameSettings.EffectsPercent, GameSettings.MusicPercent, GameSettings.FrameRate));
-                Assert.Equal(0.9f, SoundManager.ins.sfxAudioSource.Volume, 3);
-                Assert.Equal(0.7f, MusicPlayer.instance!.musicSource.Volume, 3);
+                Assert.Equal(0.9f, SoundGroups.Effects.Volume, 3);
+                Assert.Equal(0.7f, SoundGroups.Music.Volume, 3);
                 Assert.Equal(0f, again.Runtime.Audio.Mixer.MasterVolume);
                 Assert.Equal(30, again.Runtime.FrameRateCap);
             }
@@ -123,9 +151,9 @@ public class PauseMenuTests
         world.Tick();
 
         Sprite? Art(string level) => GameObject.Find(level)!.GetComponent<Image>()!.Sprite;
-        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_green"), Art("3"));
-        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_pink"), Art("4"));
-        Assert.Same(GlowSalon.Art.ArtSprites.Get("button_gold"), Art("5"));
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("tile_green"), Art("3"));
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("tile_pink"), Art("4"));
+        Assert.Same(GlowSalon.Art.ArtSprites.Get("tile_gold"), Art("5"));
         foreach (var level in GlowSalon.Scenes.LevelTable.Levels)
             Assert.NotNull(GameObject.Find(level.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))!.Transform.Find("treatment"));
     }

@@ -47,7 +47,7 @@ public sealed class TweezerMechanics : Behaviour
     public void OnPluckStart()
     {
         VibrationController.Instance.Frequency_B();
-        Tween.ShakeScale(_markTissue.Transform, 0.1f, GripSeconds, vibrato: 10, randomness: 90f, fadeOut: true);
+        Motion.ShakeScale(_markTissue.Transform, 0.1f, GripSeconds, vibrato: 10, randomness: 90f);
         Tween.Position(CurrentHair.Transform, _collider.Position + GripOffset, GripSeconds);
     }
 

@@ -49,15 +49,16 @@ public static class GameSettings
     }
 
     /// <summary>
-    /// Puts the stored choices into effect: sound on or off for the whole mixer, the effects volume on the scene's
-    /// effect source, the music volume on the music, the window's full screen and pacing.
+    /// Puts the stored choices into effect: sound on or off for the whole mixer, the effects and music volumes on
+    /// their groups (every effect and music voice, sounding ones included), reduced motion, the window's full screen and pacing.
     /// </summary>
     public static void Apply()
     {
         var r = Runtime.Current;
         r.Audio.Mixer.MasterVolume = SoundOn ? 1f : 0f;
-        if (SoundManager.ins is { IsDestroyed: false } sounds) sounds.sfxAudioSource.Volume = EffectsPercent / 100f;
-        MusicPlayer.instance?.ApplyVolume();
+        SoundGroups.Effects.Volume = EffectsPercent / 100f;
+        SoundGroups.Music.Volume = MusicPercent / 100f;
+        Motion.Apply();
         r.FullScreen = FullScreenOn;
         r.FrameRateCap = FrameRate;
     }

@@ -5,7 +5,7 @@ namespace GlowSalon;
 
 /// <summary>
 /// The background music, one object kept across scene loads: the menu's loop on the main menu, the levels' loop in
-/// every level, at the player's music volume. The game's pause mutes it with everything else (under an advert or
+/// every level, at the player's music volume (its source is in <see cref="SoundGroups.Music"/>). The game's pause mutes it with everything else (under an advert or
 /// the pause menu), and sound off silences it.
 /// </summary>
 public sealed class MusicPlayer : Behaviour
@@ -20,8 +20,8 @@ public sealed class MusicPlayer : Behaviour
         GameObject.DontDestroyOnLoad(GameObject);
         musicSource = GameObject.AddComponent<AudioSource>();
         musicSource.Loop = true;
+        musicSource.Group = SoundGroups.Music;
         Runtime.Current.Scenes.SceneLoaded += OnSceneLoaded;
-        ApplyVolume();
     }
 
     protected override void Start() => Follow(SceneManager.ActiveScene);
@@ -37,7 +37,4 @@ public sealed class MusicPlayer : Behaviour
         musicSource.Clip = clip;
         musicSource.Play();
     }
-
-    /// <summary>Takes the stored music volume.</summary>
-    public void ApplyVolume() => musicSource.Volume = GameSettings.MusicPercent / 100f;
 }

@@ -23,6 +23,14 @@ public sealed class PauseMenu : Behaviour
     public Text motionLabel = null!;
     public Text fullScreenLabel = null!;
     public Text frameRateLabel = null!;
+    public GameObject homeButton = null!;
+    public RectTransform quitButton = null!;
+
+    /// <summary>The tint of a switch's row while it is on, and while it is off.</summary>
+    public static readonly Color OnTint = Color.FromHex("#d4f5e6"), OffTint = Color.FromHex("#ecebf1");
+
+    // Where the builder put Quit, taken at the first opening (the builder fills the fields after Awake).
+    private System.Numerics.Vector2? quitPlace;
 
     // Opened from the main menu, the settings page goes back to the menu rather than to the pause page.
     private bool settingsOnly;
@@ -69,6 +77,11 @@ public sealed class PauseMenu : Behaviour
     {
         if (Runtime.Current.Pause.IsHeldByOtherThan(this)) return;
         settingsOnly = false;
+        // On the main menu there is no home to go back to: Quit takes Home's place.
+        var atHome = SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene;
+        homeButton.SetActive(!atHome);
+        quitPlace ??= quitButton.AnchoredPosition;
+        quitButton.AnchoredPosition = atHome ? RectTransform.Of(homeButton).AnchoredPosition : quitPlace.Value;
         panel.SetActive(true);
         ShowPage(settings: false);
         Runtime.Current.Pause.Hold(this);
@@ -140,15 +153,20 @@ public sealed class PauseMenu : Behaviour
 
     private void Refresh()
     {
-        soundLabel.Content = "Sound: " + OnOff(GameSettings.SoundOn);
+        Switch(soundLabel, "Sound", GameSettings.SoundOn);
         effectsLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Effects: {GameSettings.EffectsPercent}%");
         musicLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Music: {GameSettings.MusicPercent}%");
-        vibrationLabel.Content = "Vibration: " + OnOff(GameSettings.VibrationOn);
-        motionLabel.Content = "Reduced motion: " + OnOff(GameSettings.ReducedMotionOn);
-        fullScreenLabel.Content = "Full screen (F11): " + OnOff(GameSettings.FullScreenOn);
+        Switch(vibrationLabel, "Vibration", GameSettings.VibrationOn);
+        Switch(motionLabel, "Reduced motion", GameSettings.ReducedMotionOn);
+        Switch(fullScreenLabel, "Full screen (F11)", GameSettings.FullScreenOn);
         var fps = GameSettings.FrameRate;
         frameRateLabel.Content = fps == 0 ? "Frame rate: match display" : string.Create(CultureInfo.InvariantCulture, $"Frame rate: {fps} fps");
     }
 
-    private static string OnOff(bool on) => on ? "on" : "off";
+    /// <summary>A switch's row says its state in words and in colour: mint while on, grey while off.</summary>
+    private static void Switch(Text label, string name, bool on)
+    {
+        label.Content = name + (on ? ": on" : ": off");
+        if (label.Transform.Parent?.GetComponent<Image>() is { } row) row.Color = on ? OnTint : OffTint;
+    }
 }

@@ -25,10 +25,6 @@ public sealed class ScreenshotManager : Behaviour
         Invoke(nameof(Flash_func), 0.2f);
     }
 
-    /// <summary>Up to white in 0.1 s, then down to clear over 0.2 s from 0.15 s on.</summary>
-    public void Flash_func()
-    {
-        Tween.Color(_flashScreen, Color.White, 0.1f);
-        Tween.Color(_flashScreen, new Color(0, 0, 0, 0), 0.2f).SetDelay(0.15f);
-    }
+    /// <summary>Up to white in 0.1 s, then down to clear over 0.2 s from 0.15 s on (none with reduced motion).</summary>
+    public void Flash_func() => Motion.Flash(_flashScreen);
 }

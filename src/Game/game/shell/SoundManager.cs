@@ -59,9 +59,6 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake() => ins = this;
 
-    // The player's effects volume holds for every scene's source.
-    protected override void Start() => sfxAudioSource.Volume = GameSettings.EffectsPercent / 100f;
-
     protected override void Update()
     {
         // A bare file name lands in the data directory, never in whatever the working directory is.

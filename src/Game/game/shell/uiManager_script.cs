@@ -91,8 +91,7 @@ public sealed partial class uiManager_script : Behaviour
         yield return Wait.ForSeconds(1f);
         PlaySound(SoundManager.ins.step_com);
         yield return Wait.ForSeconds(0.5f);
-        // Falling confetti is motion a player who asked for less of it does not need.
-        if (!GameSettings.ReducedMotionOn) confettiCelebration_gm.SetActive(true);
+        Motion.Confetti(confettiCelebration_gm);
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
@@ -168,7 +167,7 @@ public sealed partial class uiManager_script : Behaviour
         }
         Tween.Scale(coins[0].Transform, Vector3.Zero, 0f).SetDelay(awardDelay).OnComplete(() =>
         {
-            if (!GameSettings.ReducedMotionOn) Tween.PunchScale(coinHolder.Transform.Parent!, new Vector3(0.2f, 0.2f, 0), 0.4f, vibrato: 1, elasticity: 1f);
+            Motion.PunchScale(coinHolder.Transform.Parent!, new Vector3(0.2f, 0.2f, 0), 0.4f, vibrato: 1, elasticity: 1f);
             totalCoins_txt.Content = Settings.GetInt(ProgressKeys.totalCoins_pp, 0).ToString(CultureInfo.InvariantCulture);
             afterAward?.Invoke();
         });

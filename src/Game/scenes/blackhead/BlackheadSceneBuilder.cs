@@ -92,7 +92,9 @@ public static class BlackheadSceneBuilder
             var plug = SceneKit.SpriteObj("plug", blackhead.Transform, BlackheadArt.CloseSprite("blackhead_plug"), 31, new Vector3(0, 0.01f, 0));
             plug.Transform.LocalEulerAngles = new Vector3(0, 0, (i * 47) % 40 - 20);
             SceneKit.SpriteObj("pore", blackhead.Transform, BlackheadArt.CloseSprite("blackhead_pore", look), 10);
-            SceneKit.SpriteObj("flash", blackhead.Transform, BlackheadArt.CloseSprite("blackhead_flash"), 32).Transform.LocalScale = Vector3.Zero;
+            var flash = SceneKit.SpriteObj("flash", blackhead.Transform, BlackheadArt.CloseSprite("blackhead_flash"), 32);
+            flash.Transform.LocalScale = Vector3.Zero;
+            flash.GameObject.AddComponent<FlashSprite>();
         }
     }
 

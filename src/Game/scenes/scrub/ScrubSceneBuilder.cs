@@ -136,7 +136,7 @@ public static class ScrubSceneBuilder
         }
         var animator = cream.AddComponent<Animator>();
         animator.Controller = ScrubAnimations.Cream();
-        var audio = cream.AddComponent<AudioSource>();
+        var audio = SoundGroups.AddEffectSource(cream);
         audio.Clip = SoundLibrary.Get(SoundLibrary.CreamSpreadLoop);
         audio.Loop = true;
         cream.AddComponent<event_script>();
@@ -177,7 +177,7 @@ public static class ScrubSceneBuilder
         var animator = steam.AddComponent<Animator>();
         animator.Controller = ScrubAnimations.Steam(CloudCount, MoistSpots.Length);
         animator.Enabled = false;
-        var audio = steam.AddComponent<AudioSource>();
+        var audio = SoundGroups.AddEffectSource(steam);
         audio.Clip = SoundLibrary.Get(SoundLibrary.SteamLoop);
         audio.Loop = true;
         steam.AddComponent<event_script>();

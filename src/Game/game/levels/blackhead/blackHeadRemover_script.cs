@@ -81,7 +81,7 @@ public sealed class blackHeadRemover_script : Behaviour
         plug.SetParent(Transform, worldPositionStays: true);
         carriedPlugs.Add(plug.GameObject);
         // The plug jumps out of the pore before it settles on the tool.
-        Tween.PunchScale(plug, new Vector3(0.6f, 0.6f, 0f), 0.3f, vibrato: 4);
+        Motion.PunchScale(plug, new Vector3(0.6f, 0.6f, 0f), 0.3f, vibrato: 4);
         tempRan_int = GameRandom.Range(0, 3);
         if (tempRan_int == 0) VibrationController.Instance.Frequency_B();
     }

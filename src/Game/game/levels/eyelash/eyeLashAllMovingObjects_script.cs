@@ -33,7 +33,7 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
         GetComponent<ObjectDragger>()!.Enabled = false;
         temp_gm = other.GameObject;
         // A little bounce says the tool has found its place.
-        Tween.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
+        Motion.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
         switch (currEyeLashTool_obj)
         {
             case CurrEyeLashTool.creamBottle:

@@ -79,8 +79,8 @@ public sealed class eyeMaskParent_script : Behaviour
     {
         var start = mask.Transform.GetChild(0).Position with { Z = -0.5f };
         var end = marker.Transform.Position with { Z = -0.5f };
-        Tween.Scale(marker.Transform, Vector3.One, 1f, Ease.OutBounce);
-        Tween.Scale(mask.Transform, maskScale, 1f, Ease.OutBounce).OnComplete(() => HandMover.Instance.HandAnimationStart(start, end, handAngle));
+        Tween.Scale(marker.Transform, Vector3.One, 1f, Motion.Bounce);
+        Tween.Scale(mask.Transform, maskScale, 1f, Motion.Bounce).OnComplete(() => HandMover.Instance.HandAnimationStart(start, end, handAngle));
     }
 
     /// <summary>End of the ring: both patches may be peeled now.</summary>

@@ -13,7 +13,7 @@ public sealed class eyePimpleCloth_script : Behaviour
         if (!other.CompareTag("marker")) return;
         GetComponent<ObjectDragger>()!.Enabled = false;
         // A little bounce says the tool has found its place.
-        Tween.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
+        Motion.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
         other.GameObject.SetActive(false);
         Tween.LocalPosition(Transform, new Vector3(-2.5f, 2f, 0f), 0.5f).OnComplete(() =>
         {

@@ -24,7 +24,7 @@ public sealed class eyePimpleEyePatch_script : Behaviour
         if (!other.CompareTag("marker")) return;
         GetComponent<ObjectDragger>()!.Enabled = false;
         // A little bounce says the tool has found its place.
-        Tween.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
+        Motion.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
         other.GameObject.SetActive(false);
         Tween.LocalPosition(Transform, new Vector3(-2.25f, 1.7f, -0.1f), 0.5f).OnComplete(() =>
         {

@@ -17,7 +17,7 @@ public sealed class eyePimpleNeedle_script : Behaviour
         other.GameObject.SetActive(false);
         GetComponent<ObjectDragger>()!.Enabled = false;
         // A little bounce says the tool has found its place.
-        Tween.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
+        Motion.PunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.3f);
         Tween.Position(Transform, new Vector3(-1.3f, 2.9f, 0f), 0.5f).OnComplete(() =>
         {
             SoundManager.ins.PlayOneShot_func(SoundManager.ins.pokePimple_audio, 1f);
