@@ -70,8 +70,8 @@ def report(data):
     samples = []
     with open(os.path.join(data, "rss.tsv")) as f:
         for line in f:
-            t, kb, hwm = line.split()
-            samples.append((float(t), int(kb), int(hwm)))
+            t, kb, *hwm = line.split()
+            samples.append((float(t), int(kb), int(hwm[0]) if hwm else int(kb)))
     loads = []
     with open(os.path.join(data, "glowsalon.log"), errors="replace") as f:
         for line in f:
