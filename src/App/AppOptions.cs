@@ -33,6 +33,9 @@ public sealed record AppOptions
     /// <summary>The level made current before the menu opens (1..26), or null to keep the stored one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Levels the autoplayer plays in a row, <see cref="Level"/> first (--levels A-B: B - A + 1).</summary>
+    public int AutoplayLevels { get; init; } = 1;
+
     public const string Usage = """
         Usage: GlowSalon.App [options]
           --headless            run without a window (fixed frame time)
@@ -48,6 +51,8 @@ public sealed record AppOptions
           --level N             make level N (1-26) the current level: Start and --autoplay play it
           --autoplay            play the current level by injected input, press next; with --headless
                                 exit 0 once the next scene has loaded, 1 with a reason if the level stalls
+          --levels A-B          with --autoplay: make level A current and play levels A to B (1-26) in a
+                                row in this one process; the run ends once the scene after B has loaded
           --help                show this text
         """;
 
@@ -58,6 +63,7 @@ public sealed record AppOptions
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
+        bool levelGiven = false, levelsGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value.");
@@ -70,7 +76,15 @@ public sealed record AppOptions
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--fps": o = o with { Fps = PositiveInt(Value(), "--fps") }; break;
-                case "--level": o = o with { Level = LevelIndex(Value()) }; break;
+                case "--level":
+                    o = o with { Level = LevelIndex(Value(), "--level") };
+                    levelGiven = true;
+                    break;
+                case "--levels":
+                    var (first, last) = LevelRange(Value());
+                    o = o with { Level = first, AutoplayLevels = last - first + 1 };
+                    levelsGiven = true;
+                    break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;
@@ -80,7 +94,21 @@ public sealed record AppOptions
             }
         }
         if (o.Headless && o.Screenshot is not null) throw new FormatException("--screenshot needs the window: leave out --headless.");
+        if (levelsGiven && !o.Autoplay) throw new FormatException("--levels says which levels the autoplayer plays: give --autoplay too.");
+        if (levelsGiven && levelGiven) throw new FormatException("--levels already makes its first level current: leave out --level.");
         return o;
+    }
+
+    private static (int, int) LevelRange(string s)
+    {
+        var parts = s.Split('-');
+        if (parts.Length == 2 && parts[0].Length > 0 && parts[1].Length > 0)
+        {
+            var first = LevelIndex(parts[0], "--levels");
+            var last = LevelIndex(parts[1], "--levels");
+            if (first <= last) return (first, last);
+        }
+        throw new FormatException($"--levels takes FIRST-LAST, two levels from 1 to {ProgressKeys.LastLevel} with FIRST not above LAST (such as 1-26), not \"{s}\".");
     }
 
     private static (int, int) ParseWindowSize(string s)
@@ -96,9 +124,9 @@ public sealed record AppOptions
     private static int PositiveInt(string s, string name) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"{name} takes a positive whole number, not \"{s}\".");
 
-    private static int LevelIndex(string s) =>
+    private static int LevelIndex(string s, string name) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= ProgressKeys.LastLevel
-            ? v : throw new FormatException($"--level takes a level from 1 to {ProgressKeys.LastLevel}, not \"{s}\".");
+            ? v : throw new FormatException($"{name} takes a level from 1 to {ProgressKeys.LastLevel}, not \"{s}\".");
 
     private static double PositiveDouble(string s, string name) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"{name} takes a positive number of seconds, not \"{s}\".");

@@ -87,7 +87,7 @@ GlowSalon.Autoplay.Autoplayer? autoplayer = null;
 runtime.StartFirstScene(0).Completed += _ =>
 {
     Boot.AfterFirstScene(runtime);
-    if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime);
+    if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels);
 };
 
 // The run goes on until a scene change's cover has gone, so its last frames are in the log too.

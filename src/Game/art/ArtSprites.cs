@@ -1,3 +1,4 @@
+using System.Globalization;
 using GlowEngine;
 using GlowSalon.Scenes;
 
@@ -9,9 +10,21 @@ namespace GlowSalon.Art;
 /// </summary>
 public static class ArtSprites
 {
-    /// <summary>The sprite of art <paramref name="name"/>, coloured for <paramref name="look"/> when given.</summary>
-    public static Sprite Get(string name, GirlLook? look = null) =>
-        FromSvg(look is null ? name : $"{name}@{look.Name}", () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)));
+    /// <summary>
+    /// The sprite of art <paramref name="name"/>, coloured for <paramref name="look"/> when given, rasterised at
+    /// <paramref name="detail"/> (below 1 for art the camera only ever shows smaller than its SVG size).
+    /// </summary>
+    /// <remarks>
+    /// The library fixes a picture's detail at its first load, yet one art is shown far smaller in some scenes
+    /// than in others (the girl on the menu and in a close-up): each detail below 1 is a picture of its own, so
+    /// a scene that needs the full detail never gets a smaller one an earlier scene loaded.
+    /// </remarks>
+    public static Sprite Get(string name, GirlLook? look = null, float detail = 1f)
+    {
+        var key = look is null ? name : $"{name}@{look.Name}";
+        if (detail < 1f) key += "~" + detail.ToString("0.##", CultureInfo.InvariantCulture);
+        return FromSvg(key, () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)), detail);
+    }
 
     /// <summary>
     /// A sprite of composed SVG text (the comparison pictures), registered under <paramref name="key"/> on first

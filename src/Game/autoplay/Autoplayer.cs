@@ -8,7 +8,8 @@ namespace GlowSalon.Autoplay;
 /// <summary>
 /// Plays the current level by injected input, as a player would: start on the main menu, drag each tool onto
 /// its targets, hold where a hold is needed, close adverts, and press next on the reward panel. It finishes
-/// when the next scene has loaded, and gives up with a reason when the level makes no progress.
+/// when the next scene has loaded (or, playing several levels in a row, the scene after the last one), and
+/// gives up with a reason when a level makes no progress or its reward is not in the store.
 /// </summary>
 /// <remarks>Lives on an object kept across scene loads; the runtime's input source is replaced by its script.</remarks>
 public sealed class Autoplayer : Behaviour
@@ -52,11 +53,20 @@ public sealed class Autoplayer : Behaviour
     private int expectedCoins = -1;
     private int expectedLevel = -1;
 
-    public static Autoplayer Attach(Runtime runtime)
+    /// <summary>Levels played in a row before the run finishes: each next level is played where the last one's next button leads.</summary>
+    public int LevelCount { get; private set; } = 1;
+
+    /// <summary>Levels played through so far, in the order played.</summary>
+    public int LevelsPlayed { get; private set; }
+
+    /// <param name="levels">How many levels to play in a row, the current one first.</param>
+    public static Autoplayer Attach(Runtime runtime, int levels = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
         var o = new GameObject("Autoplayer");
         GameObject.DontDestroyOnLoad(o);
         var player = o.AddComponent<Autoplayer>();
+        player.LevelCount = levels;
         if (Environment.GetEnvironmentVariable(ShotVariable) is { Length: > 0 } shot && shot.Split(':') is [var name, var delay]
             && float.TryParse(delay, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
         {
@@ -124,8 +134,18 @@ public sealed class Autoplayer : Behaviour
                 Finish(false, $"level {levelScene} ended with {coins} coins and {ProgressKeys.currLevel_pp} {current} in scene {scene.BuildIndex}; expected {expectedCoins} coins and level {expectedLevel}");
                 return;
             }
-            Finish(true, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"level {levelScene} played, {coins} coins; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time"));
+            var summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"level {levelScene} played, {coins} coins; scene {scene.BuildIndex} loaded after {LevelFrames} frames, {LevelWallSeconds:0.000} s of wall time");
+            if (++LevelsPlayed == LevelCount)
+            {
+                Finish(true, summary);
+                return;
+            }
+            Log.Info($"Autoplay: {summary}");
+            levelScene = scene.BuildIndex;
+            levelLoadedAt = Time.RealtimeSinceStartup;
+            LevelFrames = 0;
+            Step($"level {levelScene}");
         }
         else if (levelScene < 0 && scene.BuildIndex > 0)
         {
@@ -170,9 +190,14 @@ public sealed class Autoplayer : Behaviour
             yield return StartFromMenu();
         }
         levelScene = SceneManager.ActiveScene.BuildIndex;
-        yield return null;
-        yield return LevelFamilies.For(LevelTable.Get(levelScene)).Play(this);
-        yield return EndOfLevel();
+        while (true)
+        {
+            yield return null;
+            yield return LevelFamilies.For(LevelTable.Get(levelScene)).Play(this);
+            yield return EndOfLevel();
+            // The next scene's load either ends the run or makes it the level to play (OnSceneLoaded).
+            while (step == "next pressed") yield return null;
+        }
     }
 
     /// <summary>

@@ -22,12 +22,15 @@ internal static class ScrubLevelPlay
         {
             var i = squeezer.totalScrubPoints_int;
             player.Note($"scrub point {i + 1}");
-            while (!(dragger.Enabled && IsResting(bottle) && points.GetChild(i).GameObject.ActiveInHierarchy)) yield return null;
-            var target = points.GetChild(i).Position;
-            var spout = bottle.Transform.Position + new Vector3(ScrubSceneBuilder.SpoutOffset, 0);
-            var before = squeezer.totalScrubPoints_int;
-            yield return player.Drag(bottle.Transform.Position, bottle.Transform.Position + (target - spout));
-            while (squeezer.totalScrubPoints_int == before) yield return null;
+            // A form or an advert that comes up under the finger spoils the drag: once the bottle is back, drag again.
+            while (squeezer.totalScrubPoints_int == i)
+            {
+                while (!(dragger.Enabled && IsResting(bottle) && points.GetChild(i).GameObject.ActiveInHierarchy)) yield return null;
+                var target = points.GetChild(i).Position;
+                var spout = bottle.Transform.Position + new Vector3(ScrubSceneBuilder.SpoutOffset, 0);
+                yield return player.Drag(bottle.Transform.Position, bottle.Transform.Position + (target - spout));
+                for (var waited = 0f; squeezer.totalScrubPoints_int == i && waited < 2f; waited += Time.DeltaTime) yield return null;
+            }
             yield return Wait.ForSeconds(0.1f);
         }
 

@@ -22,18 +22,21 @@ public static class LevelFamilies
 {
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
-        new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play),
+        // Each family's girl detail is the largest size its camera shows her at, measured in every level of the
+        // family at 540×960 (on-screen pixels per SVG unit), rounded up with a tenth or so to spare.
+        new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play, GirlDetail: 0.35f),
         new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
         new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
         new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
-        new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled),
-        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play),
-        new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play),
-        new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play),
-        new(TreatmentFamily.AloeGel, "aloe gel", AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play),
-        new(TreatmentFamily.BudClean, "bud clean", BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play),
-        new(TreatmentFamily.CottonBudPair, "cotton-bud pair", BudPairSceneBuilder.Build, BudPairLevelPlay.Play),
-        new(TreatmentFamily.AloeAndPluck, "aloe and pluck", PluckSceneBuilder.Build, PluckLevelPlay.Play),
+        new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled, GirlDetail: 0.4f),
+        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play, GirlDetail: 0.9f),
+        // The shave is played on the profile: the girl from the front stays hidden.
+        new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play, GirlDetail: 0.25f),
+        new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play, GirlDetail: 0.35f),
+        new(TreatmentFamily.AloeGel, "aloe gel", AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play, GirlDetail: 0.35f),
+        new(TreatmentFamily.BudClean, "bud clean", BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play, GirlDetail: 0.35f),
+        new(TreatmentFamily.CottonBudPair, "cotton-bud pair", BudPairSceneBuilder.Build, BudPairLevelPlay.Play, GirlDetail: 0.6f),
+        new(TreatmentFamily.AloeAndPluck, "aloe and pluck", PluckSceneBuilder.Build, PluckLevelPlay.Play, GirlDetail: 0.6f),
     ];
 
     /// <summary>The registered family <paramref name="id"/>, or null when this build does not have it.</summary>

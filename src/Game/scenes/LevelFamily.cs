@@ -11,9 +11,14 @@ namespace GlowSalon.Scenes;
 /// <param name="Build">Builds the family's own objects; the common scaffolding already stands.</param>
 /// <param name="Play">Plays the family's steps by injected input, up to the HUD's level end.</param>
 /// <param name="RingFillerEnded">What <c>event_script.RingFillerEvent_func</c> does in this family's scenes.</param>
+/// <param name="GirlDetail">
+/// The detail the girl seen from the front is rasterised at: the most the family's camera ever magnifies her
+/// (a close-up needs all of it, a family that keeps her at rest a third), with a little to spare.
+/// </param>
 public sealed record LevelFamily(
     TreatmentFamily Id,
     string Name,
     Action<LevelScene> Build,
     Func<Autoplayer, IEnumerator> Play,
-    Action? RingFillerEnded = null);
+    Action? RingFillerEnded = null,
+    float GirlDetail = 1f);

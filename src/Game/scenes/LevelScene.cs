@@ -21,16 +21,17 @@ public sealed class LevelScene
     /// <summary>Where the camera rests before a family's opening move.</summary>
     public static readonly Vector3 CameraStart = new(0, 1.5f, -36);
 
-    private LevelScene(LevelEntry level)
+    private LevelScene(LevelEntry level, float girlDetail)
     {
         Level = level;
+        GirlDetail = girlDetail;
         Camera = SceneKit.MainCamera(CameraStart, SharedSceneParts.Wall);
         var (star, confetti) = Celebration(Camera.Transform);
         SharedSceneParts.Background();
         SharedSceneParts.Sound();
         SharedSceneParts.Services();
 
-        Girl = GirlFront(level.Look);
+        Girl = GirlFront(level.Look, girlDetail);
         HintHand = HintHandObject();
 
         // The scripted families' roots carry their level manager names ("scrubParent"), the chains their own.
@@ -48,10 +49,13 @@ public sealed class LevelScene
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
 
-    /// <summary>Builds the common scaffolding of <paramref name="level"/>.</summary>
-    public static LevelScene Build(LevelEntry level) => new(level);
+    /// <summary>Builds the common scaffolding of <paramref name="level"/>, the girl rasterised at <paramref name="girlDetail"/> (<see cref="LevelFamily.GirlDetail"/>).</summary>
+    public static LevelScene Build(LevelEntry level, float girlDetail = 1f) => new(level, girlDetail);
 
     public LevelEntry Level { get; }
+
+    /// <summary>The detail the girl's layers are rasterised at in this level; a family drawing her again uses it too.</summary>
+    public float GirlDetail { get; }
     public Camera Camera { get; }
     public uiManager_script Hud { get; }
     public levelManager_script Manager { get; }
@@ -70,21 +74,21 @@ public sealed class LevelScene
     /// <summary>The layers of the girl seen from the front, by what the levels do with them.</summary>
     public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup);
 
-    private static GirlFace GirlFront(GirlLook look)
+    private static GirlFace GirlFront(GirlLook look, float detail)
     {
         var girl = SceneKit.Obj("girl", null, FaceCentre);
-        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
-        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
+        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0, detail: detail);
+        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1, detail: detail);
         var eyes = irises.GameObject.AddComponent<EyesMovement>();
         var rest = FaceCentre + irises.Transform.LocalPosition;
         eyes._xRange = new Vector2(rest.X - 0.42f, rest.X + 0.42f);
         eyes._yRange = new Vector2(rest.Y - 0.06f, rest.Y + 0.06f);
-        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
-        var smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3);
-        var extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4);
-        var closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5);
+        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2, detail: detail);
+        var smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3, detail: detail);
+        var extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4, detail: detail);
+        var closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5, detail: detail);
         closedEyes.Color = new Color(1, 1, 1, 0);
-        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9);
+        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9, detail: detail);
         return new GirlFace(girl, eyes, closedEyes, smeared, extra);
     }
 
@@ -95,9 +99,10 @@ public sealed class LevelScene
         // The star sits behind the praise line (78 % up the screen, which is y 6.5 at this distance).
         var star = SceneKit.SpriteObj("starBurst", rig.Transform, ArtSprites.Get("star_burst"), 60, new Vector3(0, 6.5f, 0), active: false);
         star.GameObject.AddComponent<Animator>().Controller = CelebrationAnimations.Star();
+        // The confetti is shown at under half its SVG size (0.42).
         var confetti = SceneKit.Obj("confetti", rig.Transform, active: false);
-        SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti"), 61);
-        SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti"), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
+        SceneKit.SpriteObj("a", confetti.Transform, ArtSprites.Get("confetti", detail: 0.5f), 61);
+        SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti", detail: 0.5f), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
         confetti.AddComponent<Animator>().Controller = CelebrationAnimations.Confetti();
         return (star.GameObject, confetti);
     }

@@ -41,10 +41,13 @@ public static class MenuSceneBuilder
         var girl = SceneKit.Obj("girl", null, new Vector3(0, 1.2f, 0));
         girl.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         var look = GirlLook.Rose;
-        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0);
-        SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1);
-        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2);
-        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 8);
+        // The portrait shows her at a quarter of her SVG size (0.24), and the menu's art stays loaded for the
+        // whole run: a small picture of its own, never the one a close-up level needs.
+        const float detail = 0.3f;
+        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0, detail: detail);
+        SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1, detail: detail);
+        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2, detail: detail);
+        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 8, detail: detail);
     }
 
     private static void LevelSelectPanel(Transform panel)

@@ -49,11 +49,11 @@ public static class UiKit
         return r;
     }
 
-    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? art, Color? color = null, bool active = true)
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? art, Color? color = null, bool active = true, float detail = 1f)
     {
         var r = Rect(name, parent, anchor, position, size, active);
         var image = r.GameObject.AddComponent<Image>();
-        if (art is not null) image.Sprite = ArtSprites.Get(art);
+        if (art is not null) image.Sprite = ArtSprites.Get(art, detail: detail);
         image.Color = color ?? Color.White;
         return image;
     }

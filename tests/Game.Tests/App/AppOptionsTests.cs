@@ -14,6 +14,35 @@ public sealed class AppOptionsTests
         Assert.Equal(limit, AppOptions.Parse(args).FrameLimit);
 
     [Theory]
+    [InlineData(new[] { "--autoplay" }, null, 1)]
+    [InlineData(new[] { "--autoplay", "--level", "7" }, 7, 1)]
+    [InlineData(new[] { "--autoplay", "--levels", "1-26" }, 1, 26)]
+    [InlineData(new[] { "--levels", "3-5", "--autoplay" }, 3, 3)]
+    [InlineData(new[] { "--autoplay", "--levels", "26-26" }, 26, 1)]
+    public void LevelsMakeTheFirstCurrentAndCountTheLevelsPlayedInARow(string[] args, int? level, int count)
+    {
+        var o = AppOptions.Parse(args);
+        Assert.Equal(level, o.Level);
+        Assert.Equal(count, o.AutoplayLevels);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--levels" }, "--levels needs a value")]
+    [InlineData(new[] { "--autoplay", "--levels", "5" }, "--levels takes FIRST-LAST")]
+    [InlineData(new[] { "--autoplay", "--levels", "5-" }, "--levels takes FIRST-LAST")]
+    [InlineData(new[] { "--autoplay", "--levels", "-5" }, "--levels takes FIRST-LAST")]
+    [InlineData(new[] { "--autoplay", "--levels", "1-2-3" }, "--levels takes FIRST-LAST")]
+    [InlineData(new[] { "--autoplay", "--levels", "9-4" }, "--levels takes FIRST-LAST")]
+    [InlineData(new[] { "--autoplay", "--levels", "0-4" }, "--levels takes a level from 1 to 26, not \"0\"")]
+    [InlineData(new[] { "--autoplay", "--levels", "1-27" }, "--levels takes a level from 1 to 26, not \"27\"")]
+    [InlineData(new[] { "--autoplay", "--levels", "a-b" }, "--levels takes a level from 1 to 26, not \"a\"")]
+    [InlineData(new[] { "--levels", "1-26" }, "give --autoplay too")]
+    [InlineData(new[] { "--autoplay", "--level", "2", "--levels", "1-3" }, "leave out --level")]
+    [InlineData(new[] { "--level", "27" }, "--level takes a level from 1 to 26, not \"27\"")]
+    public void BadLevelsSayWhatIsWrong(string[] args, string message) =>
+        Assert.Contains(message, Assert.Throws<FormatException>(() => AppOptions.Parse(args)).Message, StringComparison.Ordinal);
+
+    [Theory]
     [InlineData(new string[0], 0, 0)]                      // no size given: the window opens as the player last left it
     [InlineData(new[] { "--window", "600x900" }, 600, 900)]
     [InlineData(new[] { "--window", "90X160" }, 90, 160)]

@@ -1,6 +1,7 @@
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Autoplay;
+using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels;
 
@@ -16,6 +17,34 @@ public class AutoplayerTests
         Assert.True(player.Succeeded, player.Result);
         Assert.Equal(2, SceneManager.ActiveScene.BuildIndex);
         Assert.Equal(2, Settings.GetInt("currLevel_pp"));
+    }
+
+    [Fact]
+    public void Several_levels_play_in_a_row_each_paying_its_reward_and_making_the_next_one_current()
+    {
+        using var world = new GameWorld();
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, 25);
+        Settings.SetInt(ProgressKeys.totalCoins_pp, 1000);
+        world.StartGame();
+        var loads = new List<(int Scene, int Coins, int Current)>();
+        world.Runtime.Scenes.SceneLoaded += s => loads.Add((s.BuildIndex, Settings.GetInt(ProgressKeys.totalCoins_pp), Settings.GetInt(ProgressKeys.currLevel_pp)));
+        var player = Autoplayer.Attach(world.Runtime, levels: 3);
+
+        world.TickUntil(() => player.Finished, 400, "three levels");
+
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(3, player.LevelsPlayed);
+        // Level 25, then 26, then round to level 1; the run ends once level 2 has loaded.
+        var coins = 1000;
+        var expected = new List<(int, int, int)> { (25, coins, 25) };
+        foreach (var (level, next) in new[] { (25, 26), (26, 1), (1, 2) })
+        {
+            var entry = LevelTable.Get(level);
+            coins += entry.Reward + (entry.EndsOnLevelCompletePanel ? uiManager_script.FinalReward : 0);
+            expected.Add((next, coins, next));
+        }
+        Assert.Equal(expected, loads);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public static class BlackheadSceneBuilder
     {
         var parent = SceneKit.Obj("arrowParent", root, new Vector3(0.7f, 0, 0), active: false);
         parent.Transform.LocalScale = new Vector3(CloseArrowScale, CloseArrowScale, 1);
-        var arrow = SceneKit.SpriteObj("arrow", parent.Transform, ArtSprites.Get("blackhead_arrow"), 75, ArrowOffset);
+        var arrow = SceneKit.SpriteObj("arrow", parent.Transform, ArtSprites.Get("blackhead_arrow", detail: 0.35f), 75, ArrowOffset);   // shown at 0.28 of its SVG size
         arrow.Color = new Color(1, 1, 1, 0);
         parent.AddComponent<Animator>().Controller = BlackheadAnimations.Arrow(ArrowOffset);
         return parent;
@@ -139,7 +139,7 @@ public static class BlackheadSceneBuilder
     {
         var packet = SceneKit.Obj("nosePatchPacket", root, PacketPosition, active: false);
         var body = SceneKit.Obj("body", packet.Transform);
-        SceneKit.LocalArt("art", body.Transform, "blackhead_packet_body", 40);
+        SceneKit.LocalArt("art", body.Transform, "blackhead_packet_body", 40, detail: 0.35f);   // shown at 0.29 of its SVG size
         var stripRest = new Vector3(0, 4.5f, 0);
         var strip = SceneKit.Obj("strip", packet.Transform, stripRest);
         SceneKit.LocalArt("art", strip.Transform, "blackhead_packet_strip", 41);

@@ -56,7 +56,7 @@ public static class EyeCreamSceneBuilder
         level.eyeCreamTweezer_gm = Tweezer(root);
         level.blackBlocker_gm = BlackCover(scene.Camera.Transform);
 
-        var resting = RestingGirl(root, look);
+        var resting = RestingGirl(root, look, scene.GirlDetail);
         level.finalGirl_gm = resting.Girl;
         level.finalGirlEyesClosed_gm = resting.ClosedEyes;
         level.rightEyeMask_gm = Patch(resting.Girl.Transform, right: true);
@@ -177,17 +177,18 @@ public static class EyeCreamSceneBuilder
         return cover.GameObject;
     }
 
-    private static (GameObject Girl, GameObject ClosedEyes) RestingGirl(Transform root, GirlLook look)
+    /// <remarks>The girl's layers share the front girl's pictures (<paramref name="girlDetail"/>); the pillow and the blanket are shown at 0.20 and 0.36 of their SVG size.</remarks>
+    private static (GameObject Girl, GameObject ClosedEyes) RestingGirl(Transform root, GirlLook look, float girlDetail)
     {
         var bed = SceneKit.Obj("finalGirl", root, RestingFace, active: false);
         bed.Transform.LocalScale = new Vector3(RestingScale, RestingScale, 1);
-        SceneKit.SpriteObj("pillow", bed.Transform, ArtSprites.Get("eyecream_pillow"), -1, new Vector3(0, 2.6f, 0.5f));
-        SceneKit.GirlLayer("base", bed.Transform, "girl_base", look, 0);
-        SceneKit.GirlLayer("irises", bed.Transform, "girl_irises", look, 1);
-        SceneKit.GirlLayer("eyeLines", bed.Transform, "girl_eye_lines", look, 2);
-        var closed = SceneKit.GirlLayer("finalGirlEyesClosed", bed.Transform, "girl_eyes_closed", look, 5, active: false);
-        SceneKit.GirlLayer("hairFront", bed.Transform, "girl_hair_front", look, 9);
-        SceneKit.SpriteObj("blanket", bed.Transform, ArtSprites.Get("eyecream_blanket"), 13, new Vector3(0, -9.6f, -0.2f)).Transform.LocalScale = new Vector3(1.7f, 1, 1);
+        SceneKit.SpriteObj("pillow", bed.Transform, ArtSprites.Get("eyecream_pillow", detail: 0.25f), -1, new Vector3(0, 2.6f, 0.5f));
+        SceneKit.GirlLayer("base", bed.Transform, "girl_base", look, 0, detail: girlDetail);
+        SceneKit.GirlLayer("irises", bed.Transform, "girl_irises", look, 1, detail: girlDetail);
+        SceneKit.GirlLayer("eyeLines", bed.Transform, "girl_eye_lines", look, 2, detail: girlDetail);
+        var closed = SceneKit.GirlLayer("finalGirlEyesClosed", bed.Transform, "girl_eyes_closed", look, 5, active: false, detail: girlDetail);
+        SceneKit.GirlLayer("hairFront", bed.Transform, "girl_hair_front", look, 9, detail: girlDetail);
+        SceneKit.SpriteObj("blanket", bed.Transform, ArtSprites.Get("eyecream_blanket", detail: 0.4f), 13, new Vector3(0, -9.6f, -0.2f)).Transform.LocalScale = new Vector3(1.7f, 1, 1);
         return (bed, closed.GameObject);
     }
 

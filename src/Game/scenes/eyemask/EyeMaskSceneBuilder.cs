@@ -58,7 +58,7 @@ public static class EyeMaskSceneBuilder
         level.eyesClose_spr = scene.Girl.ClosedEyes;
 
         var face = SceneKit.Obj("finalFace", root, LevelScene.FaceCentre);
-        var glow = SceneKit.GirlLayer("girlFinalFace", face.Transform, "eyemask_final_glow", scene.Level.Look, 6, active: false);
+        var glow = SceneKit.GirlLayer("girlFinalFace", face.Transform, "eyemask_final_glow", scene.Level.Look, 6, active: false, detail: scene.GirlDetail);
         glow.Color = new Color(1, 1, 1, 0);
         level.girlFinalFace_gm = glow.GameObject;
         level.sparkle_ps = FaceTwinkles(root);

@@ -22,7 +22,7 @@ public static class OutfitHud
 
         hud.cameraCapture_gm = UiKit.Rect("cameraCapture", root, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 1200), active: false).GameObject;
         var finder = hud.cameraCapture_gm.AddComponent<Image>();
-        finder.Sprite = ArtSprites.Get("viewfinder");
+        finder.Sprite = ArtSprites.Get("viewfinder", detail: 0.5f);   // 900×1200 canvas px: half its SVG size in any window
         finder.RaycastTarget = false;
         UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, UiKit.Ink);
 
@@ -58,7 +58,7 @@ public static class OutfitHud
             var button = UiKit.Button($"OutfitButton{i}", panel.Transform, new Vector2(1, 0), new Vector2(-140, y), new Vector2(190, 290),
                 "outfit_button", "", 0, () => hud.CallChangeOutfit_func(n));
             buttons[i] = (Image)button.TargetGraphic!;
-            var icon = UiKit.Image("icon", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), $"outfit_{i}");
+            var icon = UiKit.Image("icon", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), $"outfit_{i}", detail: OutfitStage.ArtDetail);
             icon.RaycastTarget = false;
             UiKit.Label("name", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(190, 44), OutfitNames[i], 30);
             if (i >= 2)

@@ -18,6 +18,9 @@ public static class OutfitStage
 
     private static readonly Vector2 FrameCentre = new(400, 1200);
 
+    /// <summary>The dress-up camera shows the figure and the outfits at under half their SVG size (0.49 at most); the outfit buttons' icons far smaller.</summary>
+    public const float ArtDetail = 0.55f;
+
     public static outfitSelection_script Build(LevelScene scene, GameObject blackCover)
     {
         Studio();
@@ -29,11 +32,11 @@ public static class OutfitStage
 
         var outfits = girl.AddComponent<outfitSelection_script>();
         outfits.outfit_spr = worn;
-        outfits.outfit_0 = ArtSprites.Get("outfit_0");
-        outfits.outfit_1 = ArtSprites.Get("outfit_1");
-        outfits.outfit_2 = ArtSprites.Get("outfit_2");
-        outfits.outfit_3 = ArtSprites.Get("outfit_3");
-        outfits.outfit_4 = ArtSprites.Get("outfit_4");
+        outfits.outfit_0 = ArtSprites.Get("outfit_0", detail: ArtDetail);
+        outfits.outfit_1 = ArtSprites.Get("outfit_1", detail: ArtDetail);
+        outfits.outfit_2 = ArtSprites.Get("outfit_2", detail: ArtDetail);
+        outfits.outfit_3 = ArtSprites.Get("outfit_3", detail: ArtDetail);
+        outfits.outfit_4 = ArtSprites.Get("outfit_4", detail: ArtDetail);
         // The level's girl and its celebration give way to the dress-up.
         outfits.finalGirlAssets_ar = [scene.Girl.Root, scene.Hud.starCelebration_gm, scene.Hud.confettiCelebration_gm, scene.Hud._gratificationTXT.GameObject];
         outfits.blackBlocker_gm = blackCover;
@@ -46,7 +49,7 @@ public static class OutfitStage
     private static SpriteRenderer Layer(string name, Transform girl, string art, GirlLook? look, int order)
     {
         var centre = SvgArt.CentreFrom(SvgArt.Source(art), FrameCentre);
-        return SceneKit.SpriteObj(name, girl, ArtSprites.Get(art, look), order, new Vector3(centre, 0));
+        return SceneKit.SpriteObj(name, girl, ArtSprites.Get(art, look, ArtDetail), order, new Vector3(centre, 0));
     }
 
     /// <summary>The studio wall, floor and rug: small art scaled up, as it is all soft gradients.</summary>

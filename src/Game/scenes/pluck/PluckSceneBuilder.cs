@@ -39,8 +39,8 @@ public static class PluckSceneBuilder
 
         // The profile, with the brush and its gel.
         var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
-        SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0);
-        SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5);
+        SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ShaveSceneBuilder.ProfileDetail);
+        SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ShaveSceneBuilder.ProfileDetail);
         var coordinator = SceneKit.Obj("SequenceManager", root).AddComponent<SequenceManager>();
         var gel = AloeBrush.Build(left.Transform, BrushRest - LevelScene.FaceCentre, Cheek, 0.6f, 6, activeAtStart: true, _ => coordinator.StartHairFollicles());
 

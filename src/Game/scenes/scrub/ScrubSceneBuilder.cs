@@ -112,7 +112,8 @@ public static class ScrubSceneBuilder
         var cream = SceneKit.Obj("creamParent", root, active: false);
         // The film of cream over the face, invisible until the rubbing finger paints it in. The brush is about
         // two units across, stamped every half a hundred pixels, so a few loops of the hint's path cover the face.
-        var layer = SceneKit.SpriteObj("creamLayer", cream.Transform, ArtSprites.Get("cream_layer"), 6,
+        // It is shown at under a third of its SVG size (0.28), and its painted mask follows the raster's size.
+        var layer = SceneKit.SpriteObj("creamLayer", cream.Transform, ArtSprites.Get("cream_layer", detail: 0.35f), 6,
             LevelScene.FaceCentre + new Vector3(SvgArt.CentreFrom(SvgArt.Source("cream_layer"), new Vector2(800, 1000)), 0));
         painter = layer.GameObject.AddComponent<SpritePainter>();
         painter.clearSprite = true;
@@ -186,7 +187,7 @@ public static class ScrubSceneBuilder
     private static GameObject Steamer(Transform root, out ParticleSystem jet, out ParticleSystem clouds)
     {
         var steamer = SceneKit.Obj("steamerModel", root, new Vector3(-16, -12.6f, 0));
-        SceneKit.LocalArt("body", steamer.Transform, "steamer", 15);
+        SceneKit.LocalArt("body", steamer.Transform, "steamer", 15, detail: 0.35f);   // shown at 0.28 of its SVG size
         var nozzle = SceneKit.Obj("nozzle", steamer.Transform, new Vector3(2.75f, 6.05f, 0));
         nozzle.Transform.LocalEulerAngles = new Vector3(0, 0, 35);
         jet = Steamy(SceneKit.Obj("steam_ps", nozzle.Transform), speed: 5f, size: 0.9f, life: 1.2f);
@@ -216,7 +217,8 @@ public static class ScrubSceneBuilder
 
     private static GameObject ScreenSteam(Transform root)
     {
-        var puff = SceneKit.SpriteObj("screenSteam", root, ArtSprites.Get("screen_steam"), 70, new Vector3(0, -35, -2), active: false);
+        // Rising over the whole screen it is shown at 0.71 of its SVG size at most.
+        var puff = SceneKit.SpriteObj("screenSteam", root, ArtSprites.Get("screen_steam", detail: 0.8f), 70, new Vector3(0, -35, -2), active: false);
         puff.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
         puff.Color = new Color(1, 1, 1, 0.85f);
         return puff.GameObject;

@@ -21,6 +21,9 @@ public static class ShaveSceneBuilder
     /// <summary>The camera close on the profile, the cheek a little below the middle of the view.</summary>
     public static readonly Vector3 CameraAtCheek = new(1.7f, 0.2f, -25f);
 
+    /// <summary>The profile (here and in the aloe and pluck) is shown at a third of its SVG size at most (0.33).</summary>
+    public const float ProfileDetail = 0.4f;
+
     /// <summary>The four rows of the left cheek, top to bottom, each shaved right to left.</summary>
     public static readonly RazorRun.Row[] CheekRows =
     [
@@ -42,8 +45,8 @@ public static class ShaveSceneBuilder
         scene.Camera.Transform.Position = CameraAtCheek;
 
         var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
-        var skin = SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0);
-        var closedEyes = SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5);
+        var skin = SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ProfileDetail);
+        var closedEyes = SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ProfileDetail);
         closedEyes.Color = new Color(1, 1, 1, 0);
         var pimple = SceneKit.SpriteObj("pimple", root, ArtSprites.Get("shave_pimple"), 4, Pimple);
         var puss = SceneKit.SpriteObj("pimplePuss", root, ArtSprites.Get("shave_pus"), 6, Pimple + new Vector3(0, 0.25f, 0));
