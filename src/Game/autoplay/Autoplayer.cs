@@ -304,26 +304,37 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
-    /// <summary>Touches the screen at <paramref name="from"/> and drags the finger to <paramref name="to"/> (world points on the z = 0 plane).</summary>
+    /// <summary>
+    /// Touches the screen at <paramref name="from"/> and drags the finger to <paramref name="to"/> (world points on the
+    /// z = 0 plane). A form or an advert that comes up meanwhile spoils the drag, as it would a player's: the finger
+    /// lifts, and once it is dismissed the drag starts again from the beginning (a let-go tool glides back there).
+    /// </summary>
     internal IEnumerator Drag(Vector3 from, Vector3 to, int steps = 12)
     {
-        while (Interrupted) yield return null;
-        var camera = Camera.Main!;
-        var a3 = camera.WorldToScreenPoint(from);
-        var b3 = camera.WorldToScreenPoint(to);
-        // Tools follow any touch that begins outside the interface, so start on the tool unless a banner covers it.
-        var a = FreeScreenPoint(new Vector2(a3.X, a3.Y));
-        var b = a + new Vector2(b3.X - a3.X, b3.Y - a3.Y);
-        input.Press(a);
-        yield return null;
-        for (var i = 1; i <= steps; i++)
+        while (true)
         {
-            input.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
+            while (Interrupted) yield return null;
+            var camera = Camera.Main!;
+            var a3 = camera.WorldToScreenPoint(from);
+            var b3 = camera.WorldToScreenPoint(to);
+            // Tools follow any touch that begins outside the interface, so start on the tool unless a banner covers it.
+            var a = FreeScreenPoint(new Vector2(a3.X, a3.Y));
+            var b = a + new Vector2(b3.X - a3.X, b3.Y - a3.Y);
+            input.Press(a);
             yield return null;
+            for (var i = 1; i <= steps && !Interrupted; i++)
+            {
+                input.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
+                yield return null;
+            }
+            var spoiled = Interrupted;
+            if (!spoiled) yield return null;
+            input.Release();
+            yield return null;
+            if (!spoiled) yield break;
+            // Give the tool time to glide home before the next try.
+            yield return Wait.ForSeconds(0.6f);
         }
-        yield return null;
-        input.Release();
-        yield return null;
     }
 
     /// <summary>
@@ -375,11 +386,14 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Holds the finger down in the lower half of the screen until <paramref name="done"/> holds.</summary>
     internal IEnumerator HoldUntil(Func<bool> done)
     {
-        while (Interrupted) yield return null;
         var r = Runtime.Current;
         var at = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.4f);
-        input.Press(at);
-        while (!done()) yield return null;
+        while (!done())
+        {
+            yield return LiftWhileInterrupted();
+            if (!input.IsPressed) input.Press(at);
+            yield return null;
+        }
         input.Release();
         yield return null;
     }
@@ -396,11 +410,27 @@ public sealed class Autoplayer : Behaviour
         while (!done())
         {
             yield return null;
+            if (Interrupted)
+            {
+                // The tool is let go where the finger is, over the face, and stays there: pick it up again there.
+                yield return LiftWhileInterrupted();
+                input.Press(ScreenOf(path(held)));
+                continue;
+            }
             held += Time.DeltaTime;
             input.MoveTo(ScreenOf(path(held)));
         }
         input.Release();
         yield return null;
+    }
+
+    /// <summary>While a form or an advert covers the game, the finger is lifted (so it can be dismissed) until it has gone.</summary>
+    private IEnumerator LiftWhileInterrupted()
+    {
+        if (!Interrupted) yield break;
+        if (input.IsPressed) input.Release();
+        yield return null;
+        while (Interrupted) yield return null;
     }
 
     private static Vector2 ScreenOf(Vector3 world)

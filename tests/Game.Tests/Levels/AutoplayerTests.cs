@@ -81,6 +81,33 @@ public class AutoplayerTests
     }
 
     [Theory]
+    [InlineData(1, 3.0)]    // the scrub's drags
+    [InlineData(1, 9.0)]    // the cream rubbed in
+    [InlineData(3, 12.0)]   // the eye mask's held massage
+    [InlineData(8, 2.5)]    // the aloe gel brushed over the cheek
+    [InlineData(14, 4.0)]   // the tweezer's drags
+    public void An_advert_that_comes_up_in_the_middle_of_a_gesture_is_closed_and_the_gesture_made_again(int level, double after)
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.appOpenLoadSeconds"] = "0.05" });
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level, 10, $"level {level}");
+        world.TickSeconds(after);
+        var sdk = GlowSdk.MobileAds.MobileAdsSdk.Current;
+        sdk.RaiseAdEventsOnMainThread = true;
+        GlowSdk.MobileAds.AppOpenAd? advert = null;
+        sdk.LoadAppOpenAd("unit", new GlowSdk.MobileAds.AdRequest(), (ad, _) => advert = ad);
+        world.TickUntil(() => advert is not null, 5, "the app-open advert");
+        advert!.Show();
+
+        world.TickUntil(() => player.Finished, 200, "the autoplayer");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+    }
+
+    [Theory]
     [InlineData(true, true)]     // the update may wait: the autoplayer says "later" and plays
     [InlineData(false, false)]   // the update is forced: the run ends and says why
     public void An_update_popup_on_the_menu_is_put_off_or_reported(bool mayWait, bool succeeds)
