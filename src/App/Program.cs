@@ -28,6 +28,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 using var _ = claim;
 
+// The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
+GlowSalon.Sound.SoundLibrary.PrepareInBackground();
+
 // Loaded once; the runtime hands this one instance to the game and the core.
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);

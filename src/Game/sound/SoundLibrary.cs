@@ -5,7 +5,8 @@ namespace GlowSalon.Sound;
 /// <summary>
 /// Every clip of the game by the name of the slot that holds it: one synthesised effect per
 /// <c>SoundManager</c> slot, plus the two loops of the level objects (<see cref="CreamSpreadLoop"/>,
-/// <see cref="SteamLoop"/>). A clip is synthesised the first time it is asked for and kept.
+/// <see cref="SteamLoop"/>). A clip is synthesised the first time it is asked for (or ahead, by
+/// <see cref="PrepareInBackground"/>) and kept.
 /// </summary>
 /// <remarks>
 /// One-shots peak at -3 dBFS (button taps at -6, they happen all the time); callers' volumes (0.4 to 1) sit on
@@ -70,8 +71,7 @@ public static class SoundLibrary
         [LevelMusic] = MusicSounds.Level,
     };
 
-    private static readonly Dictionary<string, AudioClip> Made = new();
-    private static readonly object Gate = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
 
     /// <summary>Every slot name the library has a clip for, the loops last.</summary>
     public static IReadOnlyCollection<string> SlotNames => Recipes.Keys;
@@ -85,12 +85,17 @@ public static class SoundLibrary
     {
         if (!Recipes.TryGetValue(slot, out var recipe))
             throw new ArgumentException($"No sound is designed for the clip slot \"{slot}\".", nameof(slot));
-        lock (Gate)
-        {
-            if (!Made.TryGetValue(slot, out var clip)) Made[slot] = clip = recipe(slot);
-            return clip;
-        }
+        return Made.GetOrAdd(slot, s => new Lazy<AudioClip>(() => recipe(s))).Value;
     }
+
+    /// <summary>
+    /// Synthesises every clip on a worker, the music first, so that no frame waits for one (the music alone takes
+    /// a few hundred milliseconds). A clip asked for meanwhile waits only for itself.
+    /// </summary>
+    public static void PrepareInBackground() => Task.Run(() =>
+    {
+        foreach (var slot in new[] { MenuMusic, LevelMusic }.Concat(SlotNames)) Get(slot);
+    });
 
     private static Func<string, AudioClip> Effect(Func<Signal> make, float peakDecibels = -3f) =>
         name => make().ToClip(name, peakDecibels);
