@@ -45,7 +45,7 @@ public sealed class LevelScene
         Hud.starCelebration_gm = star;
         Hud.confettiCelebration_gm = confetti;
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
-        StepHintPill.Behind(StepHint, Hud.Transform);
+        LabelPill.Behind(StepHint, Hud.Transform, 86);
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
 

@@ -4,12 +4,13 @@ using GlowEngine;
 namespace GlowSalon.Scenes;
 
 /// <summary>
-/// A soft pill behind a level's step prompt, as wide as the prompt: a close camera puts the prompt over the girl's
-/// hair, where bare text would not read. It shows only while there is a prompt and lets touches through.
+/// A soft pill behind a label of a level's interface (the step prompt, the level's name), as wide as its text: a
+/// close camera puts the label over the girl's hair, where bare text would not read. It shows only while the label
+/// has text and lets touches through.
 /// </summary>
-public sealed class StepHintPill : Behaviour
+public sealed class LabelPill : Behaviour
 {
-    /// <summary>Room on each side of the prompt's text, in canvas units.</summary>
+    /// <summary>Room on each side of the label's text, in canvas units.</summary>
     public const float SidePadding = 40f;
 
     public Text label = null!;
@@ -33,14 +34,14 @@ public sealed class StepHintPill : Behaviour
     }
 
     /// <summary>Puts a pill behind <paramref name="label"/>, in its place under the same parent.</summary>
-    public static StepHintPill Behind(Text label, Transform parent)
+    public static LabelPill Behind(Text label, Transform parent, float height)
     {
         var place = RectTransform.Of(label.GameObject);
-        var image = UiKit.Image("stepHintPill", parent, place.AnchorMin, place.AnchoredPosition, new Vector2(0, 86), "pill");
+        var image = UiKit.Image(label.GameObject.Name + "Pill", parent, place.AnchorMin, place.AnchoredPosition, new Vector2(0, height), "pill");
         image.RaycastTarget = false;
         image.Enabled = false;
         image.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
-        var pill = image.GameObject.AddComponent<StepHintPill>();
+        var pill = image.GameObject.AddComponent<LabelPill>();
         pill.label = label;
         return pill;
     }
