@@ -60,4 +60,17 @@ public static class SceneKit
         camera.BackgroundColor = background;
         return camera;
     }
+
+    /// <summary>A dragged tool waiting off-screen, inactive: its picture, its controller, its dragger, and a collider at its tip.</summary>
+    public static GameObject DraggedTool(string name, Transform root, string art, Vector3 rest, AnimatorController controller)
+    {
+        var tool = Obj(name, root, rest, active: false);
+        var body = Obj("body", tool.Transform);
+        LocalArt("art", body.Transform, art, 42);
+        tool.AddComponent<Animator>().Controller = controller;
+        tool.AddComponent<ObjectDragger>();
+        tool.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        tool.AddComponent<CircleCollider2D>().Radius = 0.35f;
+        return tool;
+    }
 }

@@ -29,8 +29,7 @@ public sealed class CoverStepHint : Behaviour
     public Text label = null!;
     public Step[] steps = [];
 
-    private Step? shownFor;
-    private float idleSince;
+    private readonly StepHand hand = new(IdleSeconds);
 
     protected override void Update()
     {
@@ -38,19 +37,6 @@ public sealed class CoverStepHint : Behaviour
         var text = step?.Text ?? "";
         if (label.Content != text) label.Content = text;
 
-        var hand = HandMover.Instance;
-        if (step != shownFor)
-        {
-            if (hand.Isplaying) hand.StopAnimation();
-            shownFor = step;
-            idleSince = float.NegativeInfinity;
-        }
-        if (step is null) return;
-        if (Input.TouchCount > 0) idleSince = Time.TimeSinceStart;
-        else if (!hand.Isplaying && Time.TimeSinceStart - idleSince >= IdleSeconds)
-        {
-            hand.HandAnimationStart(step.Tool.Transform.Position + new Vector3(0.6f, -0.6f, -1), step.Target + new Vector3(0.6f, -0.6f, -1), new Vector3(0, 0, 20));
-            idleSince = Time.TimeSinceStart;
-        }
+        hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
     }
 }

@@ -74,7 +74,7 @@ public static class PluckSceneBuilder
             SceneKit.SpriteObj("art", ring.Transform, ArtSprites.Get("shave_pimple_hint"), 30).GameObject.AddComponent<Animator>().Controller = ShaveAnimations.Ring();
         }
 
-        var tweezer = Tool("tweezer", root, "eyecream_tweezer", TweezerRest, PluckAnimations.Tweezer(TweezerRest));
+        var tweezer = SceneKit.DraggedTool("tweezer", root, "eyecream_tweezer", TweezerRest, PluckAnimations.Tweezer(TweezerRest));
         var grip = SceneKit.Obj("grip", tweezer.Transform.GetChild(0), -TweezerMechanics.GripOffset);
         var tweezerCues = tweezer.AddComponent<EventScript>();
         var tweezerMechanics = tweezer.AddComponent<TweezerMechanics>();
@@ -88,7 +88,7 @@ public static class PluckSceneBuilder
         var steam = SceneKit.SpriteObj("steam", root, ArtSprites.Get("steam_cloud"), 20, LevelScene.FaceCentre + new Vector3(0, 0.5f, -0.5f), active: false);
         steam.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
         steam.GameObject.AddComponent<Animator>().Controller = PluckAnimations.Steam();
-        var spray = Tool("spray", root, "pluck_spray", SprayRest, PluckAnimations.Spray(SprayRest));
+        var spray = SceneKit.DraggedTool("spray", root, "pluck_spray", SprayRest, PluckAnimations.Spray(SprayRest));
         var sprayCues = spray.AddComponent<EventScript>();
         var mist = ShaveBursts.Make("mist", spray.Transform, Vector3.Zero, ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.8f), 3.2f, 0.6f, -0.05f, 31);
         mist.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
@@ -191,18 +191,6 @@ public static class PluckSceneBuilder
             new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
             new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
         ];
-    }
-
-    private static GameObject Tool(string name, Transform root, string art, Vector3 rest, AnimatorController controller)
-    {
-        var tool = SceneKit.Obj(name, root, rest, active: false);
-        var body = SceneKit.Obj("body", tool.Transform);
-        SceneKit.LocalArt("art", body.Transform, art, 42);
-        tool.AddComponent<Animator>().Controller = controller;
-        tool.AddComponent<ObjectDragger>();
-        tool.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        tool.AddComponent<CircleCollider2D>().Radius = 0.35f;
-        return tool;
     }
 
     /// <summary>A shower of sparkles that plays while its object is on.</summary>

@@ -66,17 +66,17 @@ public static class ShaveSceneBuilder
             nameof(RazorMechanics.OnComeDone), RazorAway, stretch, tuftSize: 0.62f);
         razor.swipeArrowHint = SwipeArrow(root, new Vector3(2.1f, -5.0f, 0));
 
-        var needle = Tool("needle", root, "shave_needle", NeedleRest, ShaveAnimations.Needle(NeedleRest));
+        var needle = SceneKit.DraggedTool("needle", root, "shave_needle", NeedleRest, ShaveAnimations.Needle(NeedleRest));
         var needleMechanics = needle.AddComponent<NeedleMechanics>();
         needleMechanics._pimplePuss = puss;
         needleMechanics._pimpleHint = hint.GameObject;
 
-        var bud = Tool("cottonBud", root, "shave_cotton_bud", BudRest, ShaveAnimations.CottonBud(BudRest));
+        var bud = SceneKit.DraggedTool("cottonBud", root, "shave_cotton_bud", BudRest, ShaveAnimations.CottonBud(BudRest));
         var budMechanics = bud.AddComponent<CottonBudMechanics>();
         budMechanics._pimplePuss = puss;
         budMechanics.razor = razor.GameObject;
 
-        var tube = Tool("creamTube", root, "shave_cream_tube", TubeRest, ShaveAnimations.CreamTube(TubeRest));
+        var tube = SceneKit.DraggedTool("creamTube", root, "shave_cream_tube", TubeRest, ShaveAnimations.CreamTube(TubeRest));
         var creamMechanics = tube.AddComponent<CreamMechanics>();
         creamMechanics._pimple = pimple;
         creamMechanics._creamSprite = cream;
@@ -128,19 +128,6 @@ public static class ShaveSceneBuilder
         var animator = arrow.AddComponent<Animator>();
         animator.Controller = ShaveAnimations.SwipeArrow();
         return animator;
-    }
-
-    /// <summary>A dragged tool waiting off-screen: its picture, its controller, its dragger, and a collider at its tip.</summary>
-    private static GameObject Tool(string name, Transform root, string art, Vector3 rest, AnimatorController controller)
-    {
-        var tool = SceneKit.Obj(name, root, rest, active: false);
-        var body = SceneKit.Obj("body", tool.Transform);
-        SceneKit.LocalArt("art", body.Transform, art, 42);
-        tool.AddComponent<Animator>().Controller = controller;
-        tool.AddComponent<ObjectDragger>();
-        tool.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        tool.AddComponent<CircleCollider2D>().Radius = 0.35f;
-        return tool;
     }
 
     private static GameObject Zone(string name, Transform root, Vector3 at, float radius)
