@@ -13,7 +13,7 @@ against the order played). --report DATA_DIR prints an earlier run's figures aga
 cache into the data directory first (and what the run rasterised back afterwards), so repeated runs compare
 like with like.
 """
-import argparse, datetime, os, re, shutil, statistics, subprocess, sys, time
+import argparse, collections, datetime, json, os, re, shutil, statistics, subprocess, sys, threading, time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 APP = os.path.join(ROOT, "src/App/bin/Release/net10.0/GlowSalon.App")
@@ -28,6 +28,63 @@ def status(pid):
             if k in ("VmRSS", "VmHWM"):
                 fields[k] = int(v.split()[0])
     return fields
+
+
+# Where the resident memory is, from /proc/PID/smaps. Anonymous mappings carry no name, so they are told apart by
+# shape: the GC reserves one huge range and commits pieces of it (a run of adjacent anonymous mappings spanning
+# gigabytes); each glibc thread arena is a 64 MiB-aligned block; a thread stack is 8 MiB behind a guard page;
+# what is left is mostly glibc's large allocations (mmap'd blocks: the driver's textures, Skia's surfaces).
+KINDS = ("GC heap", "glibc heap", "glibc arenas", "other anonymous", "thread stacks", "JIT code", "libLLVM", "other files")
+
+
+def smaps_kinds(pid):
+    maps, rss = [], []
+    with open(f"/proc/{pid}/smaps") as f:
+        for line in f:
+            if line[0] in "0123456789abcdef" and "-" in line.split(" ", 1)[0]:
+                parts = line.split()
+                a, b = (int(x, 16) for x in parts[0].split("-"))
+                maps.append((a, b, parts[1], parts[5] if len(parts) > 5 else ""))
+                rss.append(0)
+            elif line.startswith("Rss:"):
+                rss[-1] = int(line.split()[1])
+    kinds = collections.Counter()
+    i = 0
+    while i < len(maps):
+        a, b, perm, path = maps[i]
+        if path:
+            kinds["glibc heap" if path == "[heap]" else "JIT code" if "doublemapper" in path
+                  else "libLLVM" if os.path.basename(path).startswith("libLLVM") else "other files"] += rss[i]
+            i += 1
+            continue
+        j = i
+        while j + 1 < len(maps) and not maps[j + 1][3] and maps[j + 1][0] == maps[j][1]:
+            j += 1
+        run_span = maps[j][1] - a
+        for k in range(i, j + 1):
+            ka, kb, kperm, _ = maps[k]
+            if run_span >= 4 << 30:
+                kind = "GC heap"
+            elif ka % (64 << 20) == 0 and k + 1 <= j and maps[k + 1][2] == "---p" and maps[k + 1][1] % (64 << 20) == 0:
+                kind = "glibc arenas"
+            elif kb - ka == 8 << 20 and k > i and maps[k - 1][2] == "---p" and maps[k - 1][1] - maps[k - 1][0] == 4096:
+                kind = "thread stacks"
+            else:
+                kind = "other anonymous"
+            kinds[kind] += rss[k]
+        i = j + 1
+    return kinds
+
+
+def sample_smaps(pid, path, interval, done):
+    with open(path, "w") as out:
+        while not done.is_set():
+            try:
+                kinds = smaps_kinds(pid)
+            except (FileNotFoundError, ProcessLookupError, IndexError):
+                break
+            out.write(f"{seconds_of_day(time.time()):.3f}\t{json.dumps(kinds)}\n")
+            done.wait(interval)
 
 
 def seconds_of_day(t):
@@ -48,6 +105,9 @@ def run(a, data):
     out = open(os.path.join(data, "stdout.txt"), "w")
     proc = subprocess.Popen([a.app, "--autoplay", "--levels", a.levels, "--data-dir", data], stdout=out, stderr=subprocess.STDOUT)
     rss = open(os.path.join(data, "rss.tsv"), "w")
+    done = threading.Event()
+    if a.smaps:
+        threading.Thread(target=sample_smaps, args=(proc.pid, os.path.join(data, "smaps.tsv"), a.smaps, done), daemon=True).start()
     while proc.poll() is None:
         try:
             s = status(proc.pid)
@@ -57,6 +117,7 @@ def run(a, data):
             rss.write(f"{seconds_of_day(time.time()):.3f}\t{s['VmRSS']}\t{s.get('VmHWM', 0)}\n")
         time.sleep(a.interval)
     rc = proc.wait()
+    done.set()
     rss.close()
     with open(os.path.join(data, "run.txt"), "w") as f:
         f.write(f"levels {a.levels}: exit status {rc}, samples every {a.interval} s, load average {load_before} before, {loadavg()} after\n")
@@ -101,6 +162,9 @@ def report(data):
         if index > 0 and i + 1 < len(loads):
             level_peaks.append(peak)
     print(f"process peak (VmHWM): {max(h for _, _, h in samples) / 1024:.0f} MiB")
+    smaps_path = os.path.join(data, "smaps.tsv")
+    if os.path.exists(smaps_path):
+        report_kinds(smaps_path, loads)
     if len(level_peaks) >= 2:
         n = len(level_peaks)
         xs = range(n)
@@ -111,12 +175,40 @@ def report(data):
               f"first half median {statistics.median(level_peaks[:n // 2]):.0f}, second half {statistics.median(level_peaks[n // 2:]):.0f} MiB")
 
 
+def report_kinds(path, loads):
+    """Per scene, the smaps sample with the most resident memory in its phase and its last one, by kind (MiB)."""
+    snaps = []
+    with open(path) as f:
+        for line in f:
+            t, _, kinds = line.partition("\t")
+            snaps.append((float(t), json.loads(kinds)))
+    mib = lambda kinds, k: kinds.get(k, 0) / 1024
+    print(f"\nby kind (smaps), at the phase's fullest sample / at its last one, MiB")
+    print(f"{'scene':<12} " + " ".join(f"{k:>17}" for k in KINDS) + f" {'total':>9}")
+    at_peak, at_end = collections.defaultdict(list), collections.defaultdict(list)
+    for i, (start, name, index, _) in enumerate(loads):
+        end = loads[i + 1][0] if i + 1 < len(loads) else float("inf")
+        phase = [k for t, k in snaps if (i == 0 or start <= t) and t < end]
+        if not phase:
+            continue
+        top, last = max(phase, key=lambda k: sum(k.values())), phase[-1]
+        print(f"{name:<12} " + " ".join(f"{mib(top, k):8.0f} /{mib(last, k):7.0f}" for k in KINDS)
+              + f" {sum(top.values()) / 1024:4.0f}/{sum(last.values()) / 1024:4.0f}")
+        if index > 0 and i + 1 < len(loads):
+            for k in KINDS:
+                at_peak[k].append(mib(top, k))
+                at_end[k].append(mib(last, k))
+    if at_peak:
+        print(f"{'median':<12} " + " ".join(f"{statistics.median(at_peak[k]):8.0f} /{statistics.median(at_end[k]):7.0f}" for k in KINDS))
+
+
 def main():
     p = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     p.add_argument("--levels", default="1-26")
     p.add_argument("--data-dir")
     p.add_argument("--cache", help="art cache to copy in before the run and back after it")
     p.add_argument("--interval", type=float, default=0.05)
+    p.add_argument("--smaps", type=float, metavar="SECONDS", help="also sample /proc/PID/smaps by kind of memory this often")
     p.add_argument("--no-build", action="store_true")
     p.add_argument("--app", default=APP)
     p.add_argument("--report", metavar="DATA_DIR", help="print the figures of an earlier run again, without running")

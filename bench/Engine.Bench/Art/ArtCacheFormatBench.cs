@@ -28,10 +28,13 @@ public class ArtCacheFormatBench
         foreach (var path in Directory.GetFiles(dir, "*.gart"))
         {
             if (!cache.TryRead(Path.GetFileNameWithoutExtension(path), out var chain)) continue;
-            var packed = Pack(chain.Pixels);
-            files.Add((packed, chain.Pixels.Length));
-            disk += packed.Length;
-            raw += chain.Pixels.Length;
+            using (chain)
+            {
+                var packed = Pack(chain.Pixels.ToArray());
+                files.Add((packed, chain.Length));
+                disk += packed.Length;
+                raw += chain.Length;
+            }
         }
         Console.WriteLine($"// {Format}: {files.Count} pictures, {raw / 1e6:0.0} MB of pixels, {disk / 1e6:0.00} MB on disk");
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -41,40 +42,71 @@ public sealed class ArtCache
     /// <summary>True when a rasterisation for <paramref name="key"/> is on disk (not checked for damage).</summary>
     public bool Contains(string key) => File.Exists(PathOf(key));
 
+    /// <summary>
+    /// Bytes of the pixels (every level) the file of <paramref name="key"/> inflates to, read from its header
+    /// alone; 0 when there is no such file or its header is not this version's.
+    /// </summary>
+    public int PixelBytesOf(string key)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        try
+        {
+            using var file = File.OpenHandle(PathOf(key));
+            return RandomAccess.Read(file, header, 0) == HeaderBytes && ReadHeader(header) is { } read ? read.Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+    }
+
+    /// <summary>The chain kept for <paramref name="key"/>; the caller disposes it once uploaded.</summary>
     public bool TryRead(string key, out MipChain chain)
     {
         chain = null!;
         var path = PathOf(key);
         if (!File.Exists(path)) return false;
+        byte[]? packed = null;
+        MipChain? read = null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, 4).SequenceEqual(Magic) || Int(bytes, 4) != FormatVersion)
+            // The packed bytes are a tenth of the pixels or less: a pooled buffer, handed back at once.
+            using var file = File.OpenHandle(path);
+            var size = checked((int)RandomAccess.GetLength(file));
+            packed = ArrayPool<byte>.Shared.Rent(size);
+            if (RandomAccess.Read(file, packed.AsSpan(0, size), 0) != size) throw new InvalidDataException("the file was cut short while read");
+            if (size < HeaderBytes || ReadHeader(packed) is not { } header)
                 throw new InvalidDataException("not a cache file of this version");
-            int width = Int(bytes, 8), height = Int(bytes, 12), length = Int(bytes, 16);
+            var (width, height, length) = header;
             if (width is <= 0 or > SvgRasterizer.MaxEdge || height is <= 0 or > SvgRasterizer.MaxEdge || length != MipChain.ByteLength(width, height))
                 throw new InvalidDataException($"bad size {width}×{height} ({length} bytes)");
-            var pixels = new byte[length];
-            if (LZ4Codec.Decode(bytes.AsSpan(HeaderBytes), pixels) != length) throw new InvalidDataException("the pixels do not inflate to their size");
-            chain = new MipChain(width, height, pixels);
+            read = new MipChain(width, height);
+            if (LZ4Codec.Decode(packed.AsSpan(HeaderBytes, size - HeaderBytes), read.Pixels) != length) throw new InvalidDataException("the pixels do not inflate to their size");
+            chain = read;
             return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
+            read?.Dispose();
             Log.Warning($"Dropping the unreadable art cache file {path}: {e.Message}");
             TryDelete(path);
             return false;
         }
+        finally
+        {
+            if (packed is not null) ArrayPool<byte>.Shared.Return(packed);
+        }
     }
+
+    /// <summary>Width, height and pixel bytes from a header of this version, or null.</summary>
+    private static (int Width, int Height, int Length)? ReadHeader(ReadOnlySpan<byte> bytes) =>
+        bytes[..4].SequenceEqual(Magic) && Int(bytes, 4) == FormatVersion ? (Int(bytes, 8), Int(bytes, 12), Int(bytes, 16)) : null;
 
     public void Write(string key, MipChain chain)
     {
-        var packed = new byte[HeaderBytes + LZ4Codec.MaximumOutputSize(chain.Pixels.Length)];
+        var packed = new byte[HeaderBytes + LZ4Codec.MaximumOutputSize(chain.Length)];
         Magic.CopyTo(packed, 0);
         BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(4), FormatVersion);
         BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(8), chain.Width);
         BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(12), chain.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(16), chain.Pixels.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(16), chain.Length);
         var length = LZ4Codec.Encode(chain.Pixels, packed.AsSpan(HeaderBytes), LZ4Level.L00_FAST);
         WriteFile(PathOf(key), packed.AsSpan(0, HeaderBytes + length));
     }
@@ -111,7 +143,7 @@ public sealed class ArtCache
         }
     }
 
-    private static int Int(byte[] bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+    private static int Int(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
 
     private string PathOf(string key) => Path.Combine(Directory, key + ".gart");
 

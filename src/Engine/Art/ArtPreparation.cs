@@ -9,23 +9,33 @@ namespace GlowEngine;
 /// uploads them under a per-frame budget into the library's prepared textures.
 /// </summary>
 /// <remarks>
-/// Workers start as soon as the load is requested (while the cover fades in) but run at most
-/// <see cref="Ahead"/> pictures ahead of the uploads, which start once the old scene is gone: the pixels of a
-/// whole scene are never held at once, nor two scenes' textures. A picture that cannot be prepared is logged and
-/// counts as done; its <see cref="SpriteLibrary.Load"/> then works as on a first run.
+/// <para>Workers start as soon as the load is requested (while the cover fades in) but hold at most
+/// <see cref="AheadBytes"/> of pixels read and not yet uploaded (a larger picture alone): the pixels of a whole
+/// scene are never held at once, nor two scenes' textures, and each picture's pixels are freed as soon as the card
+/// has its copy. What the load holds beyond the textures is then this bound, not the scene's size. A picture's
+/// size is taken from its cache file's header before it is inflated; one rasterised instead (missing from the
+/// cache) is not counted.</para>
+/// <para>The uploads start once the old scene is gone and keep pace with the workers: when the next picture is
+/// still being read, the frame's thread waits for it within the frame's budget rather than giving up the frame,
+/// which keeps the bound from costing loading time.</para>
+/// <para>A picture that cannot be prepared is logged and counts as done; its <see cref="SpriteLibrary.Load"/>
+/// then works as on a first run.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
-    /// <summary>Pictures read but not yet uploaded, at most.</summary>
-    private const int Ahead = 12;
+    /// <summary>Bytes of pixels read but not yet uploaded, at most (about a third of a frame's uploads).</summary>
+    internal const int AheadBytes = 8 << 20;
 
     private readonly SpriteLibrary library;
     private readonly IGraphicsDevice device;
     private readonly int buildIndex;
     private readonly float scale;
     private readonly ConcurrentQueue<SceneArtLists.Use> todo;
-    private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain)> read = new();
-    private readonly SemaphoreSlim slots = new(Ahead);
+    private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain, int Reserved)> read = new();
+    private readonly SemaphoreSlim readCount = new(0);
+    private readonly object room = new();
+    private TaskCompletionSource roomMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private long held;
     private readonly int total;
     private readonly long started = Stopwatch.GetTimestamp();
     private int uploaded;
@@ -55,24 +65,32 @@ internal sealed class ArtPreparation : ScenePreparation
         if (cancelled) return true;
         var start = Stopwatch.GetTimestamp();
         var first = true;
-        while (read.TryPeek(out var next))
+        while (uploaded < total)
         {
-            var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (!first && spent + (next.Chain?.Pixels.Length ?? 0) * msPerByte > budget.TotalMilliseconds) break;
+            var left = budget.TotalMilliseconds - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (left <= 0 || !readCount.Wait(TimeSpan.FromMilliseconds(left))) break;
+            read.TryPeek(out var next);
+            if (!first && (next.Chain?.Length ?? 0) * msPerByte > left)
+            {
+                readCount.Release();
+                break;
+            }
             read.TryDequeue(out var item);
-            slots.Release();
             uploaded++;
             first = false;
-            if (item.Chain is not { } chain) continue;
-            try
+            if (item.Chain is { } chain)
             {
-                var before = Stopwatch.GetTimestamp();
-                library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), device.CreateTexture(chain));
-                bytes += chain.Pixels.Length;
-                uploadMs += Stopwatch.GetElapsedTime(before).TotalMilliseconds;
-                msPerByte = uploadMs / bytes;
+                try
+                {
+                    var before = Stopwatch.GetTimestamp();
+                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), SpriteLibrary.Upload(device, chain));
+                    bytes += chain.Length;
+                    uploadMs += Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+                    msPerByte = uploadMs / bytes;
+                }
+                catch (InvalidOperationException e) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
             }
-            catch (InvalidOperationException e) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
+            Free(item.Reserved);
         }
         if (uploaded < total) return false;
         Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
@@ -82,18 +100,67 @@ internal sealed class ArtPreparation : ScenePreparation
     public override void Cancel()
     {
         cancelled = true;
-        while (read.TryDequeue(out _)) slots.Release();
+        Drain();
+        Free(0);
         library.DropPrepared();
     }
+
+    /// <summary>Frees the pixels read and not uploaded (any thread).</summary>
+    private void Drain()
+    {
+        while (read.TryDequeue(out var item))
+        {
+            item.Chain?.Dispose();
+            Free(item.Reserved);
+        }
+    }
+
+    /// <summary>Bytes of pixels read and not uploaded now (for tests of the bound).</summary>
+    internal long HeldBytes => Interlocked.Read(ref held);
 
     private async Task Work()
     {
         while (!cancelled && todo.TryDequeue(out var use))
         {
-            await slots.WaitAsync().ConfigureAwait(false);
-            if (cancelled) return;
-            read.Enqueue((use, Prepare(use)));
+            var reserved = library.Cache.PixelBytesOf(ArtCache.KeyOf(use.ContentId, scale * use.Detail));
+            await Reserve(reserved).ConfigureAwait(false);
+            var chain = cancelled ? null : Prepare(use);
+            read.Enqueue((use, chain, reserved));
+            readCount.Release();
+            // A cancel that ran while this picture was read has emptied the queue already: free what it left.
+            if (cancelled) Drain();
         }
+    }
+
+    /// <summary>Waits until <paramref name="bytes"/> more fit under the bound (at once when nothing is held, or once cancelled).</summary>
+    private async Task Reserve(int bytes)
+    {
+        while (true)
+        {
+            Task made;
+            lock (room)
+            {
+                if (held == 0 || held + bytes <= AheadBytes || cancelled)
+                {
+                    held += bytes;
+                    return;
+                }
+                made = roomMade.Task;
+            }
+            await made.ConfigureAwait(false);
+        }
+    }
+
+    private void Free(int bytes)
+    {
+        TaskCompletionSource made;
+        lock (room)
+        {
+            held -= bytes;
+            made = roomMade;
+            roomMade = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+        made.SetResult();
     }
 
     private MipChain? Prepare(SceneArtLists.Use use)

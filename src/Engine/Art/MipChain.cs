@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GlowEngine;
 
 /// <summary>
@@ -5,26 +7,54 @@ namespace GlowEngine;
 /// in <see cref="Pixels"/>, each level's rows bottom first (the order GL uploads), straight-alpha RGBA.
 /// </summary>
 /// <remarks>
-/// Made on a worker from a rasterisation, so the frame's thread neither flips rows nor builds levels of detail:
-/// it only hands the bytes to the card. Level i is max(1, width >> i) × max(1, height >> i), as GL sizes them.
+/// <para>Made on a worker from a rasterisation or the art cache, so the frame's thread neither flips rows nor
+/// builds levels of detail: it only hands the bytes to the card. Level i is max(1, width >> i) × max(1, height >> i),
+/// as GL sizes them.</para>
+/// <para>The pixels live outside the managed heap and are freed by <see cref="Dispose"/>, which the owner calls as
+/// soon as the card has its copy: a scene load passes tens of megabytes through chains, and as garbage they would
+/// stay resident until the next full collection, on top of the textures made from them.</para>
 /// </remarks>
-public sealed class MipChain
+public sealed unsafe class MipChain : IDisposable
 {
-    public MipChain(int width, int height, byte[] pixels)
+    private byte* pixels;
+
+    /// <summary>A chain of <paramref name="width"/> × <paramref name="height"/> whose pixels the caller fills.</summary>
+    public MipChain(int width, int height)
     {
         if (width is <= 0 or > SvgRasterizer.MaxEdge || height is <= 0 or > SvgRasterizer.MaxEdge)
             throw new ArgumentOutOfRangeException(nameof(width), $"A picture is 1 to {SvgRasterizer.MaxEdge} pixels a side, not {width}×{height}.");
-        if (pixels.Length != ByteLength(width, height))
-            throw new ArgumentException($"A {width}×{height} chain holds {ByteLength(width, height)} bytes, not {pixels.Length}.", nameof(pixels));
         Width = width;
         Height = height;
-        Pixels = pixels;
+        Length = ByteLength(width, height);
+        pixels = (byte*)NativeMemory.Alloc((nuint)Length);
     }
+
+    ~MipChain() => NativeMemory.Free(pixels);
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
     public int LevelCount => LevelCountFor(Width, Height);
+
+    /// <summary>Bytes of <see cref="Pixels"/>: every level.</summary>
+    public int Length { get; }
+
+    /// <exception cref="ObjectDisposedException">The chain was disposed.</exception>
+    public Span<byte> Pixels
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(pixels is null, this);
+            return new Span<byte>(pixels, Length);
+        }
+    }
+
+    /// <summary>Frees the pixels at once; the chain is unusable afterwards.</summary>
+    public void Dispose()
+    {
+        NativeMemory.Free(pixels);
+        pixels = null;
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Levels down to 1×1 (as glGenerateMipmap makes them).</summary>
     public static int LevelCountFor(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
@@ -38,23 +68,24 @@ public sealed class MipChain
     }
 
     /// <summary>The rows of level 0, bottom first.</summary>
-    public ReadOnlySpan<byte> FullSize => Pixels.AsSpan(0, Width * Height * 4);
+    public ReadOnlySpan<byte> FullSize => Pixels[..(Width * Height * 4)];
 
     /// <summary>Flips the rows of <paramref name="image"/> into level 0 and box-filters each further level from the one above.</summary>
     public static MipChain From(RasterImage image)
     {
         int w = image.Width, h = image.Height;
-        var pixels = new byte[ByteLength(w, h)];
+        var chain = new MipChain(w, h);
+        var pixels = chain.Pixels;
         var stride = w * 4;
-        for (var y = 0; y < h; y++) image.Rgba.AsSpan(y * stride, stride).CopyTo(pixels.AsSpan((h - 1 - y) * stride, stride));
+        for (var y = 0; y < h; y++) image.Rgba.AsSpan(y * stride, stride).CopyTo(pixels.Slice((h - 1 - y) * stride, stride));
         var offset = 0;
         for (var level = 1; level < LevelCountFor(w, h); level++)
         {
             int sw = LevelWidth(w, level - 1), sh = LevelWidth(h, level - 1), dw = LevelWidth(w, level), dh = LevelWidth(h, level);
-            Halve(pixels.AsSpan(offset, sw * sh * 4), sw, sh, pixels.AsSpan(offset + sw * sh * 4, dw * dh * 4), dw, dh);
+            Halve(pixels.Slice(offset, sw * sh * 4), sw, sh, pixels.Slice(offset + sw * sh * 4, dw * dh * 4), dw, dh);
             offset += sw * sh * 4;
         }
-        return new MipChain(w, h, pixels);
+        return chain;
     }
 
     private static int LevelWidth(int size, int level) => Math.Max(1, size >> level);

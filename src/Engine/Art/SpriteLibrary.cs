@@ -26,7 +26,9 @@ namespace GlowEngine;
 /// the scale, in the form the card takes (<see cref="ArtCache"/>): a second start uploads without rasterising.</para>
 /// <para><b>Lifetime.</b> When a scene is unloaded, the textures of its art are freed, except the menu's (and
 /// what was loaded before the first scene) and art drawn by objects kept across loads; a later load uploads a
-/// freed picture again and its sprites switch to the new texture. The pixels are not kept once uploaded.</para>
+/// freed picture again and its sprites switch to the new texture. The pixels are freed as soon as they are
+/// uploaded (<see cref="MipChain"/>), and large blocks of the native heap go back to the system when freed
+/// (<see cref="NativeHeap"/>), so resident memory follows the textures alive.</para>
 /// <para>The headless device draws nothing, so there the art is only measured, never rasterised or recorded.</para>
 /// </remarks>
 public sealed class SpriteLibrary
@@ -48,6 +50,8 @@ public sealed class SpriteLibrary
     private SpriteLibrary(Runtime runtime)
     {
         this.runtime = runtime;
+        // Textures and pixel buffers come and go by the megabyte with every scene: each must go back to the system when freed.
+        NativeHeap.KeepLargeBlocksMapped();
         cache = new ArtCache(Path.Combine(runtime.DataDirectory, "art-cache"));
         lists = new SceneArtLists(cache);
         runtime.Render.FrameStarting += FollowFrameScale;
@@ -104,7 +108,7 @@ public sealed class SpriteLibrary
         {
             var scale = ScaleFor(device) * picture.Detail;
             var key = ArtCache.KeyOf(picture.ContentId, scale);
-            picture.Use(device, TakePrepared(name, key) ?? device.CreateTexture(ChainFor(() => picture.SvgText, picture.ContentId, scale)), scale);
+            picture.Use(device, TakePrepared(name, key) ?? Upload(device, ChainFor(() => picture.SvgText, picture.ContentId, scale)), scale);
         }
         Record(picture);
         return picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
@@ -139,7 +143,8 @@ public sealed class SpriteLibrary
             request.SetProgress(0.9f);
             runtime.Render.Post(() =>
             {
-                if (chain is not null && picture.Texture is null) picture.Use(runtime.Render.Device, runtime.Render.Device.CreateTexture(chain), scale);
+                if (chain is not null && picture.Texture is null) picture.Use(runtime.Render.Device, Upload(runtime.Render.Device, chain), scale);
+                chain?.Dispose();
                 if (error is not null) { Log.Error(error); request.Finish(null, error); return; }
                 Record(picture);
                 Finish(request, () => picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
@@ -293,7 +298,8 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// The card-ready pixels of the art <paramref name="contentId"/> at <paramref name="scale"/>: read from the cache,
-    /// or rasterised from <paramref name="svgText"/> (asked for only then) and kept there. Any thread.
+    /// or rasterised from <paramref name="svgText"/> (asked for only then) and kept there. Any thread; the caller
+    /// disposes the chain.
     /// </summary>
     /// <exception cref="FormatException">The art is not drawable SVG.</exception>
     internal MipChain ChainFor(Func<string> svgText, string contentId, float scale)
@@ -308,6 +314,12 @@ public sealed class SpriteLibrary
         Interlocked.Increment(ref rasterised);
         cache.Write(key, chain);
         return chain;
+    }
+
+    /// <summary>The texture of <paramref name="chain"/>, whose pixels are freed once the card has its copy (or refused it).</summary>
+    internal static Texture Upload(IGraphicsDevice device, MipChain chain)
+    {
+        using (chain) return device.CreateTexture(chain);
     }
 
     /// <summary>The headless stand-in: a texture of the picture's size at scale 1, no pixels.</summary>
@@ -335,7 +347,7 @@ public sealed class SpriteLibrary
             {
                 if (cancel.IsCancellationRequested) return;
                 if (cache.Contains(ArtCache.KeyOf(use.ContentId, scale * use.Detail)) || cache.ReadSvg(use.ContentId) is not { } text) continue;
-                try { ChainFor(() => text, use.ContentId, scale * use.Detail); made++; }
+                try { ChainFor(() => text, use.ContentId, scale * use.Detail).Dispose(); made++; }
                 catch (FormatException e) { Log.Warning($"The art \"{use.Name}\" could not be rasterised ahead: {e.Message}"); }
             }
             if (made > 0) Log.Info($"Art of scene {buildIndex} rasterised ahead: {made} pictures");
@@ -369,7 +381,8 @@ public sealed class SpriteLibrary
                 {
                     picture.Refreshing = false;
                     if (chain is not null && RasterScale == scale && picture.Texture is not null)
-                        picture.Use(runtime.Render.Device, runtime.Render.Device.CreateTexture(chain), pictureScale);
+                        picture.Use(runtime.Render.Device, Upload(runtime.Render.Device, chain), pictureScale);
+                    chain?.Dispose();
                 });
             });
         }

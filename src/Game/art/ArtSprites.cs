@@ -12,18 +12,20 @@ public static class ArtSprites
 {
     /// <summary>
     /// The sprite of art <paramref name="name"/>, coloured for <paramref name="look"/> when given, rasterised at
-    /// <paramref name="detail"/> (below 1 for art the camera only ever shows smaller than its SVG size).
+    /// <paramref name="detail"/> (below 1 for art the camera only ever shows smaller than its SVG size; when not
+    /// given, the art's measured <see cref="ArtDetail"/>).
     /// </summary>
     /// <remarks>
     /// The library fixes a picture's detail at its first load, yet one art is shown far smaller in some scenes
     /// than in others (the girl on the menu and in a close-up): each detail below 1 is a picture of its own, so
     /// a scene that needs the full detail never gets a smaller one an earlier scene loaded.
     /// </remarks>
-    public static Sprite Get(string name, GirlLook? look = null, float detail = 1f)
+    public static Sprite Get(string name, GirlLook? look = null, float? detail = null)
     {
+        var fraction = detail ?? ArtDetail.Of(name);
         var key = look is null ? name : $"{name}@{look.Name}";
-        if (detail < 1f) key += "~" + detail.ToString("0.##", CultureInfo.InvariantCulture);
-        return FromSvg(key, () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)), detail);
+        if (fraction < 1f) key += "~" + fraction.ToString("0.##", CultureInfo.InvariantCulture);
+        return FromSvg(key, () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)), fraction);
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public static class SceneKit
     /// A layer of the girl, placed by its viewBox in her 1600×2000 px frame (whose centre is the parent's origin),
     /// rasterised at <paramref name="detail"/> (see <see cref="ArtSprites.Get"/>).
     /// </summary>
-    public static SpriteRenderer GirlLayer(string name, Transform parent, string art, GirlLook look, int order, bool active = true, float detail = 1f)
+    public static SpriteRenderer GirlLayer(string name, Transform parent, string art, GirlLook look, int order, bool active = true, float? detail = null)
     {
         var svg = SvgArt.Source(art);
         var centre = SvgArt.CentreFrom(svg, new Vector2(800, 1000));
@@ -45,7 +45,7 @@ public static class SceneKit
     }
 
     /// <summary>A piece of art drawn in its owner's local px frame (origin at the owner's origin), rasterised at <paramref name="detail"/>.</summary>
-    public static SpriteRenderer LocalArt(string name, Transform parent, string art, int order, bool active = true, float detail = 1f)
+    public static SpriteRenderer LocalArt(string name, Transform parent, string art, int order, bool active = true, float? detail = null)
     {
         var centre = SvgArt.CentreFrom(SvgArt.Source(art), Vector2.Zero);
         return SpriteObj(name, parent, ArtSprites.Get(art, detail: detail), order, new Vector3(centre, 0), active);

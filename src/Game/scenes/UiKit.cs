@@ -49,7 +49,7 @@ public static class UiKit
         return r;
     }
 
-    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? art, Color? color = null, bool active = true, float detail = 1f)
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? art, Color? color = null, bool active = true, float? detail = null)
     {
         var r = Rect(name, parent, anchor, position, size, active);
         var image = r.GameObject.AddComponent<Image>();

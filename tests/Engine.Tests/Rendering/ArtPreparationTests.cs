@@ -79,6 +79,43 @@ public sealed class ArtPreparationTests : EngineFixture
     }
 
     [Fact]
+    public void WorkersHoldAtMostTheBoundOfPixelsAheadOfTheUploadsAndEveryChainIsFreedOnceUploaded()
+    {
+        // Four pictures of 1000×1000 (5.3 MB each with their levels): more than the bound lets the workers hold at once.
+        var uses = new List<SceneArtLists.Use>();
+        for (var i = 0; i < 4; i++)
+        {
+            var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="1000" height="1000"><rect width="1000" height="{500 + i}" fill="#ff8000"/></svg>""";
+            var id = ArtCache.ContentIdOf(svg);
+            library.Cache.WriteSvg(id, svg);
+            library.Register($"big{i}", svg);
+            uses.Add(new SceneArtLists.Use($"big{i}", 1f, id));
+        }
+        // The first preparation rasterises them into the cache; the second reads them back, as a warm load does.
+        Prepare(uses);
+        var device = (RecordingDevice)Engine.Render.Device;
+        device.Chains.Clear();
+        var preparation = new ArtPreparation(library, device, 1, uses, 1f);
+        Thread.Sleep(500);
+
+        Assert.InRange(preparation.HeldBytes, 1, ArtPreparation.AheadBytes);
+        Prepare(preparation);
+        Assert.Equal(0, preparation.HeldBytes);
+        Assert.Equal(4, device.Chains.Count);
+        Assert.All(device.Chains, chain => Assert.Throws<ObjectDisposedException>(() => chain.Pixels.Length));
+        library.DropPrepared();
+    }
+
+    private void Prepare(IReadOnlyCollection<SceneArtLists.Use> uses) =>
+        Prepare(new ArtPreparation(library, Engine.Render.Device, 1, uses, 1f));
+
+    private static void Prepare(ArtPreparation preparation)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!preparation.Advance(TimeSpan.FromMilliseconds(30)) && clock.Elapsed < TimeSpan.FromSeconds(20)) { }
+    }
+
+    [Fact]
     public void TheListOfWhatASceneLoadedIsKeptBesideTheCacheForALaterRun()
     {
         Visit(1);

@@ -45,7 +45,7 @@ public sealed class ArtTests : RenderingFixture
 
         Assert.Equal(2, chain.LevelCount);
         Assert.Equal(new byte[] { 0, 255, 0, 255, 255, 255, 255, 255, 255, 0, 0, 255, 0, 0, 255, 255 }, chain.FullSize.ToArray());
-        Assert.Equal(new byte[] { 128, 128, 128, 255 }, chain.Pixels[16..]);
+        Assert.Equal(new byte[] { 128, 128, 128, 255 }, chain.Pixels[16..].ToArray());
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class ArtTests : RenderingFixture
         cache.Write(key, chain);
         Assert.True(cache.TryRead(key, out var back));
         Assert.Equal((chain.Width, chain.Height), (back.Width, back.Height));
-        Assert.Equal(chain.Pixels, back.Pixels);
+        Assert.Equal(chain.Pixels.ToArray(), back.Pixels.ToArray());
 
         var file = Directory.GetFiles(cache.Directory, "*.gart").Single();
         var bytes = File.ReadAllBytes(file);

@@ -8,6 +8,9 @@ public sealed class RecordingDevice : IGraphicsDevice
     public readonly List<(Quad Quad, Texture? Texture, Rect Uv, Color Tint)> Quads = new();
     public readonly List<(string Text, Vector2 TopLeft, float Size, Color Color, bool Bold)> Texts = new();
 
+    /// <summary>Every chain uploaded, to check that its owner freed it.</summary>
+    public readonly List<MipChain> Chains = new();
+
     public int FrameWidth => 540;
     public int FrameHeight => 960;
     public int TargetWidth => FrameWidth;
@@ -25,7 +28,11 @@ public sealed class RecordingDevice : IGraphicsDevice
     public void EndFrame() { }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(width, height, 0);
-    public Texture CreateTexture(MipChain chain) => new(chain.Width, chain.Height, 0);
+    public Texture CreateTexture(MipChain chain)
+    {
+        Chains.Add(chain);
+        return new(chain.Width, chain.Height, 0);
+    }
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) { }
     public void ReleaseTexture(Texture texture) { }
 
