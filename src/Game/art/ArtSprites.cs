@@ -23,10 +23,30 @@ public static class ArtSprites
     public static Sprite Get(string name, GirlLook? look = null, float? detail = null)
     {
         var fraction = detail ?? ArtDetail.Of(name);
-        var key = look is null ? name : $"{name}@{look.Name}";
-        if (fraction < 1f) key += "~" + fraction.ToString("0.##", CultureInfo.InvariantCulture);
-        return FromSvg(key, () => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look)), fraction);
+        return FromSvg(KeyOf(name, look, fraction), () => TextOf(name, look), fraction);
     }
+
+    /// <summary>
+    /// Tells the sprite library which art scene <paramref name="buildIndex"/> loads through <see cref="Get"/>, so a
+    /// first run rasterises it on workers before the build (see <see cref="SpriteLibrary.Expect"/>).
+    /// </summary>
+    /// <remarks>A detail not given is the art's <see cref="ArtDetail"/>, as in <see cref="Get"/>.</remarks>
+    public static void Expect(int buildIndex, IEnumerable<(string Name, GirlLook? Look, float? Detail)> art) =>
+        SpriteLibrary.Current.Expect(buildIndex, art.Select(a =>
+        {
+            var fraction = a.Detail ?? ArtDetail.Of(a.Name);
+            return new ExpectedArt(KeyOf(a.Name, a.Look, fraction), () => TextOf(a.Name, a.Look), fraction);
+        }));
+
+    /// <summary>The name the library knows art <paramref name="name"/> by, in <paramref name="look"/> at <paramref name="detail"/> (when not given, its <see cref="ArtDetail"/>).</summary>
+    internal static string KeyOf(string name, GirlLook? look, float? detail)
+    {
+        var key = look is null ? name : $"{name}@{look.Name}";
+        var fraction = detail ?? ArtDetail.Of(name);
+        return fraction < 1f ? key + "~" + fraction.ToString("0.##", CultureInfo.InvariantCulture) : key;
+    }
+
+    private static string TextOf(string name, GirlLook? look) => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look));
 
     /// <summary>
     /// A sprite of composed SVG text (the comparison pictures), registered under <paramref name="key"/> on first
