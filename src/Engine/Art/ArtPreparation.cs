@@ -10,11 +10,13 @@ namespace GlowEngine;
 /// </summary>
 /// <remarks>
 /// <para>Workers start as soon as the load is requested (while the cover fades in) but hold at most
-/// <see cref="AheadBytes"/> of pixels read and not yet uploaded (a larger picture alone): the pixels of a whole
-/// scene are never held at once, nor two scenes' textures, and each picture's pixels are freed as soon as the card
-/// has its copy. What the load holds beyond the textures is then this bound, not the scene's size. A picture's
-/// size is taken from its cache file's header before it is inflated; one rasterised instead (missing from the
-/// cache) is not counted.</para>
+/// <see cref="AheadBytes"/> of pixels read and not yet uploaded (once the uploads have started, a larger picture
+/// alone): the pixels of a whole scene are never held at once, nor two scenes' textures, and each picture's pixels
+/// are freed as soon as the card has its copy. What the load holds beyond the textures is then this bound, not the
+/// scene's size. A picture's size is taken from its cache file's header before it is inflated; one rasterised
+/// instead (missing from the cache) is not counted.</para>
+/// <para>The largest pictures are read first: a picture larger than the bound then passes through while the
+/// fewest of the scene's textures are on the card, and the last uploads, when nearly all are, hold little.</para>
 /// <para>The uploads start once the old scene is gone and keep pace with the workers: when the next picture is
 /// still being read, the frame's thread waits for it within the frame's budget rather than giving up the frame,
 /// which keeps the bound from costing loading time.</para>
@@ -30,7 +32,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly IGraphicsDevice device;
     private readonly int buildIndex;
     private readonly float scale;
-    private readonly ConcurrentQueue<SceneArtLists.Use> todo;
+    private readonly ConcurrentQueue<(SceneArtLists.Use Use, int Bytes)> todo = new();
     private readonly ConcurrentQueue<ExpectedArt> firstRun;
     private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain, int Reserved)> read = new();
     private readonly ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
@@ -45,6 +47,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private double uploadMs;
     private double msPerByte;
     private volatile bool cancelled;
+    private volatile bool uploading;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
     /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
@@ -54,9 +57,16 @@ internal sealed class ArtPreparation : ScenePreparation
         this.device = device;
         this.buildIndex = buildIndex;
         this.scale = scale;
-        todo = new ConcurrentQueue<SceneArtLists.Use>(uses);
         this.firstRun = new ConcurrentQueue<ExpectedArt>(firstRun);
         total = uses.Count + firstRun.Count;
+        Task.Run(() => Start(uses));
+    }
+
+    /// <summary>Orders the recorded pictures largest first (by their cache files' headers), then starts the workers.</summary>
+    private void Start(IReadOnlyCollection<SceneArtLists.Use> uses)
+    {
+        foreach (var sized in uses.Select(u => (u, library.Cache.PixelBytesOf(ArtCache.KeyOf(u.ContentId, scale * u.Detail)))).OrderByDescending(s => s.Item2))
+            todo.Enqueue(sized);
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         for (var i = 0; i < Math.Min(workers, total); i++) Task.Run(Work);
     }
@@ -68,6 +78,12 @@ internal sealed class ArtPreparation : ScenePreparation
     public override bool Advance(TimeSpan budget)
     {
         if (cancelled) return true;
+        if (!uploading)
+        {
+            // The old scene is gone: a picture larger than the bound may be read now.
+            uploading = true;
+            Free(0);
+        }
         var start = Stopwatch.GetTimestamp();
         var first = true;
         while (uploaded < total)
@@ -129,10 +145,10 @@ internal sealed class ArtPreparation : ScenePreparation
         {
             SceneArtLists.Use? recorded = null;
             ExpectedArt expected = default;
-            if (todo.TryDequeue(out var use)) recorded = use;
+            var reserved = 0;
+            if (todo.TryDequeue(out var next)) (recorded, reserved) = next;
             else if (!firstRun.TryDequeue(out expected)) return;
             var item = recorded ?? Describe(expected);
-            var reserved = item is { } known ? library.Cache.PixelBytesOf(ArtCache.KeyOf(known.ContentId, scale * known.Detail)) : 0;
             await Reserve(reserved).ConfigureAwait(false);
             var chain = item is { } ready && !cancelled ? Prepare(ready) : null;
             read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), chain, reserved));
@@ -162,7 +178,7 @@ internal sealed class ArtPreparation : ScenePreparation
         }
     }
 
-    /// <summary>Waits until <paramref name="bytes"/> more fit under the bound (at once when nothing is held, or once cancelled).</summary>
+    /// <summary>Waits until <paramref name="bytes"/> more fit under the bound (once the uploads have started, also when nothing is held; at once when cancelled).</summary>
     private async Task Reserve(int bytes)
     {
         while (true)
@@ -170,7 +186,7 @@ internal sealed class ArtPreparation : ScenePreparation
             Task made;
             lock (room)
             {
-                if (held == 0 || held + bytes <= AheadBytes || cancelled)
+                if (held + bytes <= AheadBytes || held == 0 && uploading || cancelled)
                 {
                     held += bytes;
                     return;

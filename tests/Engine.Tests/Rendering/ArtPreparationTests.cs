@@ -118,14 +118,17 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 0 prepared: 1 pictures"));
     }
 
-    [Fact]
-    public void WorkersHoldAtMostTheBoundOfPixelsAheadOfTheUploadsAndEveryChainIsFreedOnceUploaded()
+    [Theory]
+    // 1000×1000 is 5.3 MB with its levels: one fits the bound, two do not.
+    [InlineData(1000, 4, 1)]
+    // 1600×1600 is 13.6 MB, more than the bound alone: none is read before the uploads start (the old scene still there).
+    [InlineData(1600, 2, 0)]
+    public void WorkersHoldAtMostTheBoundOfPixelsAheadOfTheUploadsAndEveryChainIsFreedOnceUploaded(int edge, int count, int heldBeforeUploads)
     {
-        // Four pictures of 1000×1000 (5.3 MB each with their levels): more than the bound lets the workers hold at once.
         var uses = new List<SceneArtLists.Use>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < count; i++)
         {
-            var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="1000" height="1000"><rect width="1000" height="{500 + i}" fill="#ff8000"/></svg>""";
+            var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{edge}" height="{edge}"><rect width="{edge}" height="{edge / 2 + i}" fill="#ff8000"/></svg>""";
             var id = ArtCache.ContentIdOf(svg);
             library.Cache.WriteSvg(id, svg);
             library.Register($"big{i}", svg);
@@ -138,10 +141,10 @@ public sealed class ArtPreparationTests : EngineFixture
         var preparation = new ArtPreparation(library, device, 1, uses, [], 1f);
         Thread.Sleep(500);
 
-        Assert.InRange(preparation.HeldBytes, 1, ArtPreparation.AheadBytes);
+        Assert.Equal(heldBeforeUploads * (long)MipChain.ByteLength(edge, edge), preparation.HeldBytes);
         Prepare(preparation);
         Assert.Equal(0, preparation.HeldBytes);
-        Assert.Equal(4, device.Chains.Count);
+        Assert.Equal(count, device.Chains.Count);
         Assert.All(device.Chains, chain => Assert.Throws<ObjectDisposedException>(() => chain.Pixels.Length));
         library.DropPrepared();
     }
