@@ -86,6 +86,12 @@ internal sealed unsafe class RaylibFonts : IDisposable
         Raylib.ImageMipmaps(&atlas);
         font.Texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        // Text is drawn from the atlas alone: each glyph's own bitmap would stay in memory for nothing.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         return font;
     }
 
