@@ -7,7 +7,7 @@ namespace GlowEngine.WindowBench;
 /// The engine scene's frame with raw Raylib-cs calls: the same rasterised art as plain raylib textures, drawn with
 /// DrawTexturePro in the engine's drawing order into a frame-sized render texture that is then presented into the
 /// window. Everything the GL sees is set as the engine's device sets it: levels of detail, trilinear, clamped
-/// edges; straight alpha with alpha accumulated as coverage for the sprites, replace for the present; no face
+/// edges (the frame too, bilinear); straight alpha with alpha accumulated as coverage for the sprites, replace for the present; no face
 /// culling. So the two paths differ only in what the engine adds on the way.
 /// </summary>
 internal sealed class RawScene : IDisposable
@@ -28,6 +28,8 @@ internal sealed class RawScene : IDisposable
         // Sorting order 0, 1, 2 as in the engine scene; within an order, creation order.
         order = Enumerable.Range(0, sprites).OrderBy(i => i % 3).ThenBy(i => i).ToArray();
         frame = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
         pixelsPerUnit = frame.Texture.Height / 2f / (EngineScene.CameraDistance * MathF.Tan(30f * Mathf.Deg2Rad));
     }
 
