@@ -19,6 +19,9 @@ internal static class FrameBench
     public static void Run(double roundMilliseconds, int rounds, IReadOnlyList<int> spriteCounts)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon window bench");
+        // The raw path draws and presents every frame, so the engine's device must not leave any out (the sprites
+        // move every frame, so none would be, but the comparison must not rest on that).
+        host.Device.RedrawUnchangedFrames = true;
         var dir = Directory.CreateTempSubdirectory("glow-bench-").FullName;
         Console.WriteLine($"GL renderer: {host.Device.DeviceName}; {rounds} rounds of {roundMilliseconds} ms per path and count, "
             + $"frame {host.Device.FrameWidth}×{host.Device.FrameHeight}, unpaced; ms per frame (a round's mean)");
@@ -71,6 +74,7 @@ internal static class FrameBench
     {
         runtime.MakeCurrent();
         host.RunFrame(runtime, 1 / 60.0);
+        if (!host.Device.LastFramePresented) throw new InvalidOperationException("The engine left a frame out: the paths would not draw alike.");
     }
 
     /// <summary>Mean wall time of one frame, in milliseconds, over as many frames as fill <paramref name="milliseconds"/>.</summary>
