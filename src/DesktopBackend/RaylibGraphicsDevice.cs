@@ -16,12 +16,12 @@ namespace GlowEngine;
 /// <para><b>Blending.</b> Straight alpha with the alpha channel accumulated as coverage
 /// (src·a + dst·(1 − a) for colour, a + dst·(1 − a) for alpha), so a frame stays opaque and masks keep their
 /// values.</para>
-/// <para><b>Unchanged frames.</b> A frame that only draws quads without a material and text into the game frame is
-/// taped (<see cref="FrameTape"/>) and drawn at its end. When its tape equals the last presented frame's and no
-/// texture changed meanwhile, it is not drawn or presented at all (<see cref="LastFramePresented"/> is false): the
-/// window keeps showing the same pixels, and an idle screen costs the software renderer nothing. Anything else a
-/// frame does (a material, a render target, a clear, a texture update or release) draws it at once, as it comes,
-/// and presents it. <see cref="Invalidate"/> asks for the next frame to be presented whatever it shows.</para>
+/// <para><b>Unchanged frames.</b> A frame that only draws quads and text into the game frame is taped
+/// (<see cref="FrameTape"/>, with a copy of each material's values as they were at its draw) and drawn at its end.
+/// When its tape equals the last presented frame's and no texture changed meanwhile, it is not drawn or presented
+/// at all (<see cref="LastFramePresented"/> is false): the window keeps showing the same pixels, and an idle screen
+/// costs the software renderer nothing. Anything else a frame does (a render target, a clear, a texture update or
+/// release) draws what is taped so far, then draws the rest as it comes, and presents it. <see cref="Invalidate"/> asks for the next frame to be presented whatever it shows.</para>
 /// <para>WARNING: create, use and dispose it on the thread that opened the window, after the window opened.</para>
 /// </remarks>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
@@ -124,9 +124,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         blend = null;
         ApplyBlend(BlendMode.Alpha);
         Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
-        foreach (var e in tape.Entries)
+        for (var i = 0; i < tape.Count; i++)
         {
-            if (e.Text is null) DrawQuadNow(e.Quad, e.Texture, e.Uv, e.Tint, null, e.Blend);
+            var e = tape[i];
+            if (e.Text is null) DrawQuadNow(e.Quad, e.Texture, e.Uv, e.Tint, tape.MaterialAt(i), e.Blend);
             else DrawTextNow(e.Text, e.TopLeft, e.Size, e.Tint, e.Bold);
         }
     }
@@ -234,9 +235,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (texture is { IsReleased: true }) return;
         HeadlessGraphicsDevice.CheckNotSampled(target, texture, material);
-        if (taping && material is null)
+        if (taping)
         {
-            tape.AddQuad(quad, texture, uv, tint, blendMode);
+            tape.AddQuad(quad, texture, uv, tint, material, blendMode);
             return;
         }
         Untaped();

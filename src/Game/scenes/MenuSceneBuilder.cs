@@ -69,8 +69,7 @@ public static class MenuSceneBuilder
         UiKit.Dimmer("dim", panel, 0.45f);
         var card = UiKit.Image("card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1300), "panel");
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Choose a level", 76);
-        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false))
-            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false));
 
         // What the colours mean, for a player who opens the panel for the first time: beside the last row's one tile.
         Legend(card.Transform, "tile_pink", "your next level", -200, -485);

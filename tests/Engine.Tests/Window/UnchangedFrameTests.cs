@@ -9,10 +9,11 @@ namespace GlowEngine.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class UnchangedFrameTests(WindowFixture window)
 {
-    /// <summary>A sprite and a line of text over a plain background: everything a still screen is made of.</summary>
+    /// <summary>A plain sprite, a sprite drawn through a material and a line of text over a plain background.</summary>
     private sealed class Still : IRenderPass
     {
         public required SpriteRenderer Sprite { get; init; }
+        public required Material Material { get; init; }
         public required Texture Texture { get; init; }
         public string Caption { get; set; } = "Still";
         public int Order => 0;
@@ -24,8 +25,9 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec4 _Tint;
         out vec4 finalColor;
-        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor * _Tint; }
         """;
 
     public static TheoryData<string, bool> Changes() => new()
@@ -38,7 +40,8 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         { "a line of text changes", true },
         { "a render target is cleared between frames", true },
         { "the window asks for a new picture", true },
-        { "a sprite is drawn through a material", false },
+        { "a material's value changes", true },
+        { "a sprite takes a material", true },
         { "every frame is to be drawn", false },
     };
 
@@ -53,7 +56,8 @@ public sealed class UnchangedFrameTests(WindowFixture window)
             case "a line of text changes": still.Caption = "Moved"; break;
             case "a render target is cleared between frames": Graphics.Clear(RenderTexture.Create(8, 8), Color.Clear); break;
             case "the window asks for a new picture": host.Device.Invalidate(); break;
-            case "a sprite is drawn through a material": still.Sprite.SharedMaterial = new Material(new Shader("Test/Tinted", Tinted)); break;
+            case "a material's value changes": still.Material.SetColor("_Tint", new Color(1f, 0.5f, 0.5f)); break;
+            case "a sprite takes a material": still.Sprite.SharedMaterial = still.Material; break;
             case "every frame is to be drawn": host.Device.RedrawUnchangedFrames = true; break;
             default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
         }
@@ -109,7 +113,10 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.BackgroundColor = TestScene.Background;
         var texture = TestScene.Solid(100, 100, 255, 60, 60);
-        still = new Still { Sprite = TestScene.AddSprite("sprite", texture, 100f, Vector3.Zero, 1.5f), Texture = texture };
+        var material = new Material(new Shader("Test/Tinted", Tinted));
+        material.SetColor("_Tint", Color.White);
+        TestScene.AddSprite("tinted", texture, 100f, new Vector3(0, 3, 0), 1.5f).SharedMaterial = material;
+        still = new Still { Sprite = TestScene.AddSprite("sprite", texture, 100f, Vector3.Zero, 1.5f), Texture = texture, Material = material };
         runtime.Render.AddPass(still);
         return runtime;
     }
