@@ -1,4 +1,5 @@
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Utils.Jsons;
 
 namespace GlowSalon.App;
 
@@ -9,6 +10,25 @@ namespace GlowSalon.App;
 /// </summary>
 public static class Boot
 {
+    /// <summary>
+    /// Starts on workers, first thing at launch, what the boot would otherwise begin with on the frame thread:
+    /// finding the start-up hooks (loading and reading the program's assemblies), the first use of the JSON
+    /// serializer (the core's data pool reads and writes through it in a hook before the splash screen) and, on a
+    /// first run in a window, the SVG rasteriser's (the menu's pictures are all rasterised then). Code compiled on a
+    /// worker is ready for the whole process, so the hooks and the art only run.
+    /// </summary>
+    public static void WarmUp(string dataDirectory, bool drawsFrames)
+    {
+        StartupHooks.FindAhead();
+        if (drawsFrames) SpriteLibrary.WarmRasteriserForFirstRun(dataDirectory, ProgressKeys.MainMenuScene, static () => GlowSalon.Art.SvgArt.Source("scrub_bottle"));
+        Task.Run(static () =>
+        {
+            // What the pool does: a file of texts by key read and written, single values read and written.
+            var pool = JsonUtil.FromJson<Dictionary<string, string>>(JsonUtil.ToJson(new Dictionary<string, string> { ["boot"] = JsonUtil.ToJson("warm") }));
+            return JsonUtil.FromJson<string>(pool!["boot"]);
+        });
+    }
+
     public static void BeforeSplashScreen(Runtime runtime) => RunHooks(runtime, LaunchPhase.BeforeSplashScreen);
 
     public static void BeforeFirstScene(Runtime runtime) => RunHooks(runtime, LaunchPhase.BeforeFirstSceneLoad);

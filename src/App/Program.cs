@@ -30,6 +30,7 @@ using var _ = claim;
 
 // The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
 GlowSalon.Sound.SoundLibrary.PrepareInBackground();
+Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
 
 // Loaded once; the runtime hands this one instance to the game and the core.
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
@@ -40,6 +41,7 @@ Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 // The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
 // therefore kept in a file of its own beside the settings, which the window reads without the settings store.
 WindowHost? window = null;
+SceneCover? splash = null;
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
@@ -51,16 +53,12 @@ if (!options.Headless)
         return 3;
     }
     windowOpened = SinceLaunch();
-    // On screen before the runtime and the publisher's core start (they take most of a second): the colour at
-    // once, then with the name (its glyphs take a moment to rasterise).
-    var splash = Dress(new SceneCover());
+    // On screen before the runtime and the publisher's core start (they take a good part of a second): the colour
+    // at once, the name once the menu's art is on its way.
+    splash = Dress(new SceneCover());
     splash.DrawSplash(window.Device, withTitle: false);
     splashDrawn = SinceLaunch();
-    splash.DrawSplash(window.Device);
-    titleDrawn = SinceLaunch();
 }
-
-if (window is not null) Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 
 using var runtime = new Runtime(new RuntimeOptions
 {
@@ -74,9 +72,17 @@ using var runtime = new Runtime(new RuntimeOptions
     CodeProfileDirectory = window is null ? null : Path.Combine(options.DataDir, "code-profiles"),
 });
 window?.Attach(runtime);
+GameScenes.Register(runtime.Scenes);
+// The menu's art is read from the cache (or, on a first run, rasterised) on workers while the rest of the boot runs.
+runtime.PrepareFirstScene(0);
+if (window is not null)
+{
+    splash!.DrawSplash(window.Device);
+    titleDrawn = SinceLaunch();
+    Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
+}
 if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
 if (options.AudioOut is { } audioOut) runtime.Audio.RecordTo(audioOut);
-GameScenes.Register(runtime.Scenes);
 GameSettings.CommandLineFps = options.Fps;
 if (options.Level is { } level)
 {

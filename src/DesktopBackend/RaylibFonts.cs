@@ -16,6 +16,8 @@ namespace GlowEngine;
 internal sealed unsafe class RaylibFonts : IDisposable
 {
     private const int MaxCachedTexts = 2048;
+    /// <summary>Pixels between glyphs in the atlas, as raylib's own font loading leaves them.</summary>
+    private const int GlyphPadding = 4;
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -60,10 +62,30 @@ internal sealed unsafe class RaylibFonts : IDisposable
         foreach (var s in Sizes)
             if (s >= size) { bucket = s; break; }
         if (loaded.TryGetValue((bold, bucket), out var font)) return font;
-        font = Raylib.LoadFontEx(bold ? boldPath : regularPath, bucket, Codepoints, Codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font = Rasterise(bold ? boldPath : regularPath, bucket);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         loaded[(bold, bucket)] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// The font at <paramref name="size"/> with its atlas's levels of detail made here, as the art's are: the
+    /// driver's own mipmap pass costs a software renderer a third of a second the first time.
+    /// </summary>
+    private static Font Rasterise(string path, int size)
+    {
+        var file = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        if (font.Glyphs is null) throw new InvalidOperationException($"The game font {path} could not be read.");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        Raylib.ImageMipmaps(&atlas);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         return font;
     }
 

@@ -16,6 +16,12 @@ namespace GlowEngine;
 /// <para><b>Blending.</b> Straight alpha with the alpha channel accumulated as coverage
 /// (src·a + dst·(1 − a) for colour, a + dst·(1 − a) for alpha), so a frame stays opaque and masks keep their
 /// values.</para>
+/// <para><b>Unchanged frames.</b> A frame that only draws quads and text into the game frame is taped
+/// (<see cref="FrameTape"/>, with a copy of each material's values as they were at its draw) and drawn at its end.
+/// When its tape equals the last presented frame's and no texture changed meanwhile, it is not drawn or presented
+/// at all (<see cref="LastFramePresented"/> is false): the window keeps showing the same pixels, and an idle screen
+/// costs the software renderer nothing. Anything else a frame does (a render target, a clear, a texture update or
+/// release) draws what is taped so far, then draws the rest as it comes, and presents it. <see cref="Invalidate"/> asks for the next frame to be presented whatever it shows.</para>
 /// <para>WARNING: create, use and dispose it on the thread that opened the window, after the window opened.</para>
 /// </remarks>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
@@ -30,6 +36,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private BlendMode? blend;
     private bool inFrame;
     private byte[] flipBuffer = [];
+    private FrameTape tape = new(), presentedTape = new();
+    private bool taping, presentedTapeValid, changedSincePresent = true;
 
     /// <param name="frameWidth">Pixels of the game frame across.</param>
     /// <param name="frameHeight">Pixels of the game frame down.</param>
@@ -42,8 +50,30 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         DeviceName = ReadRendererName();
     }
 
-    /// <summary>Where the frame is shown in the window (set by the window on each resize).</summary>
-    public GameViewport Viewport { get; set; }
+    /// <summary>Where the frame is shown in the window (set by the window on each resize; a new one is presented).</summary>
+    public GameViewport Viewport
+    {
+        get => viewport;
+        set
+        {
+            if (value != viewport) Invalidate();
+            viewport = value;
+        }
+    }
+
+    private GameViewport viewport;
+
+    /// <summary>Whether the last frame was drawn and presented; false when it showed what the window already shows.</summary>
+    public bool LastFramePresented { get; private set; }
+
+    /// <summary>
+    /// Draws and presents every frame, changed or not: for benchmarks that compare the cost of drawing a frame
+    /// with another renderer drawing the same one.
+    /// </summary>
+    public bool RedrawUnchangedFrames { get; set; }
+
+    /// <summary>The next frame is drawn and presented even if it shows what the last one showed (the window was exposed, resized, restored).</summary>
+    public void Invalidate() => changedSincePresent = true;
 
     public int FrameWidth => frame.Texture.Width;
     public int FrameHeight => frame.Texture.Height;
@@ -68,6 +98,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (inFrame) throw new InvalidOperationException("The frame cannot change size while it is drawn.");
         if (width == frame.Texture.Width && height == frame.Texture.Height && frame.Id != 0) return;
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        Invalidate();
         frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
@@ -77,14 +108,54 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         inFrame = true;
         target = null;
+        tape.Start(clearColor with { A = 1f });
+        taping = true;
+    }
+
+    /// <summary>Draws what the frame has taped so far into the game frame; from here on the frame draws as it goes.</summary>
+    private void DrawTaped()
+    {
+        if (!taping) return;
+        taping = false;
         Raylib.BeginTextureMode(frame);
         Rlgl.DisableBackfaceCulling();
         blend = null;
         ApplyBlend(BlendMode.Alpha);
-        Raylib.ClearBackground(RaylibColors.ToRaylib(clearColor with { A = 1f }));
+        Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
+        for (var i = 0; i < tape.Count; i++)
+        {
+            var e = tape[i];
+            if (e.Text is null) DrawQuadNow(e.Quad, e.Texture, e.Uv, e.Tint, tape.MaterialAt(i), e.Blend);
+            else DrawTextNow(e.Text, e.TopLeft, e.Size, e.Tint, e.Bold);
+        }
+    }
+
+    /// <summary>The frame does something a tape cannot hold, or pixels a frame may show change: it is drawn and presented.</summary>
+    private void Untaped()
+    {
+        changedSincePresent = true;
+        DrawTaped();
     }
 
     public void EndFrame()
+    {
+        var wholeFrameTaped = taping;
+        if (wholeFrameTaped && !changedSincePresent && !RedrawUnchangedFrames && presentedTapeValid && tape.SameAs(presentedTape))
+        {
+            taping = false;
+            inFrame = false;
+            LastFramePresented = false;
+            return;
+        }
+        DrawTaped();
+        Present();
+        (tape, presentedTape) = (presentedTape, tape);
+        presentedTapeValid = wholeFrameTaped;
+        changedSincePresent = false;
+        LastFramePresented = true;
+    }
+
+    private void Present()
     {
         materials.UseDefault();
         Raylib.EndTextureMode();
@@ -137,6 +208,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         HeadlessGraphicsDevice.CheckPixels(texture.Width, texture.Height, rgba);
         if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
+        Untaped();
         fixed (byte* p = FlipRows(texture.Width, texture.Height, rgba))
             Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
         if (texture.MipLevels > 1)
@@ -149,6 +221,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void ReleaseTexture(Texture texture)
     {
         if (texture.IsReleased || texture.Id == 0) { texture.IsReleased = true; return; }
+        Untaped();
         if (ReferenceEquals(texture, target)) SetRenderTarget(null);
         Rlgl.DrawRenderBatchActive();
         if (texture is RenderTexture rt) Raylib.UnloadRenderTexture(ToRaylib(rt));
@@ -160,6 +233,17 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (texture is { IsReleased: true }) return;
         HeadlessGraphicsDevice.CheckNotSampled(target, texture, material);
+        if (taping)
+        {
+            tape.AddQuad(quad, texture, uv, tint, material, blendMode);
+            return;
+        }
+        Untaped();
+        DrawQuadNow(quad, texture, uv, tint, material, blendMode);
+    }
+
+    private void DrawQuadNow(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material, BlendMode blendMode)
+    {
         ApplyBlend(blendMode);
         uint textureId;
         if (material is null)
@@ -174,6 +258,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
+        if (taping) tape.AddText(text, topLeft, size, color, bold);
+        else
+        {
+            Untaped();
+            DrawTextNow(text, topLeft, size, color, bold);
+        }
+    }
+
+    private void DrawTextNow(string text, Vector2 topLeft, float size, Color color, bool bold)
+    {
         materials.UseDefault();
         ApplyBlend(BlendMode.Alpha);
         fonts.Draw(text, new Vector2(topLeft.X, TargetHeight - topLeft.Y), size, RaylibColors.ToRaylib(color), bold);
@@ -196,6 +290,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (renderTarget is { IsReleased: true }) throw new InvalidOperationException("The render target was released.");
         if (ReferenceEquals(renderTarget, target)) return;
+        Untaped();
         materials.UseDefault();
         target = renderTarget;
         if (renderTarget is not null) Raylib.BeginTextureMode(ToRaylib(renderTarget));
@@ -206,6 +301,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public void Clear(Color color)
     {
+        Untaped();
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(RaylibColors.ToRaylib(color));
     }
@@ -231,6 +327,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (inFrame) Untaped();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(frame.Texture);
         try

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -9,7 +10,11 @@ namespace GlowEngine;
 /// </summary>
 /// <remarks>
 /// <para>The loop stays in plain sight in <see cref="Run"/>: window events → size → pacing → one runtime frame
-/// (which draws and presents through <see cref="Device"/>).</para>
+/// (which draws and presents through <see cref="Device"/>). A frame that shows what the window already shows is
+/// not presented (see <see cref="RaylibGraphicsDevice"/>); the host then reads the window's events itself and
+/// waits out the rest of the frame at the same pace, so an idle screen keeps its frame rate for input and time
+/// without drawing. A still picture is presented again every <see cref="StillFrameRefreshSeconds"/>, and at once
+/// after a change of focus or of minimised state, in case the window system lost the window's pixels.</para>
 /// <list type="bullet">
 /// <item>Closing the window quits the runtime (every behaviour hears OnApplicationQuit, settings are written).
 ///   Escape does not close it.</item>
@@ -30,6 +35,11 @@ namespace GlowEngine;
 public sealed class WindowHost : IDisposable
 {
     private (int Cap, int Target) appliedPacing = (int.MinValue, int.MinValue);
+    private double framePeriod = 1.0 / FallbackRefreshRate;
+    private long lastPresentAt = Stopwatch.GetTimestamp();
+
+    /// <summary>Seconds an unchanged picture stays on screen before it is presented again.</summary>
+    public const double StillFrameRefreshSeconds = 1.0;
 
     /// <summary>The refresh rate assumed where the monitor reports none.</summary>
     public const int FallbackRefreshRate = 60;
@@ -131,8 +141,15 @@ public sealed class WindowHost : IDisposable
     {
         Attach(runtime);
         var frames = 0;
-        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true && RunFrame(runtime, frames == 0 ? 0.0 : Raylib.GetFrameTime()))
+        var frameStart = Stopwatch.GetTimestamp();
+        var frameSeconds = 0.0;
+        while ((maxFrames is null || frames < maxFrames) && !runtime.QuitRequested && stop?.Invoke() != true && RunFrame(runtime, frameSeconds))
+        {
             frames++;
+            var now = Stopwatch.GetTimestamp();
+            frameSeconds = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+            frameStart = now;
+        }
         runtime.Quit();
         return frames;
     }
@@ -142,14 +159,28 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame(Runtime runtime, double frameSeconds)
     {
         if (Raylib.WindowShouldClose()) return false;
-        runtime.NotifyFocus(Raylib.IsWindowFocused());
-        runtime.NotifyPause(Raylib.IsWindowMinimized());
+        var start = Stopwatch.GetTimestamp();
+        var (focused, minimised) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        if (focused != runtime.IsFocused || minimised != runtime.IsPaused || Stopwatch.GetElapsedTime(lastPresentAt, start).TotalSeconds >= StillFrameRefreshSeconds)
+            Device.Invalidate();
+        runtime.NotifyFocus(focused);
+        runtime.NotifyPause(minimised);
         FollowWindowSize(runtime);
         FollowFullScreen(runtime.FullScreen);
         FollowPlacement();
         ApplyPacing(runtime.FrameRateCap, runtime.TargetFrameRate);
         runtime.Tick(frameSeconds);
+        if (Device.LastFramePresented) lastPresentAt = Stopwatch.GetTimestamp();
+        else WaitOutUnpresentedFrame(start);
         return true;
+    }
+
+    // Presenting would have read the window's events and waited for the frame's turn: do both without it.
+    private void WaitOutUnpresentedFrame(long frameStart)
+    {
+        Raylib.PollInputEvents();
+        var left = framePeriod - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     private void FollowWindowSize(Runtime runtime)
@@ -174,14 +205,17 @@ public sealed class WindowHost : IDisposable
     {
         if ((cap, target) == appliedPacing) return;
         appliedPacing = (cap, target);
+        // Unpaced, an unpresented frame still waits a display refresh: there is nothing to show sooner.
+        var rate = cap == 0 ? RefreshRate() : cap > 0 ? cap : Math.Max(target, 0);
+        framePeriod = 1.0 / (rate > 0 ? rate : RefreshRate());
         if (cap == 0)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(RefreshRate());
+            Raylib.SetTargetFPS(rate);
             return;
         }
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(cap > 0 ? cap : Math.Max(target, 0));
+        Raylib.SetTargetFPS(rate);
     }
 
     /// <summary>Seconds a moved or resized window stays put before its placement is written (a drag writes once, not every frame).</summary>

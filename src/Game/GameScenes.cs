@@ -16,6 +16,7 @@ public static class GameScenes
         if (GameServices.Current is null || GameServices.Current.Runtime != runtime)
             GameServices.Install(runtime, runtime.Config);
         scenes.Register(ProgressKeys.MainMenuScene, "MainMenu", MenuSceneBuilder.Build);
+        Art.ArtSprites.Expect(ProgressKeys.MainMenuScene, MenuSceneBuilder.Pictures());
         foreach (var level in LevelTable.Levels)
         {
             var entry = level;

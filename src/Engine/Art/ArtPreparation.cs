@@ -29,7 +29,9 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly int buildIndex;
     private readonly float scale;
     private readonly ConcurrentQueue<SceneArtLists.Use> todo;
+    private readonly ConcurrentQueue<ExpectedArt> firstRun;
     private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain)> read = new();
+    private readonly ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim slots = new(Ahead);
     private readonly int total;
     private readonly long started = Stopwatch.GetTimestamp();
@@ -40,14 +42,17 @@ internal sealed class ArtPreparation : ScenePreparation
     private volatile bool cancelled;
     private GCLatencyMode? latencyBefore;
 
-    public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, float scale)
+    /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
+    /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
+    public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, IReadOnlyCollection<ExpectedArt> firstRun, float scale)
     {
         this.library = library;
         this.device = device;
         this.buildIndex = buildIndex;
         this.scale = scale;
         todo = new ConcurrentQueue<SceneArtLists.Use>(uses);
-        total = uses.Count;
+        this.firstRun = new ConcurrentQueue<ExpectedArt>(firstRun);
+        total = uses.Count + firstRun.Count;
         latencyBefore = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -111,11 +116,36 @@ internal sealed class ArtPreparation : ScenePreparation
 
     private async Task Work()
     {
-        while (!cancelled && todo.TryDequeue(out var use))
+        while (!cancelled)
         {
+            SceneArtLists.Use? recorded = null;
+            ExpectedArt expected = default;
+            if (todo.TryDequeue(out var use)) recorded = use;
+            else if (!firstRun.TryDequeue(out expected)) return;
             await slots.WaitAsync().ConfigureAwait(false);
             if (cancelled) return;
-            read.Enqueue((use, Prepare(use)));
+            var item = recorded ?? Describe(expected);
+            read.Enqueue(item is { } ready ? (ready, Prepare(ready)) : (new SceneArtLists.Use(expected.Name, expected.Detail, ""), null));
+        }
+    }
+
+    /// <summary>
+    /// An expected picture as a list would record it, its text kept for <see cref="Prepare"/>; null when its text
+    /// cannot be made (logged; the picture counts as done).
+    /// </summary>
+    private SceneArtLists.Use? Describe(ExpectedArt art)
+    {
+        try
+        {
+            var text = art.SvgText();
+            var use = new SceneArtLists.Use(art.Name, art.Detail, ArtCache.ContentIdOf(text));
+            texts[use.ContentId] = text;
+            return use;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The art \"{art.Name}\" could not be prepared: {e.Message}");
+            return null;
         }
     }
 
@@ -124,7 +154,7 @@ internal sealed class ArtPreparation : ScenePreparation
         try
         {
             return library.ChainFor(
-                () => library.Cache.ReadSvg(use.ContentId) ?? throw new FileNotFoundException("its SVG text is not kept beside the art cache"),
+                () => texts.GetValueOrDefault(use.ContentId) ?? library.Cache.ReadSvg(use.ContentId) ?? throw new FileNotFoundException("its SVG text is not kept beside the art cache"),
                 use.ContentId, scale * use.Detail);
         }
         catch (Exception e)

@@ -53,7 +53,10 @@ internal sealed class SceneArtLists(ArtCache cache)
         cache.WriteFile(PathOf(buildIndex), Encoding.UTF8.GetBytes(text.ToString()));
     }
 
-    private string PathOf(int buildIndex) => Path.Combine(cache.Directory, $"scene-{buildIndex.ToString(CultureInfo.InvariantCulture)}.txt");
+    private string PathOf(int buildIndex) => PathOf(cache.Directory, buildIndex);
+
+    /// <summary>Where the list of <paramref name="buildIndex"/> is kept in the art cache <paramref name="cacheDirectory"/>.</summary>
+    public static string PathOf(string cacheDirectory, int buildIndex) => Path.Combine(cacheDirectory, $"scene-{buildIndex.ToString(CultureInfo.InvariantCulture)}.txt");
 
     private static List<Use>? Read(string path)
     {

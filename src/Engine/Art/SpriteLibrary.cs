@@ -17,7 +17,8 @@ namespace GlowEngine;
 /// kept beside the cache (<see cref="SceneArtLists"/>). When that scene is loaded again, in this run or a later
 /// one, its pictures are prepared before its builder runs (<see cref="ArtPreparation"/>, the staged load of
 /// <see cref="SceneDirector"/>), so every <see cref="Load"/> of the build finds its texture ready. A scene never
-/// recorded loads as before: each <see cref="Load"/> reads or rasterises at once on the calling (main) thread.
+/// recorded loads as before, each <see cref="Load"/> reading or rasterising at once on the calling (main) thread,
+/// unless the game said which art it loads (<see cref="Expect"/>, the menu of a first run).
 /// While a scene is played, a low-priority worker makes sure the next scene's pictures are in the cache at the
 /// current scale.</para>
 /// <para><b>Threads.</b> Reading, rasterising and building levels of detail run on workers; textures are
@@ -32,6 +33,7 @@ namespace GlowEngine;
 public sealed class SpriteLibrary
 {
     public const float ReferenceHeight = 960f;
+    private const string CacheFolder = "art-cache";
     private static readonly ConditionalWeakTable<Runtime, SpriteLibrary> Libraries = new();
 
     private readonly Runtime runtime;
@@ -39,6 +41,7 @@ public sealed class SpriteLibrary
     private readonly List<string> directories = new();
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Key, Texture Texture)> prepared = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, ExpectedArt[]> expected = new();
     private readonly ArtCache cache;
     private readonly SceneArtLists lists;
     private CancellationTokenSource? warming;
@@ -49,12 +52,28 @@ public sealed class SpriteLibrary
     private SpriteLibrary(Runtime runtime)
     {
         this.runtime = runtime;
-        cache = new ArtCache(Path.Combine(runtime.DataDirectory, "art-cache"));
+        cache = new ArtCache(Path.Combine(runtime.DataDirectory, CacheFolder));
         lists = new SceneArtLists(cache);
         runtime.Render.FrameStarting += FollowFrameScale;
         runtime.Scenes.SceneUnloaded += OnSceneUnloaded;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         runtime.Scenes.Preparer = Prepare;
+    }
+
+    /// <summary>
+    /// For a launch whose data directory holds no art list of scene <paramref name="buildIndex"/> (a first run, where
+    /// all its art is rasterised): rasterises <paramref name="sample"/> once on a worker now, before any runtime
+    /// exists, so the rasteriser's code is compiled and its native libraries loaded by the time the scene's pictures
+    /// need them (the first picture of a process otherwise takes most of a second).
+    /// </summary>
+    public static void WarmRasteriserForFirstRun(string dataDirectory, int buildIndex, Func<string> sample)
+    {
+        if (File.Exists(SceneArtLists.PathOf(Path.Combine(dataDirectory, CacheFolder), buildIndex))) return;
+        Task.Run(() =>
+        {
+            try { _ = MipChain.From(SvgRasterizer.Rasterize(sample(), 0.5f)); }
+            catch (FormatException e) { Log.Warning($"The rasteriser could not be warmed: {e.Message}"); }
+        });
     }
 
     /// <summary>The library of the runtime on this thread.</summary>
@@ -79,6 +98,14 @@ public sealed class SpriteLibrary
         ArgumentNullException.ThrowIfNull(svgText);
         registered[name] = svgText;
     }
+
+    /// <summary>
+    /// The art <paramref name="buildIndex"/> is known to load, for a run that has no list of it yet (a first run):
+    /// its pictures are then rasterised on workers before its build, as a recorded scene's are read. A recorded
+    /// list wins; a picture the build loads but <paramref name="art"/> lacks is made on the calling thread as before.
+    /// </summary>
+    /// <remarks>Each text must be the one the build registers under that name: a prepared picture is taken by its name and text.</remarks>
+    public void Expect(int buildIndex, IEnumerable<ExpectedArt> art) => expected[buildIndex] = art.ToArray();
 
     /// <summary>Looks for names not registered as files below <paramref name="directory"/> ("face/girl" → face/girl.svg).</summary>
     public void AddDirectory(string directory) => directories.Add(Path.GetFullPath(directory));
@@ -176,11 +203,14 @@ public sealed class SpriteLibrary
     /// <summary>The staged load's preparer: the recorded pictures of <paramref name="buildIndex"/> that will have no texture once the old scene is gone.</summary>
     private ScenePreparation? Prepare(int buildIndex)
     {
-        if (IsHeadless || lists.For(buildIndex) is not { } uses) return null;
-        var work = uses.Where(u => !(pictures.TryGetValue(u.Name, out var p) && p.Kept && p.Texture is not null)).ToList();
-        if (work.Count == 0) return null;
+        if (IsHeadless) return null;
+        var uses = lists.For(buildIndex);
+        if (uses is null && !expected.ContainsKey(buildIndex)) return null;
+        var work = uses?.Where(u => !(pictures.TryGetValue(u.Name, out var p) && p.Kept && p.Texture is not null)).ToList() ?? [];
+        var firstRun = uses is null ? expected[buildIndex].Where(a => !pictures.ContainsKey(a.Name)).ToList() : [];
+        if (work.Count == 0 && firstRun.Count == 0) return null;
         warming?.Cancel();
-        return new ArtPreparation(this, runtime.Render.Device, buildIndex, work, ScaleFor(runtime.Render.Device));
+        return new ArtPreparation(this, runtime.Render.Device, buildIndex, work, firstRun, ScaleFor(runtime.Render.Device));
     }
 
     /// <summary>A prepared texture waits for the build's <see cref="Load"/> of <paramref name="name"/>.</summary>

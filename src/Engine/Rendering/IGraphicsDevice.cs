@@ -12,7 +12,8 @@ namespace GlowEngine;
 /// <para><b>Pixels.</b> Texture data is straight (not premultiplied) RGBA, 8 bits a channel, rows from the top
 /// of the image down, as image files store them.</para>
 /// <para><b>Frames.</b> <see cref="BeginFrame"/> targets the game frame and clears it; <see cref="EndFrame"/>
-/// presents it (the window letterboxes it, the headless device does nothing).</para>
+/// presents it (the window letterboxes it, the headless device does nothing). A device may leave out a frame that
+/// draws exactly what the last presented one drew: the screen shows the same either way.</para>
 /// <para>WARNING: every call belongs to the thread that created the device (the thread that opened the window).</para>
 /// </remarks>
 public interface IGraphicsDevice : IDisposable

@@ -62,6 +62,34 @@ public sealed class Material
     internal Dictionary<string, Color> Colors => colors;
     internal Dictionary<string, Texture?> Textures => textures;
 
+    /// <summary>Makes this material a copy of <paramref name="source"/>'s shader and values, reusing its own storage.</summary>
+    internal void CopyValuesFrom(Material source)
+    {
+        Shader = source.Shader;
+        Copy(source.floats, floats);
+        Copy(source.vectors, vectors);
+        Copy(source.colors, colors);
+        Copy(source.textures, textures);
+    }
+
+    /// <summary>Whether <paramref name="other"/> has the same shader and the same values under the same names. Allocates nothing.</summary>
+    internal bool SameValuesAs(Material other) =>
+        ReferenceEquals(Shader, other.Shader) && Same(floats, other.floats) && Same(vectors, other.vectors) && Same(colors, other.colors) && Same(textures, other.textures);
+
+    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        to.Clear();
+        foreach (var (name, value) in from) to[name] = value;
+    }
+
+    private static bool Same<T>(Dictionary<string, T> a, Dictionary<string, T> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var (name, value) in a)
+            if (!b.TryGetValue(name, out var other) || !EqualityComparer<T>.Default.Equals(value, other)) return false;
+        return true;
+    }
+
     /// <summary>Whether one of the material's texture properties is <paramref name="texture"/>. Allocates nothing.</summary>
     internal bool Samples(Texture texture)
     {

@@ -12,7 +12,7 @@ namespace GlowEngine;
 /// <item>every enabled renderer on an active object, by ascending <see cref="Renderer.SortingOrder"/>, then farther
 ///   first (depth in front of the camera), then in the order they were enabled;</item>
 /// <item>every <see cref="IRenderPass"/> by ascending order;</item>
-/// <item>the device presents the frame.</item>
+/// <item>the device presents the frame (the window's device leaves out a frame identical to the last one).</item>
 /// </list>
 /// <para>A renderer or pass that throws is logged and skipped; the frame goes on.</para>
 /// </remarks>

@@ -114,6 +114,18 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
+    /// Starts preparing the art of the launch's first scene on workers (where frames are drawn and the art is known),
+    /// so that it is read while the boot goes on; <see cref="StartFirstScene"/> of the same scene continues it.
+    /// Call once the window's device is set.
+    /// </summary>
+    public void PrepareFirstScene(int buildIndex = 0)
+    {
+        using var loan = LendThread();
+        SpriteLibrary.Of(this);
+        Scenes.PrepareFirstScene(buildIndex);
+    }
+
+    /// <summary>
     /// The launch's first scene behind the splash: in a window the splash covers the first frame and the scene is
     /// built once its art is ready (<see cref="SceneDirector"/>, "Staged"); headless it loads at once.
     /// </summary>

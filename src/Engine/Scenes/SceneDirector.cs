@@ -51,6 +51,7 @@ public sealed class SceneDirector
     private StagedLoad? staged;
     private FrameWatch? watch;
     private bool splashPending;
+    private (int BuildIndex, ScenePreparation Preparation)? early;
 
     private sealed record SceneEntry(string Name, Action<Scene> Build);
 
@@ -159,7 +160,7 @@ public sealed class SceneDirector
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
         codeProfiles?.Start(buildIndex);
-        var preparation = Preparer?.Invoke(buildIndex);
+        var preparation = TakeEarly(buildIndex) ?? Preparer?.Invoke(buildIndex);
         if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
         {
             preparation?.Cancel();
@@ -173,6 +174,26 @@ public sealed class SceneDirector
         staged = new StagedLoad(buildIndex, operation, preparation ?? ScenePreparation.Nothing, LaunchUploadBudget);
         watch = new FrameWatch(entries[buildIndex].Name);
         return operation;
+    }
+
+    /// <summary>
+    /// Starts making the first scene's art ready on workers while the boot goes on (the runtime's services and the
+    /// start-up hooks take a good part of the launch); <see cref="StartFirstScene"/> of the same scene goes on with it.
+    /// Nothing happens where no preparer is set or frames are not drawn.
+    /// </summary>
+    internal void PrepareFirstScene(int buildIndex)
+    {
+        if (early is not null || Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice) return;
+        if (Preparer(buildIndex) is { } preparation) early = (buildIndex, preparation);
+    }
+
+    private ScenePreparation? TakeEarly(int buildIndex)
+    {
+        if (early is not { } started) return null;
+        early = null;
+        if (started.BuildIndex == buildIndex) return started.Preparation;
+        started.Preparation.Cancel();
+        return null;
     }
 
     internal void MoveToPersistent(GameObject root) => persistent.AddRoot(root);

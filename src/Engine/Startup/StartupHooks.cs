@@ -15,12 +15,22 @@ public static class StartupHooks
 {
     private const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
 
-    /// <summary>The hooks of <paramref name="phase"/> in the order they run.</summary>
-    public static IReadOnlyList<MethodInfo> Of(LaunchPhase phase) =>
+    // Every class's methods are read once for all phases: the scan is most of a launch phase's time.
+    private static readonly Lazy<ILookup<LaunchPhase, MethodInfo>> Found = new(static () =>
         ProgramAssemblies.AllClasses
             .SelectMany(static t => t.GetMethods(AnyMethod).OrderBy(static m => m.MetadataToken))
-            .Where(m => m.GetCustomAttribute<StartupHookAttribute>()?.Phase == phase)
-            .ToList();
+            .Select(static m => (Method: m, Hook: m.GetCustomAttribute<StartupHookAttribute>()))
+            .Where(static h => h.Hook is not null)
+            .ToLookup(static h => h.Hook!.Phase, static h => h.Method));
+
+    /// <summary>The hooks of <paramref name="phase"/> in the order they run.</summary>
+    public static IReadOnlyList<MethodInfo> Of(LaunchPhase phase) => Found.Value[phase].ToList();
+
+    /// <summary>
+    /// Starts finding the hooks on a worker, so the first <see cref="Run"/> finds them ready (or waits only for
+    /// the rest of the scan). Loading the program's assemblies and reading their classes is a good part of a launch.
+    /// </summary>
+    public static void FindAhead() => Task.Run(static () => _ = Found.Value);
 
     /// <summary>Calls every hook of <paramref name="phase"/> once.</summary>
     public static void Run(LaunchPhase phase)
@@ -38,3 +48,4 @@ public static class StartupHooks
         }
     }
 }
+

@@ -43,9 +43,7 @@ public static class LevelHudBuilder
     {
         var home = UiKit.Button("HomeButton", root, new Vector2(0, 1), new Vector2(100, -110), new Vector2(120, 120), "home_icon", "", 0, hud.HomeButton_func);
         hud.mainHomeBtn_gm = home.GameObject;
-        // A square candy button with a dark sign: white on pink would be too faint to find.
-        UiKit.Button("PauseButton", root, new Vector2(0, 1), new Vector2(100, -250), new Vector2(110, 110), "tile_pink", "II", 52, () => PauseMenu.instance?.Open())
-            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+        UiKit.Button("PauseButton", root, new Vector2(0, 1), new Vector2(100, -250), new Vector2(110, 110), "tile_pink", "II", 52, () => PauseMenu.instance?.Open());
 
         var counter = UiKit.Image("CoinCounter", root, new Vector2(1, 1), new Vector2(-190, -110), new Vector2(300, 100), "pill");
         counter.RaycastTarget = false;

@@ -36,18 +36,32 @@ public static class MenuSceneBuilder
         LevelSelectPanel(panel.Transform);
     }
 
+    /// <summary>
+    /// Every picture the menu's build loads, its services' included, for a first run (no list of the menu's art
+    /// recorded yet): rasterised on workers from launch instead of one after the other in the build.
+    /// </summary>
+    public static IEnumerable<(string Name, GirlLook? Look, float Detail)> Pictures()
+    {
+        yield return ("floor", null, 1f);
+        foreach (var (layer, _, _) in PortraitLayers) yield return (layer, PortraitLook, PortraitDetail);
+        string[] interfaceArt = ["panel", "button_green", "button_pink", "tile_pink", "tile_green", "tile_gold", "button_gold", "pill"];
+        foreach (var art in interfaceArt.Concat(LevelTable.Levels.Select(l => TreatmentIcon(l.Family)).Distinct())) yield return (art, null, 1f);
+    }
+
+    private static readonly GirlLook PortraitLook = GirlLook.Rose;
+
+    // The portrait shows her at a quarter of her SVG size (0.24), and the menu's art stays loaded for the whole run:
+    // a small picture of its own, never the one a close-up level needs.
+    private const float PortraitDetail = 0.3f;
+
+    private static readonly (string Art, string Name, int Order)[] PortraitLayers =
+        [("girl_base", "base", 0), ("girl_irises", "irises", 1), ("girl_eye_lines", "eyeLines", 2), ("girl_hair_front", "hairFront", 8)];
+
     private static void Portrait()
     {
         var girl = SceneKit.Obj("girl", null, new Vector3(0, 1.2f, 0));
         girl.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
-        var look = GirlLook.Rose;
-        // The portrait shows her at a quarter of her SVG size (0.24), and the menu's art stays loaded for the
-        // whole run: a small picture of its own, never the one a close-up level needs.
-        const float detail = 0.3f;
-        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0, detail: detail);
-        SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1, detail: detail);
-        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2, detail: detail);
-        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 8, detail: detail);
+        foreach (var (art, name, order) in PortraitLayers) SceneKit.GirlLayer(name, girl.Transform, art, PortraitLook, order, detail: PortraitDetail);
     }
 
     private static void LevelSelectPanel(Transform panel)
@@ -55,8 +69,7 @@ public static class MenuSceneBuilder
         UiKit.Dimmer("dim", panel, 0.45f);
         var card = UiKit.Image("card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1300), "panel");
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Choose a level", 76);
-        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false))
-            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+        UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false));
 
         // What the colours mean, for a player who opens the panel for the first time: beside the last row's one tile.
         Legend(card.Transform, "tile_pink", "your next level", -200, -485);

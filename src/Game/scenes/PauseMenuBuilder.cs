@@ -53,10 +53,9 @@ public static class PauseMenuBuilder
         return UiKit.Label("label", value.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(500, 100), "", 40, UiKit.Ink);
     }
 
-    /// <summary>A square candy button with a dark sign, which reads better on pink than a white one.</summary>
+    /// <summary>A square candy button with a sign.</summary>
     private static void StepButton(Transform page, string name, float x, int row, string sign, Action click) =>
-        UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(x, Y(row)), new Vector2(110, 110), "tile_pink", sign, 76, click)
-            .GetComponentInChildren<Text>(includeInactive: true)!.Color = UiKit.Ink;
+        UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(x, Y(row)), new Vector2(110, 110), "tile_pink", sign, 76, click);
 
     private static Button Row(Transform page, int row, string name, string art, string label, Action click) =>
         UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(0, -330 - 220 * row), new Vector2(560, 170), art, label, 66, click);

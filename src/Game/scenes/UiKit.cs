@@ -10,6 +10,9 @@ public static class UiKit
     public static readonly Color Ink = Color.FromHex("#7a3b5e");
     public static readonly Color Cream = Color.FromHex("#fffafd");
 
+    /// <summary>A button's label: deep enough to read at 4.5:1 or better on every candy button, the pink's darkest end included.</summary>
+    public static readonly Color ButtonInk = Color.FromHex("#5a2140");
+
     public static Canvas Canvas(string name, int order)
     {
         var o = SceneKit.Obj(name);
@@ -86,7 +89,7 @@ public static class UiKit
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        if (label.Length > 0) Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size, label, fontSize, Color.White);
+        if (label.Length > 0) Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size, label, fontSize, ButtonInk);
         return button;
     }
 }

@@ -99,6 +99,46 @@ public sealed class ArtPreparationTests : EngineFixture
     }
 
     [Fact]
+    public void OnAFirstRunTheExpectedArtIsRasterisedOnWorkersBeforeTheBuildAndATextThatCannotBeMadeIsLoggedNotWaitedFor()
+    {
+        library.Expect(1, [new ExpectedArt("good", () => Red), new ExpectedArt("bad", () => throw new InvalidDataException("no such art"))]);
+
+        var load = SceneManager.LoadSceneAsync(1);
+        var frames = FramesUntil(() => load.IsDone);
+
+        Assert.True(frames > 10, $"built after {frames} frames, not behind the cover");
+        Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 1 prepared: 2 pictures"));
+        Assert.Single(Logs.Errors("\"bad\" could not be prepared: no such art"));
+        // The good picture was made once, on a worker, and the build took it; the bad one was made by the build.
+        Assert.Equal(2, library.RasterisedCount);
+        Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), loaded["good"].Size);
+        Assert.Equal(2, library.TextureCount);
+    }
+
+    [Fact]
+    public void TheLaunchPreparesTheFirstScenesArtBeforeItStartsAndGoesOnWithIt()
+    {
+        using var launch = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(DataDirectory, "launch"), Seed = 1 });
+        launch.Render.Device = new RecordingDevice();
+        var art = SpriteLibrary.Of(launch);
+        art.Register("good", Red);
+        launch.Scenes.Register(0, "menu", _ => art.Load("good"));
+        art.Expect(0, [new ExpectedArt("good", () => Red)]);
+
+        launch.PrepareFirstScene(0);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (art.RasterisedCount == 0 && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(5);
+        Assert.Equal(1, art.RasterisedCount);
+        var first = launch.StartFirstScene(0);
+        while (!first.IsDone && waited.Elapsed < TimeSpan.FromSeconds(20)) launch.Tick(Frame);
+
+        Assert.True(first.IsDone);
+        Assert.Equal(1, art.RasterisedCount);
+        Assert.Equal(0, art.CacheHitCount);
+        Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 0 prepared: 1 pictures"));
+    }
+
+    [Fact]
     public void TheListOfWhatASceneLoadedIsKeptBesideTheCacheForALaterRun()
     {
         Visit(1);

@@ -77,7 +77,7 @@ internal sealed class TestScene
         return new TestScene { Red = red, Yellow = yellow, Masked = masked };
     }
 
-    private static SpriteRenderer AddSprite(string name, Texture texture, float pixelsPerUnit, Vector3 position, float scale)
+    internal static SpriteRenderer AddSprite(string name, Texture texture, float pixelsPerUnit, Vector3 position, float scale)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Create(texture, pixelsPerUnit, name);
@@ -86,7 +86,7 @@ internal sealed class TestScene
         return r;
     }
 
-    private static Texture Solid(int w, int h, byte r, byte g, byte b)
+    internal static Texture Solid(int w, int h, byte r, byte g, byte b)
     {
         var pixels = new byte[w * h * 4];
         for (var i = 0; i < pixels.Length; i += 4) { pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = 255; }

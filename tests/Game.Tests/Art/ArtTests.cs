@@ -22,6 +22,19 @@ public class ArtTests
     }
 
     [Fact]
+    public void The_menus_first_run_pictures_are_the_art_its_build_loads()
+    {
+        // A device that keeps textures: the headless one only measures art and records no scene lists.
+        using var world = new GameWorld();
+        world.Runtime.Render.Device = new Input.StampRecorder();
+        world.StartGame();
+
+        var recorded = File.ReadAllLines(Path.Combine(world.DataDirectory, "art-cache", "scene-0.txt")).Select(l => l.Split('\t')[2]);
+        var expected = MenuSceneBuilder.Pictures().Select(p => ArtSprites.KeyOf(p.Name, p.Look, p.Detail));
+        Assert.Equal(recorded.Order(), expected.Order());
+    }
+
+    [Fact]
     public void A_soft_particle_is_clear_at_its_corners()
     {
         var image = SvgRasterizer.Rasterize(SvgArt.Source("particle_puff"), 1f);
