@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace GlowEngine;
 
@@ -13,6 +14,10 @@ namespace GlowEngine;
 /// <see cref="Ahead"/> pictures ahead of the uploads, which start once the old scene is gone: the pixels of a
 /// whole scene are never held at once, nor two scenes' textures. A picture that cannot be prepared is logged and
 /// counts as done; its <see cref="SpriteLibrary.Load"/> then works as on a first run.
+/// <para>The read pixels are large buffers, tens of megabytes a scene, allocated on the workers: a blocking full
+/// collection they set off would stop the frame's thread as well. While the preparation works the collector is
+/// kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>), and
+/// once everything is uploaded <see cref="HandBackMemory"/> compacts once, in a covered frame of its own.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -35,6 +40,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private double uploadMs;
     private double msPerByte;
     private volatile bool cancelled;
+    private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
     /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
@@ -47,6 +53,8 @@ internal sealed class ArtPreparation : ScenePreparation
         todo = new ConcurrentQueue<SceneArtLists.Use>(uses);
         this.firstRun = new ConcurrentQueue<ExpectedArt>(firstRun);
         total = uses.Count + firstRun.Count;
+        latencyBefore = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         for (var i = 0; i < Math.Min(workers, total); i++) Task.Run(Work);
     }
@@ -84,11 +92,26 @@ internal sealed class ArtPreparation : ScenePreparation
         return true;
     }
 
+    /// <summary>The uploaded pixels are garbage now: the collector goes back to its usual mode and compacts once.</summary>
+    public override bool HandBackMemory()
+    {
+        RestoreLatency();
+        library.ReturnFreedMemory();
+        return true;
+    }
+
     public override void Cancel()
     {
         cancelled = true;
         while (read.TryDequeue(out _)) slots.Release();
         library.DropPrepared();
+        RestoreLatency();
+    }
+
+    private void RestoreLatency()
+    {
+        if (latencyBefore is { } mode) GCSettings.LatencyMode = mode;
+        latencyBefore = null;
     }
 
     private async Task Work()
