@@ -7,7 +7,9 @@ internal sealed class EngineScene : Behaviour
 {
     public const float CameraDistance = 10f;
     private readonly List<Transform> movers = new();
-    private float time;
+
+    /// <summary>Seconds of scene time the sprites have moved for (the raw scene is drawn at the same times).</summary>
+    public float Time { get; private set; }
 
     public static EngineScene Build(int sprites, bool withUiAndParticles)
     {
@@ -47,8 +49,8 @@ internal sealed class EngineScene : Behaviour
 
     protected override void Update()
     {
-        time += Time.DeltaTime;
-        for (var i = 0; i < movers.Count; i++) movers[i].Position = PositionOf(i, time);
+        Time += GlowEngine.Time.DeltaTime;
+        for (var i = 0; i < movers.Count; i++) movers[i].Position = PositionOf(i, Time);
     }
 
     private static void AddUiAndParticles()

@@ -16,6 +16,8 @@ internal static class LevelListBench
     public static void Run(int level, string step, float seconds, int framesPerRound, int rounds)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon level bench");
+        // An idling level may draw the same frame again, which the window would leave out; the replay draws every one.
+        host.Device.RedrawUnchangedFrames = true;
         using var recorder = new RecordingDevice(host.Device);
         var dir = Directory.CreateTempSubdirectory("glow-level-bench-").FullName;
         Log.ToConsole = false;

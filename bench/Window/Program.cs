@@ -2,7 +2,7 @@
 // from process start to the first presented frame with a cold and a warm art cache.
 //
 //   xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Window            (everything)
-//   ... -- frames [FRAMES_PER_ROUND] [ROUNDS]                                                     (frame rates only)
+//   ... -- frames [ROUND_MS] [ROUNDS] [SPRITES,SPRITES,...]                                       (frame times only; 500 9 60,1000,10000)
 //   ... -- paint [FRAMES_PER_ROUND] [ROUNDS]                                                      (painting: one stamp, the cream step)
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
 //   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
@@ -35,10 +35,11 @@ switch (mode)
     case "bare-window":
         return CpuBench.BareWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
     case "frames":
-        FrameBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
+        FrameBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500, args.Length > 2 ? int.Parse(args[2]) : 9,
+            args.Length > 3 ? args[3].Split(',').Select(int.Parse).ToArray() : FrameBench.DefaultCounts);
         return 0;
     default:
-        FrameBench.Run(600, 5);
+        FrameBench.Run(500, 9, FrameBench.DefaultCounts);
         StartupRuns();
         return 0;
 }

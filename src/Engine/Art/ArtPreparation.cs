@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace GlowEngine;
 
@@ -22,6 +23,10 @@ namespace GlowEngine;
 /// which keeps the bound from costing loading time.</para>
 /// <para>A picture that cannot be prepared is logged and counts as done; its <see cref="SpriteLibrary.Load"/>
 /// then works as on a first run.</para>
+/// <para>The reading allocates on the workers too (each packed file, and a rasterisation's buffers on a first run):
+/// a blocking full collection they set off would stop the frame's thread as well. While the preparation works the
+/// collector is kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>),
+/// and once everything is uploaded <see cref="HandBackMemory"/> compacts once, in a covered frame of its own.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -48,6 +53,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private double msPerByte;
     private volatile bool cancelled;
     private volatile bool uploading;
+    private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
     /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
@@ -59,6 +65,8 @@ internal sealed class ArtPreparation : ScenePreparation
         this.scale = scale;
         this.firstRun = new ConcurrentQueue<ExpectedArt>(firstRun);
         total = uses.Count + firstRun.Count;
+        latencyBefore = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         Task.Run(() => Start(uses));
     }
 
@@ -118,12 +126,27 @@ internal sealed class ArtPreparation : ScenePreparation
         return true;
     }
 
+    /// <summary>The uploaded pixels are freed already; what the build and the reads left is garbage: the collector goes back to its usual mode and compacts once.</summary>
+    public override bool HandBackMemory()
+    {
+        RestoreLatency();
+        library.ReturnFreedMemory();
+        return true;
+    }
+
     public override void Cancel()
     {
         cancelled = true;
         Drain();
         Free(0);
         library.DropPrepared();
+        RestoreLatency();
+    }
+
+    private void RestoreLatency()
+    {
+        if (latencyBefore is { } mode) GCSettings.LatencyMode = mode;
+        latencyBefore = null;
     }
 
     /// <summary>Frees the pixels read and not uploaded (any thread).</summary>

@@ -45,8 +45,9 @@ public sealed class Camera : Behaviour
     /// <summary>Like <see cref="WorldToScreenPoint(Vector3)"/> for a frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, int width, int height)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        var scale = PixelsPerUnitAtUnitDepth(height) / local.Z;
+        ref readonly var view = ref ViewFor(height);
+        var local = Vector3.Transform(world - view.Position, view.InverseRotation);
+        var scale = view.PixelsPerUnit / local.Z;
         return new Vector3(width / 2f + local.X * scale, height / 2f + local.Y * scale, local.Z);
     }
 
@@ -60,6 +61,20 @@ public sealed class Camera : Behaviour
 
     /// <summary>Pixels one world unit covers at depth 1: half the frame height over tan(fov / 2).</summary>
     private float PixelsPerUnitAtUnitDepth(int height) => height / 2f / MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
+
+    // Every drawn corner goes through WorldToScreenPoint: the camera's side of it (position, inverse rotation, the
+    // tangent) is worked out once per pose, field of view and frame height, not four times per sprite.
+    private View cachedView = new(-1, 0, float.NaN, default, Quaternion.Identity, 0);
+
+    private readonly record struct View(int TransformVersion, int Height, float FieldOfView, Vector3 Position, Quaternion InverseRotation, float PixelsPerUnit);
+
+    private ref readonly View ViewFor(int height)
+    {
+        var t = Transform;
+        if (cachedView.TransformVersion != t.Version || cachedView.Height != height || !cachedView.FieldOfView.Equals(FieldOfView))
+            cachedView = new View(t.Version, height, FieldOfView, t.Position, Quaternion.Inverse(t.Rotation), PixelsPerUnitAtUnitDepth(height));
+        return ref cachedView;
+    }
 
     protected internal override void OnEnable() => Runtime.Render.AddCamera(this);
 

@@ -24,11 +24,8 @@ public sealed class RenderSystem
     private readonly List<IRenderPass> passes = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly List<string> captures = new();
-    private readonly DrawOrder order = new();
-    private readonly Comparison<Renderer> compare;
-    private long sequence;
-
-    public RenderSystem() => compare = order.Compare;
+    private UInt128[] keys = [];
+    private Renderer[] keyed = [];
 
     /// <summary>The device frames are drawn with; the headless device until a window sets its own.</summary>
     public IGraphicsDevice Device { get; set; } = new HeadlessGraphicsDevice();
@@ -78,12 +75,27 @@ public sealed class RenderSystem
     /// <summary>The enabled renderers in drawing order for <paramref name="camera"/>.</summary>
     public IReadOnlyList<Renderer> DrawingOrder(Camera camera)
     {
-        sorted.Clear();
+        if (keys.Length < renderers.RawCount)
+        {
+            keys = new UInt128[Math.Max(renderers.RawCount, keys.Length * 2)];
+            keyed = new Renderer[keys.Length];
+        }
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var n = 0;
         for (var i = 0; i < renderers.RawCount; i++)
-            if (renderers.RawAt(i) is { } r) sorted.Add(r);
-        order.Eye = camera.Transform.Position;
-        order.Forward = camera.Transform.Forward;
-        sorted.Sort(compare);
+        {
+            if (renderers.RawAt(i) is not { } r) continue;
+            keyed[n] = r;
+            keys[n] = DrawKey(r.SortingOrder, System.Numerics.Vector3.Dot(r.Transform.Position - eye, forward), n);
+            n++;
+        }
+        var drawn = keys.AsSpan(0, n);
+        drawn.Sort();
+        sorted.Clear();
+        foreach (var key in drawn) sorted.Add(keyed[(int)(uint)key]);
+        // The array must not keep destroyed renderers alive until the next frame overwrites it.
+        keyed.AsSpan(0, n).Clear();
         return sorted;
     }
 
@@ -130,10 +142,7 @@ public sealed class RenderSystem
         captures.Clear();
     }
 
-    internal void Register(Renderer renderer)
-    {
-        if (renderers.Add(renderer)) renderer.Sequence = sequence++;
-    }
+    internal void Register(Renderer renderer) => renderers.Add(renderer);
 
     internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
 
@@ -145,22 +154,26 @@ public sealed class RenderSystem
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
     /// <summary>
-    /// Sorting order, then farther first along the camera's forward, then enable order: a total order, so the sort
-    /// is stable. Sorted through one cached delegate (sorting with an IComparer makes a new delegate per sort).
+    /// One renderer's place in the drawing order as one number: sorting order, then farther first along the camera's
+    /// forward (depths compared as <see cref="float.CompareTo(float)"/> does: -0 equals 0, NaN counts as nearest),
+    /// then enable order, which is the renderer's index in the list (renderers are appended as they are enabled and
+    /// the list keeps its order). The index sits in the low bits, where it also finds the renderer again.
     /// </summary>
-    private sealed class DrawOrder : IComparer<Renderer>
+    /// <remarks>
+    /// A total order, so the sort is stable. Sorting plain numbers reads no renderer or transform per comparison:
+    /// at 10,000 renderers comparing through the objects was most of the frame's own work.
+    /// </remarks>
+    private static UInt128 DrawKey(int sortingOrder, float depth, int index)
     {
-        public System.Numerics.Vector3 Eye;
-        public System.Numerics.Vector3 Forward;
-
-        public int Compare(Renderer? a, Renderer? b)
+        uint farther;
+        if (float.IsNaN(depth)) farther = uint.MaxValue;
+        else
         {
-            var byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            if (byOrder != 0) return byOrder;
-            var byDepth = Depth(b).CompareTo(Depth(a));
-            return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
+            var bits = BitConverter.SingleToUInt32Bits(depth == 0f ? 0f : depth);
+            // Flipping makes the bits ascend with the float; the complement then puts the farther first.
+            farther = ~((bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u);
         }
-
-        private float Depth(Renderer r) => System.Numerics.Vector3.Dot(r.Transform.Position - Eye, Forward);
+        var high = (ulong)(uint)(sortingOrder ^ int.MinValue) << 32 | farther;
+        return new UInt128(high, (uint)index);
     }
 }

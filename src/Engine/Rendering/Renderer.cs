@@ -43,9 +43,6 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>Order of registration, which breaks ties of order and depth (earlier first).</summary>
-    internal long Sequence { get; set; }
-
     /// <summary>Index in the render system's list of enabled renderers; -1 while not registered.</summary>
     internal int RenderSlot = -1;
 

@@ -1,3 +1,4 @@
+using System.Runtime;
 using GlowEngine.Tests.UI;
 
 namespace GlowEngine.Tests.Rendering;
@@ -76,6 +77,25 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.NotSame(firstTexture, good.Texture);
         Assert.Equal(2, library.TextureCount);
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), good.Size);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhilePreparingTheCollectorKeepsOffBlockingCollectionsAndIsBackToItsUsualModeOnceBuiltOrGivenUp(bool givenUp)
+    {
+        Visit(1);
+        Visit(2);
+        var usual = GCSettings.LatencyMode;
+
+        var load = SceneManager.LoadSceneAsync(1);
+        Frames(1);
+        Assert.Equal(GCLatencyMode.SustainedLowLatency, GCSettings.LatencyMode);
+        if (givenUp) Visit(0);
+        else FramesUntil(() => load.IsDone);
+
+        Assert.Equal(givenUp, !load.IsDone);
+        Assert.Equal(usual, GCSettings.LatencyMode);
     }
 
     [Fact]

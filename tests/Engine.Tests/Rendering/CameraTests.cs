@@ -37,6 +37,43 @@ public sealed class CameraTests : RenderingFixture
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
     }
 
+    public enum CameraChange { Moved, Turned, ParentMoved, FieldOfView, FrameHeight }
+
+    // A conversion before the change must not leave a stale view behind: afterwards the camera agrees with a fresh
+    // camera posed the same way.
+    [Theory]
+    [InlineData(CameraChange.Moved)]
+    [InlineData(CameraChange.Turned)]
+    [InlineData(CameraChange.ParentMoved)]
+    [InlineData(CameraChange.FieldOfView)]
+    [InlineData(CameraChange.FrameHeight)]
+    public void ConversionFollowsEveryChangeOfTheCamera(CameraChange change)
+    {
+        var rig = new GameObject("Rig").Transform;
+        Camera.Transform.SetParent(rig);
+        var world = new Vector3(1.5f, -2f, 3f);
+        int height = 960;
+        Camera.WorldToScreenPoint(world, 540, height);
+
+        switch (change)
+        {
+            case CameraChange.Moved: Camera.Transform.Position += new Vector3(2, 1, 4); break;
+            case CameraChange.Turned: Camera.Transform.EulerAngles = new Vector3(0, 20, 10); break;
+            case CameraChange.ParentMoved: rig.Position = new Vector3(-3, 2, 5); break;
+            case CameraChange.FieldOfView: Camera.FieldOfView = 40f; break;
+            case CameraChange.FrameHeight: height = 1280; break;
+        }
+        var fresh = new GameObject("Fresh").AddComponent<Camera>();
+        fresh.Transform.Position = Camera.Transform.Position;
+        fresh.Transform.Rotation = Camera.Transform.Rotation;
+        fresh.FieldOfView = Camera.FieldOfView;
+
+        var expected = fresh.WorldToScreenPoint(world, 540, height);
+        var actual = Camera.WorldToScreenPoint(world, 540, height);
+
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{change}: {actual}, a fresh camera says {expected}");
+    }
+
     [Fact]
     public void PointerAtAnObjectsScreenDepthStaysInItsPlane()
     {

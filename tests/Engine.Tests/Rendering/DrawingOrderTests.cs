@@ -20,6 +20,21 @@ public sealed class DrawingOrderTests : RenderingFixture
     }
 
     [Fact]
+    public void ARendererEnabledAgainDrawsAfterItsTiesAndGapsKeepTheOrder()
+    {
+        var sprites = Enumerable.Range(0, 6).Select(i => AddSprite($"s{i}", Vector3.Zero)).ToArray();
+        sprites[1].Enabled = false;
+        sprites[1].Enabled = true;
+        GameObject.Destroy(sprites[3].GameObject);
+        sprites[4].Enabled = false;
+        Runtime.Tick(1 / 60.0);
+
+        var order = Runtime.Render.DrawingOrder(Camera).Select(r => r.Name);
+
+        Assert.Equal(new[] { "s0", "s2", "s5", "s1" }, order);
+    }
+
+    [Fact]
     public void OnlyEnabledRenderersOnActiveObjectsAreDrawn()
     {
         var shown = AddSprite("shown", Vector3.Zero);

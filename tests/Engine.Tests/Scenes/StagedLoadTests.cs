@@ -20,16 +20,27 @@ public sealed class StagedLoadTests : EngineFixture
         Engine.LoadFirstScene(0);
     }
 
-    private sealed class FakePreparation : ScenePreparation
+    private sealed class FakePreparation(List<string> built) : ScenePreparation
     {
         public bool Done { get; set; }
+        public bool CollectsOnHandBack { get; init; }
         public int Advances { get; private set; }
         public bool Cancelled { get; private set; }
+
+        /// <summary>What had been built when the memory was handed back; null: not handed back.</summary>
+        public string[]? BuiltAtHandBack { get; private set; }
 
         public override bool Advance(TimeSpan budget)
         {
             Advances++;
             return Done;
+        }
+
+        public override bool HandBackMemory()
+        {
+            Assert.Null(BuiltAtHandBack);
+            BuiltAtHandBack = [.. built];
+            return CollectsOnHandBack;
         }
 
         public override void Cancel() => Cancelled = true;
@@ -42,11 +53,12 @@ public sealed class StagedLoadTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(5)]
-    public void TheCoverFadesInThenTheOldSceneGoesThenTheBuildWaitsForTheArtThenTheCoverFadesOut(int preparingFrames)
+    [InlineData(1, false)]
+    [InlineData(5, false)]
+    [InlineData(1, true)]
+    public void TheCoverFadesInThenTheOldSceneGoesThenTheBuildWaitsForTheArtAndItsMemoryThenTheCoverFadesOut(int preparingFrames, bool collects)
     {
-        var art = preparations[1] = new FakePreparation();
+        var art = preparations[1] = new FakePreparation(built) { CollectsOnHandBack = collects };
         var load = SceneManager.LoadSceneAsync(1);
         Frames(1);
         Assert.Equal("menu", SceneManager.ActiveScene.Name);
@@ -64,7 +76,15 @@ public sealed class StagedLoadTests : EngineFixture
         art.Done = true;
         Frames(1);
         Assert.False(load.IsDone);
+        Assert.Null(art.BuiltAtHandBack);
         Frames(1);
+        // The memory goes back before the build; a collection takes a frame of its own.
+        Assert.Equal(["menu"], art.BuiltAtHandBack!);
+        if (collects)
+        {
+            Assert.Equal(["menu"], built);
+            Frames(1);
+        }
         Assert.Equal(["menu", "level1"], built);
         Assert.True(load.IsDone);
         Assert.NotNull(GameObject.Find("level1 root"));
@@ -90,8 +110,8 @@ public sealed class StagedLoadTests : EngineFixture
     [InlineData(false)]
     public void TheLastRequestWinsEvenWhilePreparing(bool laterNeedsPreparing)
     {
-        var first = preparations[1] = new FakePreparation();
-        if (laterNeedsPreparing) preparations[2] = new FakePreparation { Done = true };
+        var first = preparations[1] = new FakePreparation(built);
+        if (laterNeedsPreparing) preparations[2] = new FakePreparation(built) { Done = true };
         var abandoned = SceneManager.LoadSceneAsync(1);
         Frames(FadeFrames + 2);
         Assert.Equal("level1", SceneManager.ActiveScene.Name);
@@ -127,6 +147,24 @@ public sealed class StagedLoadTests : EngineFixture
 
         Assert.Equal(["menu"], names);
         Assert.True(first.IsDone);
+    }
+
+    [Fact]
+    public void EachLoadStartsItsScenesCodeProfileWhichWritesTheProfileRecordedBeforeIt()
+    {
+        var profiles = Path.Combine(DataDirectory, "code-profiles");
+        using var game = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(DataDirectory, "code"), Seed = 1, CodeProfileDirectory = profiles });
+        game.Scenes.Register(0, "menu", _ => { });
+        game.Scenes.Register(1, "level1", _ => { });
+        game.StartFirstScene(0);
+
+        game.Scenes.LoadScene(1);
+        game.Tick(Frame);
+
+        var menuProfile = Path.Combine(profiles, "scene-0.jitprofile");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(menuProfile) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Assert.True(File.Exists(menuProfile));
     }
 
     [Fact]
