@@ -157,7 +157,7 @@ public sealed class SceneDirector
         if (!entries.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
-        codeProfiles?.Start(buildIndex);
+        if (early?.BuildIndex != buildIndex) codeProfiles?.Start(buildIndex);
         var preparation = TakeEarly(buildIndex) ?? Preparer?.Invoke(buildIndex);
         if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
         {
@@ -175,14 +175,16 @@ public sealed class SceneDirector
     }
 
     /// <summary>
-    /// Starts making the first scene's art ready on workers while the boot goes on (the runtime's services and the
-    /// start-up hooks take a good part of the launch); <see cref="StartFirstScene"/> of the same scene goes on with it.
-    /// Nothing happens where no preparer is set or frames are not drawn.
+    /// Starts making the first scene ready while the boot goes on (the runtime's services and the start-up hooks take
+    /// a good part of the launch): its art on workers, its code profile (see "Code"), which then also holds the code
+    /// the rest of the boot compiles. <see cref="StartFirstScene"/> of the same scene goes on with both. Nothing
+    /// happens where no preparer is set or frames are not drawn.
     /// </summary>
     internal void PrepareFirstScene(int buildIndex)
     {
         if (early is not null || Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice) return;
-        if (Preparer(buildIndex) is { } preparation) early = (buildIndex, preparation);
+        codeProfiles?.Start(buildIndex);
+        early = (buildIndex, Preparer(buildIndex) ?? ScenePreparation.Nothing);
     }
 
     private ScenePreparation? TakeEarly(int buildIndex)
