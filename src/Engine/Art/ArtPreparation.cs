@@ -25,8 +25,10 @@ namespace GlowEngine;
 /// then works as on a first run.</para>
 /// <para>The reading allocates on the workers too (each packed file, and a rasterisation's buffers on a first run):
 /// a blocking full collection they set off would stop the frame's thread as well. While the preparation works the
-/// collector is kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>),
-/// and once everything is uploaded <see cref="HandBackMemory"/> compacts once, in a covered frame of its own.</para>
+/// collector is kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>);
+/// once everything is uploaded, one compacting collection hands the memory back
+/// (<see cref="SpriteLibrary.ReturnFreedMemory"/>), in that frame when its uploads left half the budget, else in
+/// the next frame on its own: either way before the build, whose frame then holds only the build.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -53,6 +55,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private double msPerByte;
     private volatile bool cancelled;
     private volatile bool uploading;
+    private bool collecting;
     private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
@@ -86,6 +89,11 @@ internal sealed class ArtPreparation : ScenePreparation
     public override bool Advance(TimeSpan budget)
     {
         if (cancelled) return true;
+        if (collecting)
+        {
+            HandBackMemory();
+            return true;
+        }
         if (!uploading)
         {
             // The old scene is gone: a picture larger than the bound may be read now.
@@ -97,7 +105,7 @@ internal sealed class ArtPreparation : ScenePreparation
         while (uploaded < total)
         {
             var left = budget.TotalMilliseconds - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (left <= 0 || !readCount.Wait(TimeSpan.FromMilliseconds(left))) break;
+            if (!first && left <= 0 || !readCount.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)))) break;
             read.TryPeek(out var next);
             if (!first && (next.Chain?.Length ?? 0) * msPerByte > left)
             {
@@ -123,15 +131,18 @@ internal sealed class ArtPreparation : ScenePreparation
         }
         if (uploaded < total) return false;
         Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
+        // The collection takes a few milliseconds to ten: where the uploads used most of this frame, it waits for the next.
+        collecting = Stopwatch.GetElapsedTime(start).TotalMilliseconds > budget.TotalMilliseconds / 2;
+        if (collecting) return false;
+        HandBackMemory();
         return true;
     }
 
-    /// <summary>The uploaded pixels are freed already; what the build and the reads left is garbage: the collector goes back to its usual mode and compacts once.</summary>
-    public override bool HandBackMemory()
+    /// <summary>The pixels are freed already; what the reads and the old scene left is garbage: the collector goes back to its usual mode and compacts once.</summary>
+    private void HandBackMemory()
     {
         RestoreLatency();
         library.ReturnFreedMemory();
-        return true;
     }
 
     public override void Cancel()

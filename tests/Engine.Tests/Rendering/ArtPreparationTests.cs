@@ -139,6 +139,28 @@ public sealed class ArtPreparationTests : EngineFixture
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000, true)]
+    public void ThePixelsAreCollectedWithTheLastUploadsWhereTheyLeftHalfTheFramesBudgetElseInAFrameOfTheirOwn(int budgetMs, bool withTheLastUploads)
+    {
+        Visit(1);
+        Visit(2);
+        var collections = GC.CollectionCount(2);
+        var preparation = Engine.Scenes.Preparer!(1)!;
+
+        int texturesBefore;
+        do
+        {
+            texturesBefore = library.TextureCount;
+            Thread.Sleep(1);
+        }
+        while (!preparation.Advance(TimeSpan.FromMilliseconds(budgetMs)));
+
+        Assert.Equal(withTheLastUploads, library.TextureCount > texturesBefore);
+        Assert.True(GC.CollectionCount(2) > collections);
+    }
+
+    [Theory]
     // 1000×1000 is 5.3 MB with its levels: one fits the bound, two do not.
     [InlineData(1000, 4, 1)]
     // 1600×1600 is 13.6 MB, more than the bound alone: none is read before the uploads start (the old scene still there).
