@@ -47,6 +47,8 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly object room = new();
     private TaskCompletionSource roomMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long held;
+    private long ticketsGiven;
+    private long ticketsServed;
     private readonly int total;
     private readonly long started = Stopwatch.GetTimestamp();
     private int uploaded;
@@ -180,10 +182,15 @@ internal sealed class ArtPreparation : ScenePreparation
             SceneArtLists.Use? recorded = null;
             ExpectedArt expected = default;
             var reserved = 0;
-            if (todo.TryDequeue(out var next)) (recorded, reserved) = next;
-            else if (!firstRun.TryDequeue(out expected)) return;
+            long ticket;
+            lock (room)
+            {
+                if (todo.TryDequeue(out var next)) (recorded, reserved) = next;
+                else if (!firstRun.TryDequeue(out expected)) return;
+                ticket = ticketsGiven++;
+            }
+            await Reserve(ticket, reserved).ConfigureAwait(false);
             var item = recorded ?? Describe(expected);
-            await Reserve(reserved).ConfigureAwait(false);
             var chain = item is { } ready && !cancelled ? Prepare(ready) : null;
             read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), chain, reserved));
             readCount.Release();
@@ -212,23 +219,30 @@ internal sealed class ArtPreparation : ScenePreparation
         }
     }
 
-    /// <summary>Waits until <paramref name="bytes"/> more fit under the bound (once the uploads have started, also when nothing is held; at once when cancelled).</summary>
-    private async Task Reserve(int bytes)
+    /// <summary>
+    /// Waits for the turn of <paramref name="ticket"/> (pictures are admitted in the order they were taken, so a
+    /// large one is not passed for ever by smaller ones) and until <paramref name="bytes"/> more fit under the
+    /// bound: once the uploads have started, also when nothing is held; at once when cancelled.
+    /// </summary>
+    private async Task Reserve(long ticket, int bytes)
     {
         while (true)
         {
             Task made;
             lock (room)
             {
-                if (held + bytes <= AheadBytes || held == 0 && uploading || cancelled)
+                if (cancelled || ticket == ticketsServed && (held + bytes <= AheadBytes || held == 0 && uploading))
                 {
                     held += bytes;
-                    return;
+                    if (ticket == ticketsServed) ticketsServed++;
+                    break;
                 }
                 made = roomMade.Task;
             }
             await made.ConfigureAwait(false);
         }
+        // The next ticket may fit too.
+        Free(0);
     }
 
     private void Free(int bytes)

@@ -167,15 +167,7 @@ public sealed class ArtPreparationTests : EngineFixture
     [InlineData(1600, 2, 0)]
     public void WorkersHoldAtMostTheBoundOfPixelsAheadOfTheUploadsAndEveryChainIsFreedOnceUploaded(int edge, int count, int heldBeforeUploads)
     {
-        var uses = new List<SceneArtLists.Use>();
-        for (var i = 0; i < count; i++)
-        {
-            var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{edge}" height="{edge}"><rect width="{edge}" height="{edge / 2 + i}" fill="#ff8000"/></svg>""";
-            var id = ArtCache.ContentIdOf(svg);
-            library.Cache.WriteSvg(id, svg);
-            library.Register($"big{i}", svg);
-            uses.Add(new SceneArtLists.Use($"big{i}", 1f, id));
-        }
+        var uses = Enumerable.Range(0, count).Select(i => Picture($"big{i}", edge, i)).ToList();
         // The first preparation rasterises them into the cache; the second reads them back, as a warm load does.
         Prepare(uses);
         var device = (RecordingDevice)Engine.Render.Device;
@@ -189,6 +181,34 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.Equal(count, device.Chains.Count);
         Assert.All(device.Chains, chain => Assert.Throws<ObjectDisposedException>(() => chain.Pixels.Length));
         library.DropPrepared();
+    }
+
+    [Fact]
+    public void TheLargestPictureIsUploadedFirstAndSmallerOnesDoNotPassItWhileItWaitsForRoom()
+    {
+        // One picture larger than the bound (13.6 MB) and four small ones (0.9 MB each), listed small first.
+        var uses = Enumerable.Range(0, 5).Select(i => Picture($"p{i}", i == 4 ? 1600 : 400, i)).ToList();
+        Prepare(uses);
+        var device = (RecordingDevice)Engine.Render.Device;
+        device.Chains.Clear();
+
+        var preparation = new ArtPreparation(library, device, 1, uses, [], 1f);
+        // Time for the workers to read ahead while the old scene would still be there.
+        Thread.Sleep(500);
+        Prepare(preparation);
+
+        Assert.Equal(1600, device.Chains[0].Width);
+        Assert.Equal(5, device.Chains.Count);
+        library.DropPrepared();
+    }
+
+    private SceneArtLists.Use Picture(string name, int edge, int variant)
+    {
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{edge}" height="{edge}"><rect width="{edge}" height="{edge / 2 + variant}" fill="#ff8000"/></svg>""";
+        var id = ArtCache.ContentIdOf(svg);
+        library.Cache.WriteSvg(id, svg);
+        library.Register(name, svg);
+        return new SceneArtLists.Use(name, 1f, id);
     }
 
     private void Prepare(IReadOnlyCollection<SceneArtLists.Use> uses) =>
