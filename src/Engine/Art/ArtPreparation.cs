@@ -10,14 +10,16 @@ namespace GlowEngine;
 /// uploads them under a per-frame budget into the library's prepared textures.
 /// </summary>
 /// <remarks>
-/// <para>Workers start as soon as the load is requested (while the cover fades in) but hold at most
-/// <see cref="AheadBytes"/> of pixels read and not yet uploaded (once the uploads have started, a larger picture
-/// alone): the pixels of a whole scene are never held at once, nor two scenes' textures, and each picture's pixels
-/// are freed as soon as the card has its copy. What the load holds beyond the textures is then this bound, not the
-/// scene's size. A picture's size is taken from its cache file's header before it is inflated; one rasterised
-/// instead (missing from the cache) is not counted.</para>
-/// <para>The largest pictures are read first: a picture larger than the bound then passes through while the
-/// fewest of the scene's textures are on the card, and the last uploads, when nearly all are, hold little.</para>
+/// <para>Workers start as soon as the load is requested (while the cover fades in), but while the old scene is
+/// there they hold at most <see cref="AheadBytes"/> of pixels read and not yet uploaded: never two scenes' worth.
+/// Once it is gone and the uploads have started, the workers read on without a bound: every picture read then is
+/// one the scene is about to hold as a texture, and each picture's pixels are freed as soon as the card has its
+/// copy, so what the load holds never passes the scene's textures by more than the picture being uploaded. A
+/// picture's size is taken from its cache file's header before it is inflated; one rasterised instead (missing
+/// from the cache) is not counted.</para>
+/// <para>The largest pictures are taken first (a picture larger than the bound is read as soon as the old scene is
+/// gone): the picture being uploaded, whose pixels and texture exist at once, is then large while few of the
+/// scene's textures are on the card, and small at the end, when nearly all are.</para>
 /// <para>The uploads start once the old scene is gone and keep pace with the workers: when the next picture is
 /// still being read, the frame's thread waits for it within the frame's budget rather than giving up the frame,
 /// which keeps the bound from costing loading time.</para>
@@ -32,7 +34,7 @@ namespace GlowEngine;
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
-    /// <summary>Bytes of pixels read but not yet uploaded, at most (about a third of a frame's uploads).</summary>
+    /// <summary>Bytes of pixels read but not yet uploaded, at most, while the old scene is there.</summary>
     internal const int AheadBytes = 8 << 20;
 
     private readonly SpriteLibrary library;
@@ -47,8 +49,6 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly object room = new();
     private TaskCompletionSource roomMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long held;
-    private long ticketsGiven;
-    private long ticketsServed;
     private readonly int total;
     private readonly long started = Stopwatch.GetTimestamp();
     private int uploaded;
@@ -182,14 +182,9 @@ internal sealed class ArtPreparation : ScenePreparation
             SceneArtLists.Use? recorded = null;
             ExpectedArt expected = default;
             var reserved = 0;
-            long ticket;
-            lock (room)
-            {
-                if (todo.TryDequeue(out var next)) (recorded, reserved) = next;
-                else if (!firstRun.TryDequeue(out expected)) return;
-                ticket = ticketsGiven++;
-            }
-            await Reserve(ticket, reserved).ConfigureAwait(false);
+            if (todo.TryDequeue(out var next)) (recorded, reserved) = next;
+            else if (!firstRun.TryDequeue(out expected)) return;
+            await Reserve(reserved).ConfigureAwait(false);
             var item = recorded ?? Describe(expected);
             var chain = item is { } ready && !cancelled ? Prepare(ready) : null;
             read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), chain, reserved));
@@ -219,30 +214,23 @@ internal sealed class ArtPreparation : ScenePreparation
         }
     }
 
-    /// <summary>
-    /// Waits for the turn of <paramref name="ticket"/> (pictures are admitted in the order they were taken, so a
-    /// large one is not passed for ever by smaller ones) and until <paramref name="bytes"/> more fit under the
-    /// bound: once the uploads have started, also when nothing is held; at once when cancelled.
-    /// </summary>
-    private async Task Reserve(long ticket, int bytes)
+    /// <summary>Until the uploads have started, waits until <paramref name="bytes"/> more fit under the bound; after, and once cancelled, at once.</summary>
+    private async Task Reserve(int bytes)
     {
         while (true)
         {
             Task made;
             lock (room)
             {
-                if (cancelled || ticket == ticketsServed && (held + bytes <= AheadBytes || held == 0 && uploading))
+                if (uploading || cancelled || held + bytes <= AheadBytes)
                 {
                     held += bytes;
-                    if (ticket == ticketsServed) ticketsServed++;
-                    break;
+                    return;
                 }
                 made = roomMade.Task;
             }
             await made.ConfigureAwait(false);
         }
-        // The next ticket may fit too.
-        Free(0);
     }
 
     private void Free(int bytes)

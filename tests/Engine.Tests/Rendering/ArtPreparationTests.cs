@@ -184,21 +184,22 @@ public sealed class ArtPreparationTests : EngineFixture
     }
 
     [Fact]
-    public void TheLargestPictureIsUploadedFirstAndSmallerOnesDoNotPassItWhileItWaitsForRoom()
+    public void OnceTheUploadsStartAPictureLargerThanTheBoundIsReadAtOnceNotAfterTheSmallerOnes()
     {
-        // One picture larger than the bound (13.6 MB) and four small ones (0.9 MB each), listed small first.
+        // One picture larger than the bound (13.6 MB) and four small ones (0.9 MB each).
         var uses = Enumerable.Range(0, 5).Select(i => Picture($"p{i}", i == 4 ? 1600 : 400, i)).ToList();
         Prepare(uses);
-        var device = (RecordingDevice)Engine.Render.Device;
-        device.Chains.Clear();
-
-        var preparation = new ArtPreparation(library, device, 1, uses, [], 1f);
-        // Time for the workers to read ahead while the old scene would still be there.
+        var preparation = new ArtPreparation(library, Engine.Render.Device, 1, uses, [], 1f);
+        // While the old scene would still be there the small ones are read, the large one waits.
         Thread.Sleep(500);
-        Prepare(preparation);
+        Assert.Equal(4L * MipChain.ByteLength(400, 400), preparation.HeldBytes);
 
-        Assert.Equal(1600, device.Chains[0].Width);
-        Assert.Equal(5, device.Chains.Count);
+        // The first upload frame takes one small picture; the large one is read meanwhile.
+        preparation.Advance(TimeSpan.Zero);
+        Thread.Sleep(500);
+
+        Assert.Equal(MipChain.ByteLength(1600, 1600) + 3L * MipChain.ByteLength(400, 400), preparation.HeldBytes);
+        Prepare(preparation);
         library.DropPrepared();
     }
 
