@@ -16,8 +16,10 @@ namespace GlowEngine;
 /// counts as done; its <see cref="SpriteLibrary.Load"/> then works as on a first run.
 /// <para>The read pixels are large buffers, tens of megabytes a scene, allocated on the workers: a blocking full
 /// collection they set off would stop the frame's thread as well. While the preparation works the collector is
-/// kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>), and
-/// once everything is uploaded <see cref="HandBackMemory"/> compacts once, in a covered frame of its own.</para>
+/// kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>); once
+/// everything is uploaded, one compacting collection hands the pixels' memory back
+/// (<see cref="SpriteLibrary.ReturnFreedMemory"/>), in that frame when its uploads left half the budget, else in
+/// the next frame on its own: either way before the build, whose frame then holds only the build.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -40,6 +42,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private double uploadMs;
     private double msPerByte;
     private volatile bool cancelled;
+    private bool collecting;
     private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
@@ -66,6 +69,11 @@ internal sealed class ArtPreparation : ScenePreparation
     public override bool Advance(TimeSpan budget)
     {
         if (cancelled) return true;
+        if (collecting)
+        {
+            HandBackMemory();
+            return true;
+        }
         var start = Stopwatch.GetTimestamp();
         var first = true;
         while (read.TryPeek(out var next))
@@ -89,15 +97,18 @@ internal sealed class ArtPreparation : ScenePreparation
         }
         if (uploaded < total) return false;
         Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
+        // The collection takes a few milliseconds to ten: where the uploads used most of this frame, it waits for the next.
+        collecting = Stopwatch.GetElapsedTime(start).TotalMilliseconds > budget.TotalMilliseconds / 2;
+        if (collecting) return false;
+        HandBackMemory();
         return true;
     }
 
     /// <summary>The uploaded pixels are garbage now: the collector goes back to its usual mode and compacts once.</summary>
-    public override bool HandBackMemory()
+    private void HandBackMemory()
     {
         RestoreLatency();
         library.ReturnFreedMemory();
-        return true;
     }
 
     public override void Cancel()

@@ -156,8 +156,8 @@ public sealed class Runtime : IDisposable
     /// <item>objects destroyed during the frame are removed (OnDisable, OnDestroy);</item>
     /// <item>the world and the user interface are rendered;</item>
     /// <item>a requested scene load replaces the active scene, or starts a staged load that moves on one stage at
-    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget, the memory it was read
-    ///   into collected, build, cover out; see <see cref="SceneDirector"/>); changed settings are written; the
+    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget and the memory it was
+    ///   read into collected, build, cover out; see <see cref="SceneDirector"/>); changed settings are written; the
     ///   mixer closes the frame;</item>
     /// <item>the frame's timing is recorded (<see cref="Timing"/>).</item>
     /// </list>

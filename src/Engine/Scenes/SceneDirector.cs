@@ -23,9 +23,8 @@ namespace GlowEngine;
 /// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
 ///   scene is the new, still empty one (that frame does nothing else when there were objects to destroy);</item>
 /// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
-///   behind the splash), until all are ready (or failed and logged);</item>
-/// <item>the memory the preparation read its pictures into is handed back (<see cref="ScenePreparation.HandBackMemory"/>:
-///   a collection, in a frame of its own where it took one);</item>
+///   behind the splash), until all are ready (or failed and logged); then the memory they were read into is
+///   collected, in the frame of the last uploads where they left half its budget, else in a frame of its own;</item>
 /// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
 ///   the operation of <see cref="LoadSceneAsync"/> completes; the cover fades out over the new scene.</item>
 /// </list>
@@ -64,7 +63,6 @@ public sealed class SceneDirector
         public long RequestedAt { get; } = Stopwatch.GetTimestamp();
         public bool Unloaded { get; set; }
         public bool Ready { get; set; }
-        public bool MemoryHandedBack { get; set; }
     }
 
     /// <summary>The longest frame from a staged load's request until its cover has gone, and before its build, for the log.</summary>
@@ -261,12 +259,6 @@ public sealed class SceneDirector
         {
             load.Ready = load.Preparation.Advance(load.Budget);
             return;
-        }
-        if (!load.MemoryHandedBack)
-        {
-            load.MemoryHandedBack = true;
-            // A collection is a frame's work; the build runs in the next.
-            if (load.Preparation.HandBackMemory()) return;
         }
         staged = null;
         Build(ActiveScene, Stopwatch.GetTimestamp(), Stopwatch.GetElapsedTime(load.RequestedAt));

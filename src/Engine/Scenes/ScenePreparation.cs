@@ -15,12 +15,6 @@ internal abstract class ScenePreparation
     /// </summary>
     public abstract bool Advance(TimeSpan budget);
 
-    /// <summary>
-    /// Once everything is ready, before the build: hands back the memory the work used (the pixels read for the
-    /// uploads); true when that took this frame's time, so the build waits for the next frame.
-    /// </summary>
-    public virtual bool HandBackMemory() => false;
-
     /// <summary>The load was given up for a later one: stop, and free what was made for it.</summary>
     public abstract void Cancel();
 

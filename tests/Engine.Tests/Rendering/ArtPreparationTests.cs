@@ -138,6 +138,28 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 0 prepared: 1 pictures"));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000, true)]
+    public void ThePixelsAreCollectedWithTheLastUploadsWhereTheyLeftHalfTheFramesBudgetElseInAFrameOfTheirOwn(int budgetMs, bool withTheLastUploads)
+    {
+        Visit(1);
+        Visit(2);
+        var collections = GC.CollectionCount(2);
+        var preparation = Engine.Scenes.Preparer!(1)!;
+
+        int texturesBefore;
+        do
+        {
+            texturesBefore = library.TextureCount;
+            Thread.Sleep(1);
+        }
+        while (!preparation.Advance(TimeSpan.FromMilliseconds(budgetMs)));
+
+        Assert.Equal(withTheLastUploads, library.TextureCount > texturesBefore);
+        Assert.True(GC.CollectionCount(2) > collections);
+    }
+
     [Fact]
     public void TheListOfWhatASceneLoadedIsKeptBesideTheCacheForALaterRun()
     {

@@ -20,27 +20,16 @@ public sealed class StagedLoadTests : EngineFixture
         Engine.LoadFirstScene(0);
     }
 
-    private sealed class FakePreparation(List<string> built) : ScenePreparation
+    private sealed class FakePreparation : ScenePreparation
     {
         public bool Done { get; set; }
-        public bool CollectsOnHandBack { get; init; }
         public int Advances { get; private set; }
         public bool Cancelled { get; private set; }
-
-        /// <summary>What had been built when the memory was handed back; null: not handed back.</summary>
-        public string[]? BuiltAtHandBack { get; private set; }
 
         public override bool Advance(TimeSpan budget)
         {
             Advances++;
             return Done;
-        }
-
-        public override bool HandBackMemory()
-        {
-            Assert.Null(BuiltAtHandBack);
-            BuiltAtHandBack = [.. built];
-            return CollectsOnHandBack;
         }
 
         public override void Cancel() => Cancelled = true;
@@ -53,12 +42,11 @@ public sealed class StagedLoadTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(5, false)]
-    [InlineData(1, true)]
-    public void TheCoverFadesInThenTheOldSceneGoesThenTheBuildWaitsForTheArtAndItsMemoryThenTheCoverFadesOut(int preparingFrames, bool collects)
+    [InlineData(1)]
+    [InlineData(5)]
+    public void TheCoverFadesInThenTheOldSceneGoesThenTheBuildWaitsForTheArtThenTheCoverFadesOut(int preparingFrames)
     {
-        var art = preparations[1] = new FakePreparation(built) { CollectsOnHandBack = collects };
+        var art = preparations[1] = new FakePreparation();
         var load = SceneManager.LoadSceneAsync(1);
         Frames(1);
         Assert.Equal("menu", SceneManager.ActiveScene.Name);
@@ -76,15 +64,7 @@ public sealed class StagedLoadTests : EngineFixture
         art.Done = true;
         Frames(1);
         Assert.False(load.IsDone);
-        Assert.Null(art.BuiltAtHandBack);
         Frames(1);
-        // The memory goes back before the build; a collection takes a frame of its own.
-        Assert.Equal(["menu"], art.BuiltAtHandBack!);
-        if (collects)
-        {
-            Assert.Equal(["menu"], built);
-            Frames(1);
-        }
         Assert.Equal(["menu", "level1"], built);
         Assert.True(load.IsDone);
         Assert.NotNull(GameObject.Find("level1 root"));
@@ -110,8 +90,8 @@ public sealed class StagedLoadTests : EngineFixture
     [InlineData(false)]
     public void TheLastRequestWinsEvenWhilePreparing(bool laterNeedsPreparing)
     {
-        var first = preparations[1] = new FakePreparation(built);
-        if (laterNeedsPreparing) preparations[2] = new FakePreparation(built) { Done = true };
+        var first = preparations[1] = new FakePreparation();
+        if (laterNeedsPreparing) preparations[2] = new FakePreparation { Done = true };
         var abandoned = SceneManager.LoadSceneAsync(1);
         Frames(FadeFrames + 2);
         Assert.Equal("level1", SceneManager.ActiveScene.Name);
