@@ -5,8 +5,9 @@
 #   DISPLAY=:31 bench/Art/loading.sh [RUNS] [APP]   (default 5 and this checkout's Release build)
 #   bench/Art/loading.py DIR
 #
-# One cold run (an empty data directory: no art cache, no scene art lists), then RUNS warm runs one after the
-# other, each in a fresh data directory with the art cache left by the runs before it copied in. A run: launch,
+# One cold run (an empty data directory: no art cache, no scene art lists, no code profiles), then RUNS warm runs one
+# after the other, each in a fresh data directory with the art cache and the code profiles left by the runs before it
+# copied in (what a returning player's data directory holds; a build without code profiles leaves none). A run: launch,
 # the menu, level 1 autoplayed, next, level 2 built (and its cover gone). The load average is noted before and
 # after. Prints the directory of the runs.
 set -euo pipefail
@@ -25,11 +26,15 @@ for n in cold $(seq 1 "$runs"); do
   dir="$work/$n"
   for attempt in 1 2 3; do
     rm -rf "$dir" && mkdir -p "$dir"
-    [ "$n" = cold ] || cp -r "$work/cache" "$dir/art-cache"
+    if [ "$n" != cold ]; then
+      cp -r "$work/cache" "$dir/art-cache"
+      if [ -d "$work/code" ]; then cp -r "$work/code" "$dir/code-profiles"; fi
+    fi
     if "$app" --autoplay --level 1 --data-dir "$dir" >"$dir/out" 2>&1; then echo "$n ok"; break; fi
     echo "$n failed (attempt $attempt)"
   done
-  rm -rf "$work/cache" && cp -r "$dir/art-cache" "$work/cache"
+  rm -rf "$work/cache" "$work/code" && cp -r "$dir/art-cache" "$work/cache"
+  if [ -d "$dir/code-profiles" ]; then cp -r "$dir/code-profiles" "$work/code"; fi
 done
 uptime > "$work/load-after"
 echo "runs in $work"

@@ -69,6 +69,7 @@ using var runtime = new Runtime(new RuntimeOptions
     Input = window is null ? new ScriptedInput() : new DesktopInput(window.WindowToGame),
     ScreenWidth = window?.Device.FrameWidth ?? 540,
     ScreenHeight = window?.Device.FrameHeight ?? 960,
+    CodeProfileDirectory = window is null ? null : Path.Combine(options.DataDir, "code-profiles"),
 });
 window?.Attach(runtime);
 GameScenes.Register(runtime.Scenes);

@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     private readonly string regularPath;
     private readonly string boldPath;
     private readonly Dictionary<(bool Bold, int Size), Font> loaded = new();
+    private readonly Dictionary<int, Task<(Font Glyphs, Raylib_cs.Image Atlas)>> ahead = new();
     private readonly Dictionary<string, byte[][]> lines = new(StringComparer.Ordinal);
 
     public RaylibFonts(string regularPath, string boldPath)
@@ -56,23 +57,35 @@ internal sealed unsafe class RaylibFonts : IDisposable
         return new Vector2(width, encoded.Length * size);
     }
 
+    /// <summary>
+    /// Starts rasterising the regular face at every size up to <paramref name="largest"/> pixels on workers, so the
+    /// first frames that show text (the splash's title, the first screen) only upload their atlases.
+    /// </summary>
+    public void RasteriseAhead(float largest)
+    {
+        foreach (var size in Sizes.Where(s => s <= largest))
+            if (!ahead.ContainsKey(size)) ahead[size] = Task.Run(() => Rasterise(regularPath, size));
+    }
+
     private Font FontFor(float size, bool bold)
     {
         var bucket = Sizes[^1];
         foreach (var s in Sizes)
             if (s >= size) { bucket = s; break; }
         if (loaded.TryGetValue((bold, bucket), out var font)) return font;
-        font = Rasterise(bold ? boldPath : regularPath, bucket);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        loaded[(bold, bucket)] = font;
-        return font;
+        var (glyphs, atlas) = !bold && ahead.Remove(bucket, out var made) ? made.GetAwaiter().GetResult() : Rasterise(bold ? boldPath : regularPath, bucket);
+        glyphs.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(glyphs.Texture, TextureFilter.Trilinear);
+        loaded[(bold, bucket)] = glyphs;
+        return glyphs;
     }
 
     /// <summary>
-    /// The font at <paramref name="size"/> with its atlas's levels of detail made here, as the art's are: the
-    /// driver's own mipmap pass costs a software renderer a third of a second the first time.
+    /// The glyphs of the font at <paramref name="size"/> and their atlas, its levels of detail made here as the art's
+    /// are (the driver's own mipmap pass costs a software renderer a third of a second the first time). No GL: any thread.
     /// </summary>
-    private static Font Rasterise(string path, int size)
+    private static (Font Glyphs, Raylib_cs.Image Atlas) Rasterise(string path, int size)
     {
         var file = File.ReadAllBytes(path);
         var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
@@ -84,9 +97,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
         font.Recs = recs;
         Raylib.ImageMipmaps(&atlas);
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        return font;
+        return (font, atlas);
     }
 
     private byte[][] Lines(string text)
@@ -111,5 +122,14 @@ internal sealed unsafe class RaylibFonts : IDisposable
     {
         foreach (var f in loaded.Values) Raylib.UnloadFont(f);
         loaded.Clear();
+        foreach (var task in ahead.Values)
+        {
+            if (task.Exception is not null) continue;
+            var (glyphs, atlas) = task.GetAwaiter().GetResult();
+            Raylib.UnloadFontData(glyphs.Glyphs, glyphs.GlyphCount);
+            Raylib.MemFree(glyphs.Recs);
+            Raylib.UnloadImage(atlas);
+        }
+        ahead.Clear();
     }
 }

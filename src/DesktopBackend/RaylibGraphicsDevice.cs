@@ -46,6 +46,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The graphics device needs an open window.");
         fonts = new RaylibFonts(Path.Combine(fontDirectory, "Comfortaa-Regular.ttf"), Path.Combine(fontDirectory, "Comfortaa-Bold.ttf"));
+        // Text up to a tenth of the frame's height (a splash's title, a menu's lines) then only uploads in its first frame.
+        fonts.RasteriseAhead(frameHeight / 10f);
         ResizeFrame(frameWidth, frameHeight);
         DeviceName = ReadRendererName();
     }

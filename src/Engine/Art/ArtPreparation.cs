@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace GlowEngine;
 
@@ -13,6 +14,12 @@ namespace GlowEngine;
 /// <see cref="Ahead"/> pictures ahead of the uploads, which start once the old scene is gone: the pixels of a
 /// whole scene are never held at once, nor two scenes' textures. A picture that cannot be prepared is logged and
 /// counts as done; its <see cref="SpriteLibrary.Load"/> then works as on a first run.
+/// <para>The read pixels are large buffers, tens of megabytes a scene, allocated on the workers: a blocking full
+/// collection they set off would stop the frame's thread as well. While the preparation works the collector is
+/// kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>); once
+/// everything is uploaded, one compacting collection hands the pixels' memory back
+/// (<see cref="SpriteLibrary.ReturnFreedMemory"/>), in that frame when its uploads left half the budget, else in
+/// the next frame on its own: either way before the build, whose frame then holds only the build.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -35,6 +42,8 @@ internal sealed class ArtPreparation : ScenePreparation
     private double uploadMs;
     private double msPerByte;
     private volatile bool cancelled;
+    private bool collecting;
+    private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
     /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
@@ -47,6 +56,8 @@ internal sealed class ArtPreparation : ScenePreparation
         todo = new ConcurrentQueue<SceneArtLists.Use>(uses);
         this.firstRun = new ConcurrentQueue<ExpectedArt>(firstRun);
         total = uses.Count + firstRun.Count;
+        latencyBefore = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         for (var i = 0; i < Math.Min(workers, total); i++) Task.Run(Work);
     }
@@ -58,6 +69,11 @@ internal sealed class ArtPreparation : ScenePreparation
     public override bool Advance(TimeSpan budget)
     {
         if (cancelled) return true;
+        if (collecting)
+        {
+            HandBackMemory();
+            return true;
+        }
         var start = Stopwatch.GetTimestamp();
         var first = true;
         while (read.TryPeek(out var next))
@@ -81,7 +97,18 @@ internal sealed class ArtPreparation : ScenePreparation
         }
         if (uploaded < total) return false;
         Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
+        // The collection takes a few milliseconds to ten: where the uploads used most of this frame, it waits for the next.
+        collecting = Stopwatch.GetElapsedTime(start).TotalMilliseconds > budget.TotalMilliseconds / 2;
+        if (collecting) return false;
+        HandBackMemory();
         return true;
+    }
+
+    /// <summary>The uploaded pixels are garbage now: the collector goes back to its usual mode and compacts once.</summary>
+    private void HandBackMemory()
+    {
+        RestoreLatency();
+        library.ReturnFreedMemory();
     }
 
     public override void Cancel()
@@ -89,6 +116,13 @@ internal sealed class ArtPreparation : ScenePreparation
         cancelled = true;
         while (read.TryDequeue(out _)) slots.Release();
         library.DropPrepared();
+        RestoreLatency();
+    }
+
+    private void RestoreLatency()
+    {
+        if (latencyBefore is { } mode) GCSettings.LatencyMode = mode;
+        latencyBefore = null;
     }
 
     private async Task Work()

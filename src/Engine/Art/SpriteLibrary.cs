@@ -47,6 +47,7 @@ public sealed class SpriteLibrary
     private CancellationTokenSource? warming;
     private int rasterised;
     private int cacheHits;
+    private bool pixelsMadeOnLoad;
 
     private SpriteLibrary(Runtime runtime)
     {
@@ -131,7 +132,13 @@ public sealed class SpriteLibrary
         {
             var scale = ScaleFor(device) * picture.Detail;
             var key = ArtCache.KeyOf(picture.ContentId, scale);
-            picture.Use(device, TakePrepared(name, key) ?? device.CreateTexture(ChainFor(() => picture.SvgText, picture.ContentId, scale)), scale);
+            var texture = TakePrepared(name, key);
+            if (texture is null)
+            {
+                texture = device.CreateTexture(ChainFor(() => picture.SvgText, picture.ContentId, scale));
+                pixelsMadeOnLoad = true;
+            }
+            picture.Use(device, texture, scale);
         }
         Record(picture);
         return picture.SpriteFor(pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
@@ -239,7 +246,8 @@ public sealed class SpriteLibrary
     private void OnSceneLoaded(Scene scene)
     {
         if (scene.BuildIndex >= 0) lists.Save(scene.BuildIndex);
-        ReturnFreedMemory();
+        // A prepared scene's pixels were handed back before its build; a scene loaded at once read them in it.
+        if (pixelsMadeOnLoad) ReturnFreedMemory();
         WarmCache(scene.BuildIndex + 1);
     }
 
@@ -272,12 +280,14 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>
-    /// After a scene is built, the pixels read for its uploads are garbage: a compacting collection and a trim of
-    /// the native heap hand that memory back, so resident memory follows the textures alive rather than the
-    /// largest load so far. Only with a window: the headless device holds no pixels.
+    /// Once a scene's pictures are uploaded (by its preparation, or by its build where it was loaded at once), the
+    /// pixels read for them are garbage: a compacting collection and a trim of the native heap hand that memory
+    /// back, so resident memory follows the textures alive rather than the largest load so far. Only with a
+    /// window: the headless device holds no pixels.
     /// </summary>
-    private void ReturnFreedMemory()
+    internal void ReturnFreedMemory()
     {
+        pixelsMadeOnLoad = false;
         if (IsHeadless) return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);

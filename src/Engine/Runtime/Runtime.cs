@@ -41,7 +41,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Pause = new GamePause(Clock, Audio.Mixer);
-        Scenes = new SceneDirector(this);
+        Scenes = new SceneDirector(this, options.CodeProfileDirectory is { } code ? new SceneCodeProfiles(code) : null);
         if (Live is null) current = this;
     }
 
@@ -156,8 +156,9 @@ public sealed class Runtime : IDisposable
     /// <item>objects destroyed during the frame are removed (OnDisable, OnDestroy);</item>
     /// <item>the world and the user interface are rendered;</item>
     /// <item>a requested scene load replaces the active scene, or starts a staged load that moves on one stage at
-    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget, build, cover out; see
-    ///   <see cref="SceneDirector"/>); changed settings are written; the mixer closes the frame;</item>
+    ///   the end of each frame (cover in, old scene unloaded, art uploaded under a budget and the memory it was
+    ///   read into collected, build, cover out; see <see cref="SceneDirector"/>); changed settings are written; the
+    ///   mixer closes the frame;</item>
     /// <item>the frame's timing is recorded (<see cref="Timing"/>).</item>
     /// </list>
     /// </remarks>

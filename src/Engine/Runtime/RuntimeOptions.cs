@@ -24,4 +24,11 @@ public sealed class RuntimeOptions
     public SystemLanguage? Language { get; init; }
 
     public LinkOpener Links { get; init; } = new();
+
+    /// <summary>
+    /// Where scene loads keep the code each scene compiled, so that the next run compiles it ahead on a
+    /// background thread (<see cref="SceneCodeProfiles"/>); null: not kept. The runtime keeps one such directory
+    /// per process, so only one runtime of a process sets it (the windowed game's).
+    /// </summary>
+    public string? CodeProfileDirectory { get; init; }
 }

@@ -13,15 +13,18 @@ namespace GlowEngine;
 /// Start runs in the next frame.</para>
 /// <para><b>At once.</b> Where nothing needs preparing (no preparer, the headless device, a scene whose art is
 /// not known yet), the load happens at the end of the frame in which it was requested (after rendering).</para>
+/// <para><b>Code.</b> Where the runtime keeps <see cref="SceneCodeProfiles"/>, every load starts its scene's
+/// profile: what the scene compiled last time is compiled ahead on a background thread, and this time's is recorded.</para>
 /// <para><b>Staged.</b> Where the scene's art must be made ready first, the load runs over several frames, one
 /// stage after the other at the end of each frame:</para>
 /// <list type="number">
 /// <item>the <see cref="Cover"/> fades in over the old scene (<see cref="SceneCover.FadeSeconds"/>) while workers
-///   start reading the new scene's pictures;</item>
+///   start reading the new scene's pictures (and a background thread compiles the scene's code, see "Code");</item>
 /// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
 ///   scene is the new, still empty one (that frame does nothing else when there were objects to destroy);</item>
 /// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
-///   behind the splash), until all are ready (or failed and logged);</item>
+///   behind the splash), until all are ready (or failed and logged); then the memory they were read into is
+///   collected, in the frame of the last uploads where they left half its budget, else in a frame of its own;</item>
 /// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
 ///   the operation of <see cref="LoadSceneAsync"/> completes; the cover fades out over the new scene.</item>
 /// </list>
@@ -38,6 +41,7 @@ public sealed class SceneDirector
     public static readonly TimeSpan LaunchUploadBudget = TimeSpan.FromMilliseconds(50);
 
     private readonly Runtime runtime;
+    private readonly SceneCodeProfiles? codeProfiles;
     private readonly SortedDictionary<int, SceneEntry> entries = new();
     private readonly Scene persistent;
     private readonly List<Scene> loaded = new(2);
@@ -81,9 +85,10 @@ public sealed class SceneDirector
         }
     }
 
-    internal SceneDirector(Runtime runtime)
+    internal SceneDirector(Runtime runtime, SceneCodeProfiles? codeProfiles)
     {
         this.runtime = runtime;
+        this.codeProfiles = codeProfiles;
         persistent = new Scene(runtime, "DontDestroyOnLoad", -1);
         ActiveScene = new Scene(runtime, "Untitled", -1);
         loaded.Add(ActiveScene);
@@ -152,6 +157,7 @@ public sealed class SceneDirector
         if (!entries.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
+        if (early?.BuildIndex != buildIndex) codeProfiles?.Start(buildIndex);
         var preparation = TakeEarly(buildIndex) ?? Preparer?.Invoke(buildIndex);
         if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
         {
@@ -169,14 +175,16 @@ public sealed class SceneDirector
     }
 
     /// <summary>
-    /// Starts making the first scene's art ready on workers while the boot goes on (the runtime's services and the
-    /// start-up hooks take a good part of the launch); <see cref="StartFirstScene"/> of the same scene goes on with it.
-    /// Nothing happens where no preparer is set or frames are not drawn.
+    /// Starts making the first scene ready while the boot goes on (the runtime's services and the start-up hooks take
+    /// a good part of the launch): its art on workers, its code profile (see "Code"), which then also holds the code
+    /// the rest of the boot compiles. <see cref="StartFirstScene"/> of the same scene goes on with both. Nothing
+    /// happens where no preparer is set or frames are not drawn.
     /// </summary>
     internal void PrepareFirstScene(int buildIndex)
     {
         if (early is not null || Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice) return;
-        if (Preparer(buildIndex) is { } preparation) early = (buildIndex, preparation);
+        codeProfiles?.Start(buildIndex);
+        early = (buildIndex, Preparer(buildIndex) ?? ScenePreparation.Nothing);
     }
 
     private ScenePreparation? TakeEarly(int buildIndex)
@@ -219,6 +227,7 @@ public sealed class SceneDirector
     {
         staged?.Preparation.Cancel();
         staged = null;
+        codeProfiles?.Start(buildIndex);
         var preparation = Preparer?.Invoke(buildIndex);
         if (preparation is null)
         {

@@ -1,3 +1,4 @@
+using System.Runtime;
 using GlowEngine.Tests.UI;
 
 namespace GlowEngine.Tests.Rendering;
@@ -78,6 +79,25 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), good.Size);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhilePreparingTheCollectorKeepsOffBlockingCollectionsAndIsBackToItsUsualModeOnceBuiltOrGivenUp(bool givenUp)
+    {
+        Visit(1);
+        Visit(2);
+        var usual = GCSettings.LatencyMode;
+
+        var load = SceneManager.LoadSceneAsync(1);
+        Frames(1);
+        Assert.Equal(GCLatencyMode.SustainedLowLatency, GCSettings.LatencyMode);
+        if (givenUp) Visit(0);
+        else FramesUntil(() => load.IsDone);
+
+        Assert.Equal(givenUp, !load.IsDone);
+        Assert.Equal(usual, GCSettings.LatencyMode);
+    }
+
     [Fact]
     public void OnAFirstRunTheExpectedArtIsRasterisedOnWorkersBeforeTheBuildAndATextThatCannotBeMadeIsLoggedNotWaitedFor()
     {
@@ -116,6 +136,28 @@ public sealed class ArtPreparationTests : EngineFixture
         Assert.Equal(1, art.RasterisedCount);
         Assert.Equal(0, art.CacheHitCount);
         Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 0 prepared: 1 pictures"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000, true)]
+    public void ThePixelsAreCollectedWithTheLastUploadsWhereTheyLeftHalfTheFramesBudgetElseInAFrameOfTheirOwn(int budgetMs, bool withTheLastUploads)
+    {
+        Visit(1);
+        Visit(2);
+        var collections = GC.CollectionCount(2);
+        var preparation = Engine.Scenes.Preparer!(1)!;
+
+        int texturesBefore;
+        do
+        {
+            texturesBefore = library.TextureCount;
+            Thread.Sleep(1);
+        }
+        while (!preparation.Advance(TimeSpan.FromMilliseconds(budgetMs)));
+
+        Assert.Equal(withTheLastUploads, library.TextureCount > texturesBefore);
+        Assert.True(GC.CollectionCount(2) > collections);
     }
 
     [Fact]

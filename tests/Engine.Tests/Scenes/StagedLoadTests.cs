@@ -130,6 +130,24 @@ public sealed class StagedLoadTests : EngineFixture
     }
 
     [Fact]
+    public void EachLoadStartsItsScenesCodeProfileWhichWritesTheProfileRecordedBeforeIt()
+    {
+        var profiles = Path.Combine(DataDirectory, "code-profiles");
+        using var game = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(DataDirectory, "code"), Seed = 1, CodeProfileDirectory = profiles });
+        game.Scenes.Register(0, "menu", _ => { });
+        game.Scenes.Register(1, "level1", _ => { });
+        game.StartFirstScene(0);
+
+        game.Scenes.LoadScene(1);
+        game.Tick(Frame);
+
+        var menuProfile = Path.Combine(profiles, "scene-0.jitprofile");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(menuProfile) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Assert.True(File.Exists(menuProfile));
+    }
+
+    [Fact]
     public void HeadlessTheFirstSceneLoadsAtOnce()
     {
         using var launch = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(DataDirectory, "headless"), Seed = 1 });

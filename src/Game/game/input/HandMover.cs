@@ -41,26 +41,44 @@ public sealed class HandMover : Behaviour
 
     public void HandAnimationStart(Vector3 startpos, Vector3 endpos, Vector3 angle)
     {
+        // A new hint replaces the one playing: two loops at once would pull the hand between them.
+        Tween.KillByTarget(Transform);
         Isplaying = true;
         From = startpos;
         To = endpos;
-        Transform.Position = startpos;
-        Transform.EulerAngles = angle;
-        Tween.Scale(Transform, Vector3.One, 0.25f).SetId(TweenId).OnComplete(() =>
-            Tween.Position(Transform, endpos, 1f).SetId(TweenId).OnComplete(() =>
-                Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(TweenId).OnComplete(() =>
-                    HandAnimationStart(startpos, endpos, angle))));
+        dragAngle = angle;
+        Grow();
     }
 
     public void PlayStemAnimation()
     {
+        Tween.KillByTarget(Transform);
         Isplaying = true;
         Transform.EulerAngles = Vector3.Zero;
-        Transform.Position = new Vector3(-1.75f, -3.75f, -20f);
-        Tween.Scale(Transform, new Vector3(0.4f), 0.25f).SetId(TweenId).OnComplete(() =>
-            Tween.Position(Transform, new Vector3(1.75f, -3.75f, -20f), 1f).SetId(TweenId).OnComplete(() =>
-                Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(TweenId).OnComplete(PlayStemAnimation)));
+        Transform.Position = StemFrom;
+        Tween.Scale(Transform, new Vector3(0.4f), 0.25f).SetId(BoxedTweenId).OnComplete(stemSlide ??= SlideAlongStem);
     }
+
+    // The loops' steps run from cached delegates and a once-boxed id: a hint looping for minutes allocates nothing.
+    private static readonly object BoxedTweenId = TweenId;
+    private static readonly Vector3 StemFrom = new(-1.75f, -3.75f, -20f), StemTo = new(1.75f, -3.75f, -20f);
+    private Vector3 dragAngle;
+    private Action? slide, shrink, grow, stemSlide, stemShrink, stemAgain;
+
+    private void Grow()
+    {
+        Transform.Position = From;
+        Transform.EulerAngles = dragAngle;
+        Tween.Scale(Transform, Vector3.One, 0.25f).SetId(BoxedTweenId).OnComplete(slide ??= Slide);
+    }
+
+    private void Slide() => Tween.Position(Transform, To, 1f).SetId(BoxedTweenId).OnComplete(shrink ??= Shrink);
+
+    private void Shrink() => Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(BoxedTweenId).OnComplete(grow ??= Grow);
+
+    private void SlideAlongStem() => Tween.Position(Transform, StemTo, 1f).SetId(BoxedTweenId).OnComplete(stemShrink ??= ShrinkAtStemEnd);
+
+    private void ShrinkAtStemEnd() => Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(BoxedTweenId).OnComplete(stemAgain ??= PlayStemAnimation);
 
     public void StopAnimation()
     {
