@@ -9,23 +9,25 @@ namespace GlowEngine.WindowBench;
 /// from the same rasterised art, sampled and blended the same way, into a frame-sized render texture presented
 /// into the window, unpaced. Rounds of a fixed length alternate between the paths, the first path of each pair
 /// alternating too, so a change of the machine's load falls on both alike; each pair of neighbouring rounds gives
-/// one ratio.
+/// one ratio. With <c>rawAgainstRaw</c> the engine's place is taken by a second raw scene: the ratios then show what
+/// the method itself reads into two identical paths on the machine at the time.
 /// </summary>
 internal static class FrameBench
 {
     public static readonly int[] DefaultCounts = [60, 1_000, 10_000];
     private const int Uncapped = 100_000;
 
-    public static void Run(double roundMilliseconds, int rounds, IReadOnlyList<int> spriteCounts)
+    public static void Run(double roundMilliseconds, int rounds, IReadOnlyList<int> spriteCounts, bool rawAgainstRaw = false)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon window bench");
         // The raw path draws and presents every frame, so the engine's device must not leave any out (the sprites
         // move every frame, so none would be, but the comparison must not rest on that).
         host.Device.RedrawUnchangedFrames = true;
         var dir = Directory.CreateTempSubdirectory("glow-bench-").FullName;
-        Console.WriteLine($"GL renderer: {host.Device.DeviceName}; {rounds} rounds of {roundMilliseconds} ms per path and count, "
+        var first = rawAgainstRaw ? "raw Raylib-cs, second copy" : "engine";
+        Console.WriteLine($"GL renderer: {host.Device.DeviceName}; {first} against raw Raylib-cs; {rounds} rounds of {roundMilliseconds} ms per path and count, "
             + $"frame {host.Device.FrameWidth}×{host.Device.FrameHeight}, unpaced; ms per frame (a round's mean)");
-        Console.WriteLine("| sprites | quads | load | path | min | median | max | engine ÷ raw, pairs: min | median | max |");
+        Console.WriteLine($"| sprites | quads | load | path | min | median | max | {first} ÷ raw, pairs: min | median | max |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var sprites in spriteCounts)
         {
@@ -36,13 +38,15 @@ internal static class FrameBench
             var scene = EngineScene.Build(sprites, withUiAndParticles: false);
             using var raw = new RawScene(sprites);
             var rawTime = 0f;
-            Action engineFrame = () => Engine(host, runtime);
             Action rawFrame = () => raw.DrawFrame(rawTime += 1 / 60f);
+            using var twin = rawAgainstRaw ? new RawScene(sprites) : null;
+            var twinTime = 0f;
+            Action engineFrame = twin is null ? () => Engine(host, runtime) : () => twin.DrawFrame(twinTime += 1 / 60f);
 
             // Warm up each path (JIT, GL state, art uploads), then check that both draw the same list.
             Round(engineFrame, 2 * roundMilliseconds, minFrames: 10);
             Round(rawFrame, 2 * roundMilliseconds, minFrames: 10);
-            CheckSameList(host, runtime, scene, raw);
+            if (twin is null) CheckSameList(host, runtime, scene, raw);
 
             var loadBefore = LoadAverage();
             var engineTimes = new List<double>();
@@ -58,10 +62,11 @@ internal static class FrameBench
                 ratios.Add(e / w);
             }
             var load = $"{loadBefore}–{LoadAverage()}";
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sprites} sprites, {first} ÷ raw of each pair in turn: {string.Join(' ', ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}"));
             engineTimes.Sort();
             rawTimes.Sort();
             ratios.Sort();
-            Console.WriteLine($"| {sprites} | {raw.QuadCount} | {load} | engine | {engineTimes[0]:F3} | {Median(engineTimes):F3} | {engineTimes[^1]:F3} | {ratios[0]:F3} | {Median(ratios):F3} | {ratios[^1]:F3} |");
+            Console.WriteLine($"| {sprites} | {raw.QuadCount} | {load} | {first} | {engineTimes[0]:F3} | {Median(engineTimes):F3} | {engineTimes[^1]:F3} | {ratios[0]:F3} | {Median(ratios):F3} | {ratios[^1]:F3} |");
             Console.WriteLine($"| | | | raw Raylib-cs | {rawTimes[0]:F3} | {Median(rawTimes):F3} | {rawTimes[^1]:F3} | | | |");
         }
         Directory.Delete(dir, true);

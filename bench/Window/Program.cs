@@ -3,6 +3,7 @@
 //
 //   xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Window            (everything)
 //   ... -- frames [ROUND_MS] [ROUNDS] [SPRITES,SPRITES,...]                                       (frame times only; 500 9 60,1000,10000)
+//   ... -- frames-raw-twice [ROUND_MS] [ROUNDS] [SPRITES,...]                                     (the same with raw Raylib-cs in both places: the method's noise)
 //   ... -- paint [FRAMES_PER_ROUND] [ROUNDS]                                                      (painting: one stamp, the cream step)
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
 //   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
@@ -34,9 +35,9 @@ switch (mode)
         return 0;
     case "bare-window":
         return CpuBench.BareWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
-    case "frames":
+    case "frames" or "frames-raw-twice":
         FrameBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500, args.Length > 2 ? int.Parse(args[2]) : 9,
-            args.Length > 3 ? args[3].Split(',').Select(int.Parse).ToArray() : FrameBench.DefaultCounts);
+            args.Length > 3 ? args[3].Split(',').Select(int.Parse).ToArray() : FrameBench.DefaultCounts, rawAgainstRaw: mode == "frames-raw-twice");
         return 0;
     default:
         FrameBench.Run(500, 9, FrameBench.DefaultCounts);
