@@ -14,7 +14,8 @@ namespace GlowEngine;
 /// there they hold at most <see cref="AheadBytes"/> of pixels read and not yet uploaded: never two scenes' worth.
 /// Once it is gone and the uploads have started, the workers read on without a bound: every picture read then is
 /// one the scene is about to hold as a texture, and each picture's pixels are freed as soon as the card has its
-/// copy, so what the load holds never passes the scene's textures by more than the picture being uploaded. A
+/// copy, so what the load holds never passes the scene's textures by more than the picture being uploaded (at
+/// launch, with no scene before, there is no bound at all). A
 /// picture's size is taken from its cache file's header before it is inflated; one rasterised instead (missing
 /// from the cache) is not counted.</para>
 /// <para>The largest pictures are taken first (a picture larger than the bound is read as soon as the old scene is
@@ -56,14 +57,16 @@ internal sealed class ArtPreparation : ScenePreparation
     private double uploadMs;
     private double msPerByte;
     private volatile bool cancelled;
-    private volatile bool uploading;
+    private volatile bool boundLifted;
     private bool collecting;
     private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
     /// <param name="firstRun">Pictures no run has recorded yet, rasterised from their texts.</param>
-    public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, IReadOnlyCollection<ExpectedArt> firstRun, float scale)
+    /// <param name="oldSceneLoaded">A scene is still there until the uploads start (not at launch): the read-ahead is bounded until then.</param>
+    public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, IReadOnlyCollection<ExpectedArt> firstRun, float scale, bool oldSceneLoaded)
     {
+        boundLifted = !oldSceneLoaded;
         this.library = library;
         this.device = device;
         this.buildIndex = buildIndex;
@@ -96,10 +99,10 @@ internal sealed class ArtPreparation : ScenePreparation
             HandBackMemory();
             return true;
         }
-        if (!uploading)
+        if (!boundLifted)
         {
-            // The old scene is gone: a picture larger than the bound may be read now.
-            uploading = true;
+            // The old scene is gone: the workers read on without a bound.
+            boundLifted = true;
             Free(0);
         }
         var start = Stopwatch.GetTimestamp();
@@ -222,7 +225,7 @@ internal sealed class ArtPreparation : ScenePreparation
             Task made;
             lock (room)
             {
-                if (uploading || cancelled || held + bytes <= AheadBytes)
+                if (boundLifted || cancelled || held + bytes <= AheadBytes)
                 {
                     held += bytes;
                     return;

@@ -215,7 +215,8 @@ public sealed class SpriteLibrary
         var firstRun = uses is null ? expected[buildIndex].Where(a => !pictures.ContainsKey(a.Name)).ToList() : [];
         if (work.Count == 0 && firstRun.Count == 0) return null;
         warming?.Cancel();
-        return new ArtPreparation(this, runtime.Render.Device, buildIndex, work, firstRun, ScaleFor(runtime.Render.Device));
+        var oldSceneLoaded = runtime.Scenes.ActiveScene.RootList.Count > 0;
+        return new ArtPreparation(this, runtime.Render.Device, buildIndex, work, firstRun, ScaleFor(runtime.Render.Device), oldSceneLoaded);
     }
 
     /// <summary>A prepared texture waits for the build's <see cref="Load"/> of <paramref name="name"/>.</summary>

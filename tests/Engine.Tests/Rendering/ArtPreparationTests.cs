@@ -172,7 +172,7 @@ public sealed class ArtPreparationTests : EngineFixture
         Prepare(uses);
         var device = (RecordingDevice)Engine.Render.Device;
         device.Chains.Clear();
-        var preparation = new ArtPreparation(library, device, 1, uses, [], 1f);
+        var preparation = new ArtPreparation(library, device, 1, uses, [], 1f, oldSceneLoaded: true);
         Thread.Sleep(500);
 
         Assert.Equal(heldBeforeUploads * (long)MipChain.ByteLength(edge, edge), preparation.HeldBytes);
@@ -189,7 +189,7 @@ public sealed class ArtPreparationTests : EngineFixture
         // One picture larger than the bound (13.6 MB) and four small ones (0.9 MB each).
         var uses = Enumerable.Range(0, 5).Select(i => Picture($"p{i}", i == 4 ? 1600 : 400, i)).ToList();
         Prepare(uses);
-        var preparation = new ArtPreparation(library, Engine.Render.Device, 1, uses, [], 1f);
+        var preparation = new ArtPreparation(library, Engine.Render.Device, 1, uses, [], 1f, oldSceneLoaded: true);
         // While the old scene would still be there the small ones are read, the large one waits.
         Thread.Sleep(500);
         Assert.Equal(4L * MipChain.ByteLength(400, 400), preparation.HeldBytes);
@@ -213,7 +213,7 @@ public sealed class ArtPreparationTests : EngineFixture
     }
 
     private void Prepare(IReadOnlyCollection<SceneArtLists.Use> uses) =>
-        Prepare(new ArtPreparation(library, Engine.Render.Device, 1, uses, [], 1f));
+        Prepare(new ArtPreparation(library, Engine.Render.Device, 1, uses, [], 1f, oldSceneLoaded: true));
 
     private static void Prepare(ArtPreparation preparation)
     {
