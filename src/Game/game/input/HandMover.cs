@@ -54,9 +54,7 @@ public sealed class HandMover : Behaviour
     {
         Tween.KillByTarget(Transform);
         Isplaying = true;
-        Transform.EulerAngles = Vector3.Zero;
-        Transform.Position = StemFrom;
-        Tween.Scale(Transform, new Vector3(0.4f), 0.25f).SetId(BoxedTweenId).OnComplete(stemSlide ??= SlideAlongStem);
+        GrowAtStem();
     }
 
     // The loops' steps run from cached delegates and a once-boxed id: a hint looping for minutes allocates nothing.
@@ -76,9 +74,16 @@ public sealed class HandMover : Behaviour
 
     private void Shrink() => Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(BoxedTweenId).OnComplete(grow ??= Grow);
 
+    private void GrowAtStem()
+    {
+        Transform.EulerAngles = Vector3.Zero;
+        Transform.Position = StemFrom;
+        Tween.Scale(Transform, new Vector3(0.4f), 0.25f).SetId(BoxedTweenId).OnComplete(stemSlide ??= SlideAlongStem);
+    }
+
     private void SlideAlongStem() => Tween.Position(Transform, StemTo, 1f).SetId(BoxedTweenId).OnComplete(stemShrink ??= ShrinkAtStemEnd);
 
-    private void ShrinkAtStemEnd() => Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(BoxedTweenId).OnComplete(stemAgain ??= PlayStemAnimation);
+    private void ShrinkAtStemEnd() => Tween.Scale(Transform, Vector3.Zero, 0.25f).SetId(BoxedTweenId).OnComplete(stemAgain ??= GrowAtStem);
 
     public void StopAnimation()
     {
