@@ -36,6 +36,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private BlendMode? blend;
     private bool inFrame;
     private byte[] flipBuffer = [];
+    private readonly byte[] bandBuffer = new byte[PackedArt.BandBytes];
     private FrameTape tape = new(), presentedTape = new();
     private bool taping, presentedTapeValid, changedSincePresent = true;
 
@@ -200,7 +201,23 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             fixed (byte* p = chain.Pixels)
                 id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {chain.Width}×{chain.Height} texture.");
-        var texture = new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount };
+        return Sampled(new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount });
+    }
+
+    /// <remarks>The texture's storage is made first, then each band is inflated into one small buffer and copied in.</remarks>
+    public Texture CreateTexture(PackedArt art)
+    {
+        var id = MipTreeUpload.TryUpload(art, bandBuffer);
+        if (id == 0)
+        {
+            using var chain = art.ToChain();
+            return CreateTexture(chain);
+        }
+        return Sampled(new Texture(art.Width, art.Height, id) { MipLevels = art.LevelCount });
+    }
+
+    private static Texture Sampled(Texture texture)
+    {
         var t2d = ToRaylib(texture);
         Raylib.SetTextureFilter(t2d, texture.MipLevels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t2d, TextureWrap.Clamp);

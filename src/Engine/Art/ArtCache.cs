@@ -1,9 +1,6 @@
-using System.Buffers;
-using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using K4os.Compression.LZ4;
 
 namespace GlowEngine;
 
@@ -14,18 +11,13 @@ namespace GlowEngine;
 /// temporary name and moved into place.
 /// </summary>
 /// <remarks>
-/// File layout ("*.gart"): "GART", format version, width, height, bytes of the chain (little-endian int32 each),
-/// then the <see cref="MipChain"/> (every level, rows bottom first) as one LZ4 block. Reading back is what a scene
-/// load waits for: on the game's art, LZ4 inflates in about 0.6 of zlib's time into smaller files, and raw pixels
-/// would be only a little faster to take in for 13 times the disk (bench/results/loading.md). A file that cannot be
-/// read back is logged, deleted and counts as missing.
+/// File layout ("*.gart"): a <see cref="PackedArt"/>, the <see cref="MipChain"/>'s row bands as LZ4 blocks. Reading
+/// back is what a scene load waits for: on the game's art, LZ4 inflates in about 0.6 of zlib's time into smaller
+/// files, and raw pixels would be only a little faster to take in for 13 times the disk (bench/results/loading.md).
+/// A file that cannot be read back is logged, deleted and counts as missing.
 /// </remarks>
 public sealed class ArtCache
 {
-    private const int FormatVersion = 2;
-    private const int HeaderBytes = 20;
-    private static readonly byte[] Magic = "GART"u8.ToArray();
-
     public ArtCache(string directory)
     {
         Directory = Path.GetFullPath(directory);
@@ -48,68 +40,66 @@ public sealed class ArtCache
     /// </summary>
     public int PixelBytesOf(string key)
     {
-        Span<byte> header = stackalloc byte[HeaderBytes];
+        Span<byte> header = stackalloc byte[PackedArt.HeaderBytes];
         try
         {
             using var file = File.OpenHandle(PathOf(key));
-            return RandomAccess.Read(file, header, 0) == HeaderBytes && ReadHeader(header) is { } read ? read.Length : 0;
+            return RandomAccess.Read(file, header, 0) == PackedArt.HeaderBytes && PackedArt.ReadHeader(header) is { } read ? read.PixelBytes : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
     }
 
-    /// <summary>The chain kept for <paramref name="key"/>; the caller disposes it once uploaded.</summary>
+    /// <summary>The chain kept for <paramref name="key"/>, inflated whole; the caller disposes it once uploaded.</summary>
     public bool TryRead(string key, out MipChain chain)
     {
         chain = null!;
+        if (!TryReadPacked(key, out var packed)) return false;
+        using (packed)
+        {
+            try { chain = packed.ToChain(); }
+            catch (InvalidDataException e)
+            {
+                Drop(PathOf(key), e.Message);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The packed art kept for <paramref name="key"/>, not inflated; the caller disposes it once uploaded.</summary>
+    /// <remarks>Only the layout is checked here: a band that does not inflate is found where it is inflated (<see cref="PackedArt.Inflate"/>).</remarks>
+    public bool TryReadPacked(string key, out PackedArt art)
+    {
+        art = null!;
         var path = PathOf(key);
         if (!File.Exists(path)) return false;
-        byte[]? packed = null;
-        MipChain? read = null;
         try
         {
-            // The packed bytes are a tenth of the pixels or less: a pooled buffer, handed back at once.
             using var file = File.OpenHandle(path);
-            var size = checked((int)RandomAccess.GetLength(file));
-            packed = ArrayPool<byte>.Shared.Rent(size);
-            if (RandomAccess.Read(file, packed.AsSpan(0, size), 0) != size) throw new InvalidDataException("the file was cut short while read");
-            if (size < HeaderBytes || ReadHeader(packed) is not { } header)
-                throw new InvalidDataException("not a cache file of this version");
-            var (width, height, length) = header;
-            if (width is <= 0 or > SvgRasterizer.MaxEdge || height is <= 0 or > SvgRasterizer.MaxEdge || length != MipChain.ByteLength(width, height))
-                throw new InvalidDataException($"bad size {width}×{height} ({length} bytes)");
-            read = new MipChain(width, height);
-            if (LZ4Codec.Decode(packed.AsSpan(HeaderBytes, size - HeaderBytes), read.Pixels) != length) throw new InvalidDataException("the pixels do not inflate to their size");
-            chain = read;
+            art = PackedArt.Read(file);
             return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            read?.Dispose();
-            Log.Warning($"Dropping the unreadable art cache file {path}: {e.Message}");
-            TryDelete(path);
+            Drop(path, e.Message);
             return false;
-        }
-        finally
-        {
-            if (packed is not null) ArrayPool<byte>.Shared.Return(packed);
         }
     }
 
-    /// <summary>Width, height and pixel bytes from a header of this version, or null.</summary>
-    private static (int Width, int Height, int Length)? ReadHeader(ReadOnlySpan<byte> bytes) =>
-        bytes[..4].SequenceEqual(Magic) && Int(bytes, 4) == FormatVersion ? (Int(bytes, 8), Int(bytes, 12), Int(bytes, 16)) : null;
+    /// <summary>Logs and deletes a file that cannot be read back: it counts as missing.</summary>
+    private static void Drop(string path, string why)
+    {
+        Log.Warning($"Dropping the unreadable art cache file {path}: {why}");
+        TryDelete(path);
+    }
 
     public void Write(string key, MipChain chain)
     {
-        var packed = new byte[HeaderBytes + LZ4Codec.MaximumOutputSize(chain.Length)];
-        Magic.CopyTo(packed, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(4), FormatVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(8), chain.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(12), chain.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(16), chain.Length);
-        var length = LZ4Codec.Encode(chain.Pixels, packed.AsSpan(HeaderBytes), LZ4Level.L00_FAST);
-        WriteFile(PathOf(key), packed.AsSpan(0, HeaderBytes + length));
+        using var packed = PackedArt.Pack(chain);
+        Write(key, packed);
     }
+
+    public void Write(string key, PackedArt art) => WriteFile(PathOf(key), art.Bytes);
 
     /// <summary>The SVG text with <paramref name="contentId"/>, or null when it was never kept (or cannot be read).</summary>
     public string? ReadSvg(string contentId)
@@ -142,8 +132,6 @@ public sealed class ArtCache
             TryDelete(temp);
         }
     }
-
-    private static int Int(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
 
     private string PathOf(string key) => Path.Combine(Directory, key + ".gart");
 

@@ -5,28 +5,28 @@ using System.Runtime;
 namespace GlowEngine;
 
 /// <summary>
-/// The pictures of a scene made ready before its builder runs: workers read each one from the art cache (or
-/// rasterise it, for a picture whose SVG text is kept but not its pixels at this scale), and the frame's thread
-/// uploads them under a per-frame budget into the library's prepared textures.
+/// The pictures of a scene made ready before its builder runs: workers read each one from the art cache, packed as
+/// it is kept there (or rasterise and pack it, for a picture whose SVG text is kept but not its pixels at this
+/// scale), and the frame's thread uploads them under a per-frame budget into the library's prepared textures,
+/// inflating each band of rows into the texture's storage (<see cref="PackedArt"/>).
 /// </summary>
 /// <remarks>
 /// <para>Workers start as soon as the load is requested (while the cover fades in), but while the old scene is
-/// there they hold at most <see cref="AheadBytes"/> of pixels read and not yet uploaded: never two scenes' worth.
-/// Once it is gone and the uploads have started, the workers read on without a bound: every picture read then is
-/// one the scene is about to hold as a texture, and each picture's pixels are freed as soon as the card has its
-/// copy, so what the load holds never passes the scene's textures by more than the picture being uploaded (at
-/// launch, with no scene before, there is no bound at all). A
-/// picture's size is taken from its cache file's header before it is inflated; one rasterised instead (missing
-/// from the cache) is not counted.</para>
+/// there they hold at most <see cref="AheadBytes"/> of pictures read and not yet uploaded, counted as the pixels
+/// they inflate to (held packed, they take a tenth of that or less): never two scenes' worth. Once it is gone and
+/// the uploads have started, the workers read on without a bound: every picture read then is one the scene is about
+/// to hold as a texture, and no picture's pixels are ever whole, so what the load holds beyond the scene's textures
+/// is the packed pictures not yet uploaded (at launch, with no scene before, there is no bound at all). A picture's
+/// size is taken from its cache file's header before it is read; one rasterised instead (missing from the cache) is
+/// not counted.</para>
 /// <para>The largest pictures are taken first (a picture larger than the bound is read as soon as the old scene is
-/// gone): the picture being uploaded, whose pixels and texture exist at once, is then large while few of the
-/// scene's textures are on the card, and small at the end, when nearly all are.</para>
+/// gone).</para>
 /// <para>The uploads start once the old scene is gone and keep pace with the workers: when the next picture is
 /// still being read, the frame's thread waits for it within the frame's budget rather than giving up the frame,
 /// which keeps the bound from costing loading time.</para>
 /// <para>A picture that cannot be prepared is logged and counts as done; its <see cref="SpriteLibrary.Load"/>
 /// then works as on a first run.</para>
-/// <para>The reading allocates on the workers too (each packed file, and a rasterisation's buffers on a first run):
+/// <para>The reading can allocate on the workers too (a rasterisation's buffers, on a first run):
 /// a blocking full collection they set off would stop the frame's thread as well. While the preparation works the
 /// collector is kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>);
 /// once everything is uploaded, one compacting collection hands the memory back
@@ -35,7 +35,7 @@ namespace GlowEngine;
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
-    /// <summary>Bytes of pixels read but not yet uploaded, at most, while the old scene is there.</summary>
+    /// <summary>Bytes of pixels (as inflated) read but not yet uploaded, at most, while the old scene is there.</summary>
     internal const int AheadBytes = 8 << 20;
 
     private readonly SpriteLibrary library;
@@ -44,7 +44,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private readonly float scale;
     private readonly ConcurrentQueue<(SceneArtLists.Use Use, int Bytes)> todo = new();
     private readonly ConcurrentQueue<ExpectedArt> firstRun;
-    private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain, int Reserved)> read = new();
+    private readonly ConcurrentQueue<(SceneArtLists.Use Use, PackedArt? Art, int Reserved)> read = new();
     private readonly ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim readCount = new(0);
     private readonly object room = new();
@@ -112,7 +112,7 @@ internal sealed class ArtPreparation : ScenePreparation
             var left = budget.TotalMilliseconds - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (!first && left <= 0 || !readCount.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)))) break;
             read.TryPeek(out var next);
-            if (!first && (next.Chain?.Length ?? 0) * msPerByte > left)
+            if (!first && (next.Art?.PixelBytes ?? 0) * msPerByte > left)
             {
                 readCount.Release();
                 break;
@@ -120,17 +120,18 @@ internal sealed class ArtPreparation : ScenePreparation
             read.TryDequeue(out var item);
             uploaded++;
             first = false;
-            if (item.Chain is { } chain)
+            if (item.Art is { } art)
             {
                 try
                 {
                     var before = Stopwatch.GetTimestamp();
-                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), SpriteLibrary.Upload(device, chain));
-                    bytes += chain.Length;
+                    var pixelBytes = art.PixelBytes;
+                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), SpriteLibrary.Upload(device, art));
+                    bytes += pixelBytes;
                     uploadMs += Stopwatch.GetElapsedTime(before).TotalMilliseconds;
                     msPerByte = uploadMs / bytes;
                 }
-                catch (InvalidOperationException e) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
+                catch (Exception e) when (e is InvalidOperationException or InvalidDataException) { Log.Error($"The art \"{item.Use.Name}\" could not be uploaded: {e.Message}"); }
             }
             Free(item.Reserved);
         }
@@ -165,17 +166,17 @@ internal sealed class ArtPreparation : ScenePreparation
         latencyBefore = null;
     }
 
-    /// <summary>Frees the pixels read and not uploaded (any thread).</summary>
+    /// <summary>Frees the pictures read and not uploaded (any thread).</summary>
     private void Drain()
     {
         while (read.TryDequeue(out var item))
         {
-            item.Chain?.Dispose();
+            item.Art?.Dispose();
             Free(item.Reserved);
         }
     }
 
-    /// <summary>Bytes of pixels read and not uploaded now (for tests of the bound).</summary>
+    /// <summary>Bytes of pixels (as inflated) read and not uploaded now (for tests of the bound).</summary>
     internal long HeldBytes => Interlocked.Read(ref held);
 
     private async Task Work()
@@ -189,8 +190,8 @@ internal sealed class ArtPreparation : ScenePreparation
             else if (!firstRun.TryDequeue(out expected)) return;
             await Reserve(reserved).ConfigureAwait(false);
             var item = recorded ?? Describe(expected);
-            var chain = item is { } ready && !cancelled ? Prepare(ready) : null;
-            read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), chain, reserved));
+            var art = item is { } ready && !cancelled ? Prepare(ready) : null;
+            read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), art, reserved));
             readCount.Release();
             // A cancel that ran while this picture was read has emptied the queue already: free what it left.
             if (cancelled) Drain();
@@ -248,11 +249,11 @@ internal sealed class ArtPreparation : ScenePreparation
         made.SetResult();
     }
 
-    private MipChain? Prepare(SceneArtLists.Use use)
+    private PackedArt? Prepare(SceneArtLists.Use use)
     {
         try
         {
-            return library.ChainFor(
+            return library.PackedFor(
                 () => texts.GetValueOrDefault(use.ContentId) ?? library.Cache.ReadSvg(use.ContentId) ?? throw new FileNotFoundException("its SVG text is not kept beside the art cache"),
                 use.ContentId, scale * use.Detail);
         }

@@ -28,7 +28,7 @@ namespace GlowEngine;
 /// <para><b>Lifetime.</b> When a scene is unloaded, the textures of its art are freed, except the menu's (and
 /// what was loaded before the first scene) and art drawn by objects kept across loads; a later load uploads a
 /// freed picture again and its sprites switch to the new texture. The pixels are freed as soon as they are
-/// uploaded (<see cref="MipChain"/>), and large blocks of the native heap go back to the system when freed
+/// uploaded (<see cref="MipChain"/>; a staged load holds them packed, <see cref="PackedArt"/>), and large blocks of the native heap go back to the system when freed
 /// (<see cref="NativeHeap"/>), so resident memory follows the textures alive.</para>
 /// <para>The headless device draws nothing, so there the art is only measured, never rasterised or recorded.</para>
 /// </remarks>
@@ -361,6 +361,33 @@ public sealed class SpriteLibrary
     internal static Texture Upload(IGraphicsDevice device, MipChain chain)
     {
         using (chain) return device.CreateTexture(chain);
+    }
+
+    /// <summary>
+    /// Like <see cref="ChainFor"/>, packed as the cache keeps it (read without inflating, or rasterised, kept and
+    /// packed): what a staged load holds until the upload.
+    /// </summary>
+    /// <exception cref="FormatException">The art is not drawable SVG.</exception>
+    internal PackedArt PackedFor(Func<string> svgText, string contentId, float scale)
+    {
+        var key = ArtCache.KeyOf(contentId, scale);
+        if (cache.TryReadPacked(key, out var cached))
+        {
+            Interlocked.Increment(ref cacheHits);
+            return cached;
+        }
+        PackedArt packed;
+        using (var chain = MipChain.From(SvgRasterizer.Rasterize(svgText(), scale))) packed = PackedArt.Pack(chain);
+        Interlocked.Increment(ref rasterised);
+        cache.Write(key, packed);
+        return packed;
+    }
+
+    /// <summary>The texture of <paramref name="art"/>, which is freed once the card has its copy (or refused it).</summary>
+    /// <exception cref="InvalidDataException">A band does not inflate to its size.</exception>
+    internal static Texture Upload(IGraphicsDevice device, PackedArt art)
+    {
+        using (art) return device.CreateTexture(art);
     }
 
     /// <summary>The headless stand-in: a texture of the picture's size at scale 1, no pixels.</summary>

@@ -47,6 +47,17 @@ public interface IGraphicsDevice : IDisposable
     /// <summary>Creates a texture with the levels of detail of <paramref name="chain"/>, uploaded as they stand (nothing is flipped or filtered here).</summary>
     Texture CreateTexture(MipChain chain);
 
+    /// <summary>
+    /// Like <see cref="CreateTexture(MipChain)"/> for a packed chain (<paramref name="art"/> is left to its owner). A
+    /// device that can fill a texture band by band does so; this one inflates the chain whole first.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A band does not inflate to its size (no texture is left behind).</exception>
+    Texture CreateTexture(PackedArt art)
+    {
+        using var chain = art.ToChain();
+        return CreateTexture(chain);
+    }
+
     /// <summary>Replaces all pixels of <paramref name="texture"/> (same size, same layout as <see cref="CreateTexture"/>).</summary>
     void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba);
 

@@ -60,9 +60,42 @@ public sealed class ArtTests : RenderingFixture
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 3)]
+    [InlineData(300, 1000)]
+    [InlineData(2000, 40)]
+    public void PackedArtInflatesBandByBandIntoTheChainsRowsOfEachLevel(int width, int height)
+    {
+        var random = new Random(width * 7919 + height);
+        var rgba = new byte[width * height * 4];
+        random.NextBytes(rgba);
+        using var chain = MipChain.From(new RasterImage(width, height, rgba));
+
+        using var packed = PackedArt.Pack(chain);
+
+        var band = new byte[PackedArt.BandBytes];
+        var offset = 0;
+        for (var i = 0; i < packed.Bands.Count; i++)
+        {
+            var b = packed.Bands[i];
+            Assert.Equal(offset, b.Offset);
+            Assert.Equal(Math.Max(1, width >> b.Level), b.Width);
+            Assert.InRange(b.Y + b.Rows, 1, Math.Max(1, height >> b.Level));
+            Assert.True(b.Length <= PackedArt.BandBytes || b.Rows == 1);
+            packed.Inflate(i, band);
+            Assert.Equal(chain.Pixels.Slice(b.Offset, b.Length).ToArray(), band[..b.Length]);
+            offset += b.Length;
+        }
+        Assert.Equal(chain.Length, offset);
+        using var whole = packed.ToChain();
+        Assert.Equal(chain.Pixels.ToArray(), whole.Pixels.ToArray());
+    }
+
+    [Theory]
     [InlineData("garbage")]
     [InlineData("old version")]
     [InlineData("cut short")]
+    [InlineData("band damaged")]
     public void CacheReturnsWhatWasWrittenAndDropsAFileItCannotReadBack(string damage)
     {
         var cache = new ArtCache(Path.Combine(Runtime.DataDirectory, "cache"));
@@ -81,6 +114,7 @@ public sealed class ArtTests : RenderingFixture
         {
             "garbage" => [1, 2, 3],
             "old version" => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]],
+            "band damaged" => [.. bytes[..24], .. Enumerable.Repeat((byte)0xFF, 16), .. bytes[40..]],
             _ => bytes[..^10],
         });
         using var logs = new LogCapture();
