@@ -14,13 +14,15 @@ namespace GlowEngine;
 /// <para><b>At once.</b> Where nothing needs preparing (no preparer, the headless device, a scene whose art is
 /// not known yet), the load happens at the end of the frame in which it was requested (after rendering).</para>
 /// <para><b>Code.</b> Where the runtime keeps <see cref="SceneCodeProfiles"/>, every load starts its scene's
-/// profile: what the scene compiled last time is compiled ahead on a background thread, and this time's is recorded.</para>
+/// profile: what the scene compiled last time is compiled ahead on a background thread, and this time's is recorded.
+/// The profile is started once the load's preparation is under way (see <see cref="SceneCodeProfiles.Start"/>).</para>
 /// <para><b>Staged.</b> Where the scene's art must be made ready first, the load runs over several frames, one
 /// stage after the other at the end of each frame:</para>
 /// <list type="number">
 /// <item>the <see cref="Cover"/> fades in over the old scene (<see cref="SceneCover.FadeSeconds"/>) while workers
 ///   start reading the new scene's pictures (and a background thread compiles the scene's code, see "Code");</item>
-/// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
+/// <item>at the end of the frame in which it comes to cover the frame (the last frame that shows the old scene, at
+///   the cover's last step short of full), the old scene is unloaded (its textures are freed with it), and the active
 ///   scene is the new, still empty one (that frame does nothing else when there were objects to destroy);</item>
 /// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
 ///   behind the splash), until all are ready (or failed and logged); then the memory they were read into is
@@ -157,8 +159,9 @@ public sealed class SceneDirector
         if (!entries.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
-        if (early?.BuildIndex != buildIndex) codeProfiles?.Start(buildIndex);
+        var profileStarted = early?.BuildIndex == buildIndex;
         var preparation = TakeEarly(buildIndex) ?? Preparer?.Invoke(buildIndex);
+        if (!profileStarted) codeProfiles?.Start(buildIndex);
         if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
         {
             preparation?.Cancel();
@@ -183,8 +186,8 @@ public sealed class SceneDirector
     internal void PrepareFirstScene(int buildIndex)
     {
         if (early is not null || Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice) return;
-        codeProfiles?.Start(buildIndex);
         early = (buildIndex, Preparer(buildIndex) ?? ScenePreparation.Nothing);
+        codeProfiles?.Start(buildIndex);
     }
 
     private ScenePreparation? TakeEarly(int buildIndex)
@@ -214,9 +217,13 @@ public sealed class SceneDirector
             pendingOperation = null;
             Begin(index, operation);
         }
+        // While the cover fades in it moves before the load does: the frame in which it reaches full cover is the
+        // last that shows the old scene, so the old scene goes at that frame's end and the next shows the cover alone.
+        var fadingIn = staged is { Unloaded: false };
+        if (fadingIn) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
         if (staged is not null) AdvanceStaged(staged);
         if (Cover.IsClear) return;
-        Cover.Advance(runtime.Clock.UnscaledDeltaTime);
+        if (!fadingIn) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
         if (!Cover.IsClear || staged is not null) return;
         runtime.Render.RemovePass(Cover);
         if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}, before the build {watch.LongestBeforeBuildMs:0} ms");
@@ -227,8 +234,8 @@ public sealed class SceneDirector
     {
         staged?.Preparation.Cancel();
         staged = null;
-        codeProfiles?.Start(buildIndex);
         var preparation = Preparer?.Invoke(buildIndex);
+        codeProfiles?.Start(buildIndex);
         if (preparation is null)
         {
             LoadNow(buildIndex);

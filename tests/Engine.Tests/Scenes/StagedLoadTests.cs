@@ -5,8 +5,7 @@ namespace GlowEngine.Tests.Scenes;
 /// <summary>The staged scene load, timed with a preparation that is ready when the test says so.</summary>
 public sealed class StagedLoadTests : EngineFixture
 {
-    // 0.15 s of fade in 1/60 s frames.
-    private const int FadeFrames = 9;
+    private static readonly int FadeFrames = CoverFadeFrames;
 
     private readonly Dictionary<int, FakePreparation> preparations = new();
     private readonly List<string> built = new();
@@ -52,7 +51,9 @@ public sealed class StagedLoadTests : EngineFixture
         Assert.Equal("menu", SceneManager.ActiveScene.Name);
         Assert.True(Engine.Scenes.IsLoading);
 
-        Frames(FadeFrames - 1);
+        // The old scene is drawn under the cover until the frame in which the cover reaches full, and goes at its end.
+        Frames(FadeFrames - 2);
+        Assert.False(Engine.Scenes.Cover.IsCovered);
         Assert.NotNull(GameObject.Find("menu root"));
         Frames(1);
         Assert.True(Engine.Scenes.Cover.IsCovered);
