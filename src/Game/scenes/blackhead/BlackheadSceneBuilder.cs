@@ -22,8 +22,9 @@ public static class BlackheadSceneBuilder
     public static readonly Vector3 NoseTip = LevelScene.FaceCentre + GirlShift + new Vector3(0, -0.85f, 0);
 
     /// <summary>
-    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the nose with the remover's sweep, and the
-    /// last part of the way in, from where it shows her at her full SVG size (so her small picture is never shown at more than twice its size on the way).
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the nose with the remover's sweep,
+    /// and the last part of the way in, from where she is shown at her full SVG size, so her small picture is
+    /// never shown at more than twice its own size.
     /// </summary>
     public static readonly Rect CloseUp = new(560, 570, 550, 970);
 

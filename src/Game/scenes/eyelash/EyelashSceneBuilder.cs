@@ -16,8 +16,9 @@ public static class EyelashSceneBuilder
     public static readonly Vector3 EyeCentre = new(2.1f, 1.7f, 0);
 
     /// <summary>
-    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the treated eye, and the
-    /// last part of the way in, from where it shows her at her full SVG size (so her small picture is never shown at more than twice its size on the way).
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the treated eye,
+    /// and the last part of the way in, from where she is shown at her full SVG size, so her small picture is
+    /// never shown at more than twice its own size.
     /// </summary>
     public static readonly Rect CloseUp = new(730, 460, 550, 970);
 
