@@ -195,9 +195,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// <remarks>The chain's rows are already bottom first and its levels made on a worker: this is the card's copy only.</remarks>
     public Texture CreateTexture(MipChain chain)
     {
-        uint id;
-        fixed (byte* p = chain.Pixels)
-            id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
+        var id = MipTreeUpload.TryUpload(chain);
+        if (id == 0)
+            fixed (byte* p = chain.Pixels)
+                id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {chain.Width}×{chain.Height} texture.");
         var texture = new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount };
         var t2d = ToRaylib(texture);

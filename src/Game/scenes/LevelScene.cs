@@ -47,7 +47,8 @@ public sealed class LevelScene
         Hud = LevelHudBuilder.Build(level);
         Hud.starCelebration_gm = star;
         Hud.confettiCelebration_gm = confetti;
-        StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
+        // Just below the pause button's row, so the widest prompt's pill clears it.
+        StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(StepHint, Hud.Transform, 86);
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
