@@ -192,12 +192,20 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         return texture;
     }
 
-    /// <remarks>
-    /// The chain's rows are already bottom first and its levels made on a worker: this is the card's copy only, made
-    /// so that the texture's first draw does not copy it again (<see cref="GlMipChainUpload"/>).
-    /// </remarks>
-    public Texture CreateTexture(MipChain chain) =>
-        new(chain.Width, chain.Height, GlMipChainUpload.Create(chain)) { MipLevels = chain.LevelCount };
+    /// <remarks>The chain's rows are already bottom first and its levels made on a worker: this is the card's copy only.</remarks>
+    public Texture CreateTexture(MipChain chain)
+    {
+        var id = MipTreeUpload.TryUpload(chain);
+        if (id == 0)
+            fixed (byte* p = chain.Pixels)
+                id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
+        if (id == 0) throw new InvalidOperationException($"The graphics card refused a {chain.Width}×{chain.Height} texture.");
+        var texture = new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount };
+        var t2d = ToRaylib(texture);
+        Raylib.SetTextureFilter(t2d, texture.MipLevels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t2d, TextureWrap.Clamp);
+        return texture;
+    }
 
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
     {

@@ -44,4 +44,17 @@ public class HudTests
         Assert.True(praise.Y + praise.Height <= bottom || praise.Y >= top,
             $"the star spans y {bottom} to {top}, the praise line y {praise.Y} to {praise.Y + praise.Height}");
     }
+
+    [Fact]
+    public void The_widest_step_prompt_clears_the_pause_button()
+    {
+        using var world = new GameWorld();
+        AtLevel(world, 4);
+        // The pill grows with its prompt up to the label's own width.
+        var widest = RectTransform.Of(GameObject.Find("stepHint")!).ScreenRect;
+        var pill = RectTransform.Of(GameObject.Find("stepHintPill")!).ScreenRect;
+        var reach = Rect.FromMinMax(new System.Numerics.Vector2(widest.X, pill.Y), new System.Numerics.Vector2(widest.XMax, pill.YMax));
+        var pause = RectTransform.Of(GameObject.Find("PauseButton")!).ScreenRect;
+        Assert.False(reach.Overlaps(pause), $"the pill reaches {reach}, the pause button is at {pause}");
+    }
 }
