@@ -42,6 +42,9 @@ public sealed class SceneCover : IRenderPass
     internal bool ShowsTitle { get; private set; }
 
     internal bool IsCovered => Opacity >= 1f;
+
+    /// <summary>Fully covered in an opaque colour: nothing drawn before the cover would show.</summary>
+    public bool HidesFrame => IsCovered && Color.A >= 1f;
     internal bool IsClear => Opacity <= 0f && target <= 0f;
 
     /// <summary>Starts fading in (from where it is).</summary>

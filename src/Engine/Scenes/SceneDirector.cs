@@ -28,7 +28,9 @@ namespace GlowEngine;
 ///   behind the splash), until all are ready (or failed and logged); then the memory they were read into is
 ///   collected, in the frame of the last uploads where they left half its budget, else in a frame of its own;</item>
 /// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
-///   the operation of <see cref="LoadSceneAsync"/> completes; the cover fades out over the new scene.</item>
+///   the operation of <see cref="LoadSceneAsync"/> completes;</item>
+/// <item>the next frame runs the new scene's Start and first update under the full cover, which hides everything
+///   else from being drawn (<see cref="SceneCover.HidesFrame"/>); from its end the cover fades out over the new scene.</item>
 /// </list>
 /// <para>A later request during a staged load gives up the earlier one (its prepared art is freed) and goes on
 /// from where the cover is. At launch, <see cref="StartFirstScene"/> shows the cover as a splash from the first
@@ -221,9 +223,11 @@ public sealed class SceneDirector
         // last that shows the old scene, so the old scene goes at that frame's end and the next shows the cover alone.
         var fadingIn = staged is { Unloaded: false };
         if (fadingIn) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
-        if (staged is not null) AdvanceStaged(staged);
+        var built = staged is not null && AdvanceStaged(staged);
         if (Cover.IsClear) return;
-        if (!fadingIn) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
+        // The frame after the build still shows the cover alone (nothing under it is drawn): the new scene's Start and
+        // first update have a frame of their own, and its first drawing the next one, not the frame of the build.
+        if (!fadingIn && !built) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
         if (!Cover.IsClear || staged is not null) return;
         runtime.Render.RemovePass(Cover);
         if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}, before the build {watch.LongestBeforeBuildMs:0} ms");
@@ -250,27 +254,29 @@ public sealed class SceneDirector
         runtime.Render.AddPass(Cover);
     }
 
-    private void AdvanceStaged(StagedLoad load)
+    /// <returns>True when the scene was built in this call.</returns>
+    private bool AdvanceStaged(StagedLoad load)
     {
         if (!load.Unloaded)
         {
-            if (!Cover.IsCovered) return;
+            if (!Cover.IsCovered) return false;
             var hadObjects = ActiveScene.RootList.Count > 0;
             Unload();
             ActiveScene = loaded[0] = new Scene(runtime, entries[load.BuildIndex].Name, load.BuildIndex);
             load.Unloaded = true;
             // Destroying a scene and freeing its textures is a frame's work; uploads start in the next.
-            if (hadObjects) return;
+            if (hadObjects) return false;
         }
         if (!load.Ready)
         {
             load.Ready = load.Preparation.Advance(load.Budget);
-            return;
+            return false;
         }
         staged = null;
         Build(ActiveScene, Stopwatch.GetTimestamp(), Stopwatch.GetElapsedTime(load.RequestedAt));
         load.Operation?.Complete();
         Cover.FadeOut();
+        return true;
     }
 
     /// <summary>Replaces the active scene at once (the boot uses this for the first scene).</summary>
