@@ -27,6 +27,17 @@ public static class ArtSprites
     }
 
     /// <summary>
+    /// The sprite of the part of art <paramref name="name"/> inside <paramref name="region"/> (px of the art's own frame,
+    /// (X, Y) its top-left corner; see <see cref="SvgCrop"/>), coloured for <paramref name="look"/>, rasterised at
+    /// <paramref name="detail"/>: a close-up's picture of the little of a large piece of art that the camera shows.
+    /// </summary>
+    public static Sprite GetPart(string name, GirlLook look, Rect region, float detail)
+    {
+        var part = string.Create(CultureInfo.InvariantCulture, $"{name}#{region.X},{region.Y},{region.Width}x{region.Height}");
+        return FromSvg(KeyOf(part, look, detail), () => SvgCrop.To(TextOf(name, look), region.X, region.Y, region.Width, region.Height), detail);
+    }
+
+    /// <summary>
     /// Tells the sprite library which art scene <paramref name="buildIndex"/> loads through <see cref="Get"/>, so a
     /// first run rasterises it on workers before the build (see <see cref="SpriteLibrary.Expect"/>).
     /// </summary>

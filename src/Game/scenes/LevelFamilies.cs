@@ -23,13 +23,15 @@ public static class LevelFamilies
     public static IReadOnlyList<LevelFamily> All { get; } =
     [
         // Each family's girl detail is the largest size its camera shows her at, measured in every level of the
-        // family at 540×960 (on-screen pixels per SVG unit), rounded up with a tenth or so to spare.
+        // family at 540×960 (on-screen pixels per SVG unit), rounded up with a tenth or so to spare. The close-up
+        // families take it from their wide views (eyelash 0.42 pulled back, eye cream 0.42 at the brush, blackhead and
+        // eye pimple 0.28) and draw the part they come close to from close-up art of its own (GirlCloseUp).
         new(TreatmentFamily.FaceScrub, "face scrub", ScrubSceneBuilder.Build, ScrubLevelPlay.Play, GirlDetail: 0.35f),
-        new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play),
-        new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play),
-        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled),
+        new(TreatmentFamily.Eyelash, "eyelash", EyelashSceneBuilder.Build, EyelashLevelPlay.Play, GirlDetail: 0.5f),
+        new(TreatmentFamily.EyePimple, "eye pimple", EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play, GirlDetail: 0.5f),
+        new(TreatmentFamily.Blackhead, "blackhead", BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, event_script.BlackHeadRingFilled, GirlDetail: 0.5f),
         new(TreatmentFamily.EyeMask, "eye mask and serum", EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, event_script.EyeMaskRingFilled, GirlDetail: 0.4f),
-        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play, GirlDetail: 0.9f),
+        new(TreatmentFamily.EyeCream, "eye cream", EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play, GirlDetail: 0.5f),
         // The shave is played on the profile: the girl from the front stays hidden.
         new(TreatmentFamily.ShaveAndPop, "shave and pop", ShaveSceneBuilder.Build, ShaveLevelPlay.Play, GirlDetail: 0.25f),
         new(TreatmentFamily.LipShave, "lip shave", LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play, GirlDetail: 0.35f),

@@ -13,7 +13,8 @@ namespace GlowSalon.Scenes;
 /// <param name="RingFillerEnded">What <c>event_script.RingFillerEvent_func</c> does in this family's scenes.</param>
 /// <param name="GirlDetail">
 /// The detail the girl seen from the front is rasterised at: the most the family's camera ever magnifies her
-/// (a close-up needs all of it, a family that keeps her at rest a third), with a little to spare.
+/// (a family that keeps her at rest needs a third), with a little to spare; a family that comes close to one part of
+/// her takes it from its wide views and draws that part from close-up art (<see cref="GirlCloseUp"/>).
 /// </param>
 public sealed record LevelFamily(
     TreatmentFamily Id,

@@ -18,6 +18,9 @@ public sealed class LevelScene
     /// <summary>Where the girl's face is centred; families place their face points relative to it.</summary>
     public static readonly Vector3 FaceCentre = new(0, 0.5f, 0);
 
+    /// <summary>How far the girl's irises move from their rest either way, in world units.</summary>
+    public static readonly Vector2 EyeTravel = new(0.42f, 0.06f);
+
     /// <summary>Where the camera rests before a family's opening move.</summary>
     public static readonly Vector3 CameraStart = new(0, 1.5f, -36);
 
@@ -72,25 +75,33 @@ public sealed class LevelScene
 
     public GirlFace Girl { get; }
 
-    /// <summary>The layers of the girl seen from the front, by what the levels do with them.</summary>
-    public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup);
+    /// <summary>The layers of the girl seen from the front, by what the levels do with them, and all of them with their art (<see cref="GirlCloseUp"/>).</summary>
+    public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup,
+        IReadOnlyList<(string Art, SpriteRenderer Layer)> Layers);
 
     private static GirlFace GirlFront(GirlLook look, float detail)
     {
         var girl = SceneKit.Obj("girl", null, FaceCentre);
-        SceneKit.GirlLayer("base", girl.Transform, "girl_base", look, 0, detail: detail);
-        var irises = SceneKit.GirlLayer("irises", girl.Transform, "girl_irises", look, 1, detail: detail);
+        var layers = new List<(string, SpriteRenderer)>();
+        SpriteRenderer Layer(string name, string art, int order)
+        {
+            var layer = SceneKit.GirlLayer(name, girl.Transform, art, look, order, detail: detail);
+            layers.Add((art, layer));
+            return layer;
+        }
+        Layer("base", "girl_base", 0);
+        var irises = Layer("irises", "girl_irises", 1);
         var eyes = irises.GameObject.AddComponent<EyesMovement>();
         var rest = FaceCentre + irises.Transform.LocalPosition;
-        eyes._xRange = new Vector2(rest.X - 0.42f, rest.X + 0.42f);
-        eyes._yRange = new Vector2(rest.Y - 0.06f, rest.Y + 0.06f);
-        SceneKit.GirlLayer("eyeLines", girl.Transform, "girl_eye_lines", look, 2, detail: detail);
-        var smeared = SceneKit.GirlLayer("messedupMakeup", girl.Transform, "makeup_smeared", look, 3, detail: detail);
-        var extra = SceneKit.GirlLayer("messedupMakeupExtra", girl.Transform, "makeup_extra", look, 4, detail: detail);
-        var closedEyes = SceneKit.GirlLayer("girlEyesClosed", girl.Transform, "girl_eyes_closed", look, 5, detail: detail);
+        eyes._xRange = new Vector2(rest.X - EyeTravel.X, rest.X + EyeTravel.X);
+        eyes._yRange = new Vector2(rest.Y - EyeTravel.Y, rest.Y + EyeTravel.Y);
+        Layer("eyeLines", "girl_eye_lines", 2);
+        var smeared = Layer("messedupMakeup", "makeup_smeared", 3);
+        var extra = Layer("messedupMakeupExtra", "makeup_extra", 4);
+        var closedEyes = Layer("girlEyesClosed", "girl_eyes_closed", 5);
         closedEyes.Color = new Color(1, 1, 1, 0);
-        SceneKit.GirlLayer("hairFront", girl.Transform, "girl_hair_front", look, 9, detail: detail);
-        return new GirlFace(girl, eyes, closedEyes, smeared, extra);
+        Layer("hairFront", "girl_hair_front", 9);
+        return new GirlFace(girl, eyes, closedEyes, smeared, extra, layers);
     }
 
     /// <summary>The star and the confetti the HUD switches on at the level's end, riding in front of the camera.</summary>

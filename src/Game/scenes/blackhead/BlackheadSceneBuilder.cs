@@ -21,6 +21,13 @@ public static class BlackheadSceneBuilder
     /// <summary>The tip of the girl's nose in world units (her nose is drawn 0.85 below the face centre).</summary>
     public static readonly Vector3 NoseTip = LevelScene.FaceCentre + GirlShift + new Vector3(0, -0.85f, 0);
 
+    /// <summary>
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the nose with the remover's sweep,
+    /// and the last part of the way in, from where she is shown at her full SVG size, so her small picture is
+    /// never shown at more than twice its own size.
+    /// </summary>
+    public static readonly Rect CloseUp = new(560, 570, 550, 970);
+
     /// <summary>The blackheads, relative to the nose tip: two wings and the middle, which both passes sweep.</summary>
     public static readonly Vector2[] Blackheads =
     [
@@ -52,6 +59,7 @@ public static class BlackheadSceneBuilder
         // She comes in bare-faced: this treatment is about her nose, not her make-up.
         scene.Girl.SmearedMakeup.GameObject.SetActive(false);
         scene.Girl.ExtraMakeup.GameObject.SetActive(false);
+        GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 2.44 of her SVG size
 
         var level = root.AddComponent<blackHead_script>();
         BlackheadsObject(root.Transform, look);

@@ -26,6 +26,12 @@ public static class EyeCreamSceneBuilder
     /// <summary>Where the brush and the tweezer wait, off to the right, before they come in.</summary>
     public static readonly Vector3 ToolsOffstage = new(10, -6, 0);
 
+    /// <summary>
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): both eyebrows'
+    /// close-ups and the pan between them, at 0.79 of her SVG size.
+    /// </summary>
+    public static readonly Rect CloseUp = new(180, 290, 1180, 1230);
+
     /// <summary>The girl of the patch step, resting on her pillow: her face centre and scale.</summary>
     public static readonly Vector3 RestingFace = new(0, -2, 0);
     public const float RestingScale = 0.75f;
@@ -37,6 +43,7 @@ public static class EyeCreamSceneBuilder
         var look = scene.Level.Look;
         scene.Girl.SmearedMakeup.GameObject.SetActive(false);
         scene.Girl.ExtraMakeup.GameObject.SetActive(false);
+        GirlCloseUp.Add(scene, CloseUp, detail: 0.9f);
         // She rests with her eyes closed while she is treated.
         scene.Girl.ClosedEyes.Color = Color.White;
         level.sleepingGirl_gm = scene.Girl.Root;

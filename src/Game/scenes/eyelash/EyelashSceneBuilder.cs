@@ -15,6 +15,13 @@ public static class EyelashSceneBuilder
     /// <summary>The centre of the girl's right eye (on screen), which the level treats.</summary>
     public static readonly Vector3 EyeCentre = new(2.1f, 1.7f, 0);
 
+    /// <summary>
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the treated eye,
+    /// and the last part of the way in, from where she is shown at her full SVG size, so her small picture is
+    /// never shown at more than twice its own size.
+    /// </summary>
+    public static readonly Rect CloseUp = new(730, 460, 550, 970);
+
     public static readonly Vector3 CreamTarget = new(3.05f, 2.3f, 0);
     public static readonly Vector3 BrushTarget = new(2.3f, 2.25f, 0);
     public static readonly Vector3 ClothTarget = new(2.1f, 1.75f, 0);
@@ -30,6 +37,7 @@ public static class EyelashSceneBuilder
         // This girl comes with a hurt eye, not with a face of smeared make-up.
         scene.Girl.SmearedMakeup.GameObject.SetActive(false);
         scene.Girl.ExtraMakeup.GameObject.SetActive(false);
+        GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 1.16 of her SVG size
 
         level.fakeStartCharacterParent = OpeningShot(root);
         level.characterParent = SceneKit.Obj("characterParent", root);

@@ -16,6 +16,12 @@ public static class EyePimpleSceneBuilder
     /// <summary>The pimple, on the cheek just under the outer corner of the girl's left eye (on screen).</summary>
     public static readonly Vector3 PimpleAt = new(-2.85f, 0.45f, 0);
 
+    /// <summary>
+    /// What the camera shows of the girl close up, in px of her frame ((X, Y) the top-left corner): the pimple and
+    /// the eye beside it, at 0.98 of her SVG size (on the way in she is smaller than that).
+    /// </summary>
+    public static readonly Rect CloseUp = new(270, 500, 560, 1000);
+
     /// <summary>Where the needle and the cloth park when they touch (fixed by the level); their tips reach the pimple from there.</summary>
     private static readonly Vector3 NeedleParked = new(-1.3f, 2.9f, 0), ClothParked = new(-2.5f, 2f, 0);
 
@@ -31,6 +37,7 @@ public static class EyePimpleSceneBuilder
         // She sleeps through the treatment and opens her eyes at the reveal; no make-up to clean on this face.
         scene.Girl.SmearedMakeup.GameObject.SetActive(false);
         scene.Girl.ExtraMakeup.GameObject.SetActive(false);
+        GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 0.98 of her SVG size
         scene.Girl.ClosedEyes.Color = Color.White;
         level.finalGirlEyesClosed_gm = scene.Girl.ClosedEyes.GameObject;
 
