@@ -1,38 +1,44 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace GlowEngine;
 
 /// <summary>
-/// Uploads a picture's levels of detail into a texture whose storage holds every level from the first call: Mesa's
-/// texture storage for the picture, once.
+/// Makes a picture's texture with GL's own calls: its level range, filters and wrap set before its levels are given,
+/// so Mesa allocates storage for the whole tree of levels once, where raylib's loader gives the levels first and the
+/// sampling after.
 /// </summary>
 /// <remarks>
-/// <para>raylib's rlLoadTexture sends level 0 before it says the texture has levels of detail, so Mesa gives level 0
-/// storage of its own, then allocates the whole tree for level 1 and copies level 0 across only when the texture
-/// is first drawn: until then (for art not on screen yet, such as a level's reward panel, for good) a picture
-/// costs its level 0 twice, three quarters more than its chain. Setting the highest level first makes Mesa
-/// allocate the tree at once.</para>
+/// <para>Measured on Mesa's software renderer: given level 0 before it knows the texture has levels, Mesa stores
+/// level 0 on its own, allocates the whole tree for level 1, and copies level 0 across only when the texture is
+/// first drawn (about 0.4 ms a megabyte, on the frame's thread). Until then (for good, for art not on screen yet,
+/// such as a level's reward panel) the picture costs its level 0 twice, three quarters more than its chain.</para>
 /// <para>A <see cref="PackedArt"/> goes in band by band after the storage is made, through one small buffer: its
 /// pixels are never whole beside the texture.</para>
-/// <para>Linux only (libGL); elsewhere the uploads return 0 and the caller leaves it to raylib.</para>
+/// <para>Leaves texture unit 0 active with nothing bound: raylib binds each draw's textures itself when it draws its
+/// batch. Call on the thread that owns the window's GL context. Linux only (libGL): elsewhere the uploads return 0
+/// and the caller leaves it to raylib.</para>
 /// </remarks>
 internal static unsafe partial class MipTreeUpload
 {
-    private const int Texture2D = 0x0DE1, TextureMaxLevel = 0x813D, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, MaxLevel = 0x813D;
+    private const int Linear = 0x2601, LinearMipmapLinear = 0x2703, ClampToEdge = 0x812F;
+    private const int Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401, NoError = 0;
 
     /// <summary>The texture of <paramref name="chain"/>, or 0 where GL cannot be called directly.</summary>
+    /// <exception cref="InvalidOperationException">The card refused the texture; nothing is left behind.</exception>
     public static uint TryUpload(MipChain chain)
     {
         fixed (byte* pixels = chain.Pixels)
         {
             var id = Allocate(chain.Width, chain.Height, chain.LevelCount, pixels);
-            if (id != 0) glBindTexture(Texture2D, 0);
-            return id;
+            return id == 0 ? 0 : Checked(id, chain.Width, chain.Height);
         }
     }
 
     /// <summary>The texture of <paramref name="art"/>, its bands inflated one at a time into <paramref name="band"/>; 0 where GL cannot be called directly.</summary>
-    /// <exception cref="InvalidDataException">A band does not inflate to its size (the texture is deleted).</exception>
+    /// <exception cref="InvalidOperationException">The card refused the texture; nothing is left behind.</exception>
+    /// <exception cref="InvalidDataException">A band does not inflate to its size; nothing is left behind.</exception>
     public static uint TryUpload(PackedArt art, byte[] band)
     {
         var id = Allocate(art.Width, art.Height, art.LevelCount, null);
@@ -51,31 +57,51 @@ internal static unsafe partial class MipTreeUpload
         }
         catch (InvalidDataException)
         {
+            glBindTexture(Texture2D, 0);
             glDeleteTextures(1, &id);
             throw;
         }
-        finally { glBindTexture(Texture2D, 0); }
-        return id;
+        return Checked(id, art.Width, art.Height);
     }
 
-    /// <summary>A new texture, left bound, with every level's storage (filled from <paramref name="pixels"/>, a whole chain, unless null).</summary>
+    /// <summary>A new texture, left bound, with every level's storage (filled from <paramref name="pixels"/>, a whole chain, unless null); 0 where GL cannot be called.</summary>
     private static uint Allocate(int width, int height, int levels, byte* pixels)
     {
         if (!OperatingSystem.IsLinux()) return 0;
         uint id;
-        try { glGenTextures(1, &id); }
+        try
+        {
+            // Errors left by earlier calls are not this texture's (raylib checks none); a lost context keeps reporting one.
+            for (var i = 0; i < 8 && glGetError() != NoError; i++) { }
+            glGenTextures(1, &id);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
-        if (id == 0) return 0;
+        if (id == 0) throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture.");
+        Rlgl.ActiveTextureSlot(0);
         glBindTexture(Texture2D, id);
-        glTexParameteri(Texture2D, TextureMaxLevel, levels - 1);
-        var offset = 0;
+        glTexParameteri(Texture2D, MaxLevel, levels - 1);
+        glTexParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+        glTexParameteri(Texture2D, MagFilter, Linear);
+        glTexParameteri(Texture2D, WrapS, ClampToEdge);
+        glTexParameteri(Texture2D, WrapT, ClampToEdge);
+        var offset = 0L;
         for (var level = 0; level < levels; level++)
         {
             int w = Math.Max(1, width >> level), h = Math.Max(1, height >> level);
             glTexImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels is null ? null : pixels + offset);
-            offset += w * h * 4;
+            offset += (long)w * h * 4;
         }
         return id;
+    }
+
+    /// <summary>Unbinds the texture; where GL reported an error for it, deletes it and throws.</summary>
+    private static uint Checked(uint id, int width, int height)
+    {
+        glBindTexture(Texture2D, 0);
+        var error = glGetError();
+        if (error == NoError) return id;
+        glDeleteTextures(1, &id);
+        throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture (GL error 0x{error:X4}).");
     }
 
     [LibraryImport("libGL.so.1")]
@@ -95,4 +121,7 @@ internal static unsafe partial class MipTreeUpload
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, byte* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glGetError();
 }

@@ -193,35 +193,31 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         return texture;
     }
 
-    /// <remarks>The chain's rows are already bottom first and its levels made on a worker: this is the card's copy only.</remarks>
+    /// <remarks>
+    /// The chain's rows are already bottom first and its levels made on a worker: this is the card's copy only, made
+    /// so that the texture's storage is allocated once and its first draw does not copy it again (<see cref="MipTreeUpload"/>).
+    /// </remarks>
     public Texture CreateTexture(MipChain chain)
     {
         var id = MipTreeUpload.TryUpload(chain);
-        if (id == 0)
-            fixed (byte* p = chain.Pixels)
-                id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
+        if (id != 0) return new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount };
+        fixed (byte* p = chain.Pixels)
+            id = Rlgl.LoadTexture(p, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.LevelCount);
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {chain.Width}×{chain.Height} texture.");
-        return Sampled(new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount });
-    }
-
-    /// <remarks>The texture's storage is made first, then each band is inflated into one small buffer and copied in.</remarks>
-    public Texture CreateTexture(PackedArt art)
-    {
-        var id = MipTreeUpload.TryUpload(art, bandBuffer);
-        if (id == 0)
-        {
-            using var chain = art.ToChain();
-            return CreateTexture(chain);
-        }
-        return Sampled(new Texture(art.Width, art.Height, id) { MipLevels = art.LevelCount });
-    }
-
-    private static Texture Sampled(Texture texture)
-    {
+        var texture = new Texture(chain.Width, chain.Height, id) { MipLevels = chain.LevelCount };
         var t2d = ToRaylib(texture);
         Raylib.SetTextureFilter(t2d, texture.MipLevels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t2d, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <remarks>The texture's storage is made first, then each band is inflated into one small buffer and copied in (<see cref="MipTreeUpload"/>).</remarks>
+    public Texture CreateTexture(PackedArt art)
+    {
+        var id = MipTreeUpload.TryUpload(art, bandBuffer);
+        if (id != 0) return new Texture(art.Width, art.Height, id) { MipLevels = art.LevelCount };
+        using var chain = art.ToChain();
+        return CreateTexture(chain);
     }
 
     public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
