@@ -7,18 +7,16 @@ namespace GlowEngine;
 /// <summary>
 /// The pictures of a scene made ready before its builder runs: workers read each one from the art cache, packed as
 /// it is kept there (or rasterise and pack it, for a picture whose SVG text is kept but not its pixels at this
-/// scale), and inflate it unless it is large; the frame's thread uploads them under a per-frame budget into the
-/// library's prepared textures, inflating each band of rows of a large one into the texture's storage
-/// (<see cref="PackedArt"/>, <see cref="BandedBytes"/>).
+/// scale), and the frame's thread uploads them under a per-frame budget into the library's prepared textures,
+/// inflating each band of rows into the texture's storage (<see cref="PackedArt"/>).
 /// </summary>
 /// <remarks>
 /// <para>Workers start as soon as the load is requested (while the cover fades in), but while the old scene is
 /// there they hold at most <see cref="AheadBytes"/> of pictures read and not yet uploaded, counted as the pixels
-/// they inflate to: never two scenes' worth. Once it is gone and
+/// they inflate to (held packed, they take a tenth of that or less): never two scenes' worth. Once it is gone and
 /// the uploads have started, the workers read on without a bound: every picture read then is one the scene is about
-/// to hold as a texture, a small picture's pixels are freed at its upload and a large picture's are never whole, so
-/// what the load holds never passes the scene's textures by more than the small picture being uploaded and the
-/// large ones' packed bytes (at launch, with no scene before, there is no bound at all). A picture's
+/// to hold as a texture, and no picture's pixels are ever whole, so what the load holds beyond the scene's textures
+/// is the packed pictures not yet uploaded (at launch, with no scene before, there is no bound at all). A picture's
 /// size is taken from its cache file's header before it is read; one rasterised instead (missing from the cache) is
 /// not counted.</para>
 /// <para>The largest pictures are taken first (a picture larger than the bound is read as soon as the old scene is
@@ -40,20 +38,13 @@ internal sealed class ArtPreparation : ScenePreparation
     /// <summary>Bytes of pixels (as inflated) read but not yet uploaded, at most, while the old scene is there.</summary>
     internal const int AheadBytes = 8 << 20;
 
-    /// <summary>
-    /// Pictures this large or larger go to the frame's thread packed and are inflated there band by band into their
-    /// texture; smaller ones are inflated whole here, so the frame's thread only copies them (inflating costs it about
-    /// as much again as the copy), and a small picture's pixels beside its texture cost at most this much.
-    /// </summary>
-    internal const int BandedBytes = 4 << 20;
-
     private readonly SpriteLibrary library;
     private readonly IGraphicsDevice device;
     private readonly int buildIndex;
     private readonly float scale;
     private readonly ConcurrentQueue<(SceneArtLists.Use Use, int Bytes)> todo = new();
     private readonly ConcurrentQueue<ExpectedArt> firstRun;
-    private readonly ConcurrentQueue<(SceneArtLists.Use Use, MipChain? Chain, PackedArt? Packed, int Reserved)> read = new();
+    private readonly ConcurrentQueue<(SceneArtLists.Use Use, PackedArt? Art, int Reserved)> read = new();
     private readonly ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim readCount = new(0);
     private readonly object room = new();
@@ -121,7 +112,7 @@ internal sealed class ArtPreparation : ScenePreparation
             var left = budget.TotalMilliseconds - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (!first && left <= 0 || !readCount.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)))) break;
             read.TryPeek(out var next);
-            if (!first && PixelBytesOf(next.Chain, next.Packed) * msPerByte > left)
+            if (!first && (next.Art?.PixelBytes ?? 0) * msPerByte > left)
             {
                 readCount.Release();
                 break;
@@ -129,14 +120,13 @@ internal sealed class ArtPreparation : ScenePreparation
             read.TryDequeue(out var item);
             uploaded++;
             first = false;
-            if (item.Chain is not null || item.Packed is not null)
+            if (item.Art is { } art)
             {
                 try
                 {
                     var before = Stopwatch.GetTimestamp();
-                    var pixelBytes = PixelBytesOf(item.Chain, item.Packed);
-                    var texture = item.Chain is { } chain ? SpriteLibrary.Upload(device, chain) : SpriteLibrary.Upload(device, item.Packed!);
-                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), texture);
+                    var pixelBytes = art.PixelBytes;
+                    library.AddPrepared(item.Use.Name, ArtCache.KeyOf(item.Use.ContentId, scale * item.Use.Detail), SpriteLibrary.Upload(device, art));
                     bytes += pixelBytes;
                     uploadMs += Stopwatch.GetElapsedTime(before).TotalMilliseconds;
                     msPerByte = uploadMs / bytes;
@@ -181,13 +171,10 @@ internal sealed class ArtPreparation : ScenePreparation
     {
         while (read.TryDequeue(out var item))
         {
-            item.Chain?.Dispose();
-            item.Packed?.Dispose();
+            item.Art?.Dispose();
             Free(item.Reserved);
         }
     }
-
-    private static int PixelBytesOf(MipChain? chain, PackedArt? packed) => chain?.Length ?? packed?.PixelBytes ?? 0;
 
     /// <summary>Bytes of pixels (as inflated) read and not uploaded now (for tests of the bound).</summary>
     internal long HeldBytes => Interlocked.Read(ref held);
@@ -203,8 +190,8 @@ internal sealed class ArtPreparation : ScenePreparation
             else if (!firstRun.TryDequeue(out expected)) return;
             await Reserve(reserved).ConfigureAwait(false);
             var item = recorded ?? Describe(expected);
-            var (chain, packed) = item is { } ready && !cancelled ? Prepare(ready) : (null, null);
-            read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), chain, packed, reserved));
+            var art = item is { } ready && !cancelled ? Prepare(ready) : null;
+            read.Enqueue((item ?? new SceneArtLists.Use(expected.Name, expected.Detail, ""), art, reserved));
             readCount.Release();
             // A cancel that ran while this picture was read has emptied the queue already: free what it left.
             if (cancelled) Drain();
@@ -262,22 +249,19 @@ internal sealed class ArtPreparation : ScenePreparation
         made.SetResult();
     }
 
-    /// <summary>The picture packed where it is <see cref="BandedBytes"/> or larger, else inflated here; both null when it cannot be prepared (logged).</summary>
-    private (MipChain? Chain, PackedArt? Packed) Prepare(SceneArtLists.Use use)
+    private PackedArt? Prepare(SceneArtLists.Use use)
     {
         try
         {
-            var packed = library.PackedFor(
+            return library.PackedFor(
                 () => texts.GetValueOrDefault(use.ContentId) ?? library.Cache.ReadSvg(use.ContentId) ?? throw new FileNotFoundException("its SVG text is not kept beside the art cache"),
                 use.ContentId, scale * use.Detail);
-            if (packed.PixelBytes >= BandedBytes) return (null, packed);
-            using (packed) return (packed.ToChain(), null);
         }
         catch (Exception e)
         {
             // Whatever went wrong, this picture is done: a load must not wait for it for ever.
             Log.Error($"The art \"{use.Name}\" could not be prepared: {e.Message}");
-            return (null, null);
+            return null;
         }
     }
 }
