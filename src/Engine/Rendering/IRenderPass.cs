@@ -11,4 +11,7 @@ public interface IRenderPass
 
     /// <summary>Draws into the game frame, in its pixels (origin bottom-left, y up).</summary>
     void Render(IGraphicsDevice device);
+
+    /// <summary>True while this pass paints the whole frame opaque: the world and the passes before it are not drawn then.</summary>
+    bool HidesFrame => false;
 }

@@ -12,6 +12,8 @@ namespace GlowEngine;
 /// <item>every enabled renderer on an active object, by ascending <see cref="Renderer.SortingOrder"/>, then farther
 ///   first (depth in front of the camera), then in the order they were enabled;</item>
 /// <item>every <see cref="IRenderPass"/> by ascending order;</item>
+/// <item>but where a pass hides the whole frame (<see cref="IRenderPass.HidesFrame"/>: the scene cover once opaque),
+///   only that pass and the ones after it are drawn;</item>
 /// <item>the device presents the frame (the window's device leaves out a frame identical to the last one).</item>
 /// </list>
 /// <para>A renderer or pass that throws is logged and skipped; the frame goes on.</para>
@@ -110,7 +112,8 @@ public sealed class RenderSystem
         var device = Device;
         var camera = MainCamera;
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
-        if (camera is not null)
+        var firstPass = passes.FindLastIndex(static p => p.HidesFrame);
+        if (camera is not null && firstPass < 0)
         {
             DrawingOrder(camera);
             for (var i = 0; i < sorted.Count; i++)
@@ -119,7 +122,7 @@ public sealed class RenderSystem
                 catch (Exception e) { Log.Error($"Drawing {sorted[i]} failed: {e.Message}"); }
             }
         }
-        for (var i = 0; i < passes.Count; i++)
+        for (var i = Math.Max(0, firstPass); i < passes.Count; i++)
         {
             try { passes[i].Render(device); }
             catch (Exception e) { Log.Error($"The render pass {passes[i]} failed: {e.Message}"); }

@@ -30,6 +30,11 @@ internal sealed class SceneCodeProfiles
     /// Replays the scene's profile from the last run and records its code from now on. Starting one writes the
     /// profile recorded so far and reads the next (tens of milliseconds): that is done on a worker, in the order asked.
     /// </summary>
+    /// <remarks>
+    /// While the worker writes, code compiled on any thread waits for it: call this after the frame's thread has
+    /// done what it must at once for the load (asked before the load's art preparation, the preparation's first
+    /// run of its code waited 17–23 ms in the frame that asked for the level).
+    /// </remarks>
     public void Start(int buildIndex)
     {
         var name = $"scene-{buildIndex}.jitprofile";

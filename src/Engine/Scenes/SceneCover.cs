@@ -10,8 +10,12 @@ namespace GlowEngine;
 /// <remarks>Drawn after every other pass. The fades follow unscaled time, so a paused game still changes scenes.</remarks>
 public sealed class SceneCover : IRenderPass
 {
-    /// <summary>Seconds of each fade.</summary>
-    public const float FadeSeconds = 0.15f;
+    /// <summary>
+    /// Seconds of each fade. Fading in is the one wait of a level change that the art does not set (the old scene may
+    /// go only once the cover hides it); at 0.1 s the uploads and the build after it still fit in the 0.3 s that a
+    /// level change may add to the reward panel's own 2 s wait.
+    /// </summary>
+    public const float FadeSeconds = 0.1f;
 
     /// <summary>
     /// The title's line height per pixel of frame height: 130 px at the 1080×1920 reference, in the regular face,
@@ -38,6 +42,9 @@ public sealed class SceneCover : IRenderPass
     internal bool ShowsTitle { get; private set; }
 
     internal bool IsCovered => Opacity >= 1f;
+
+    /// <summary>Fully covered in an opaque colour: nothing drawn before the cover would show.</summary>
+    public bool HidesFrame => IsCovered && Color.A >= 1f;
     internal bool IsClear => Opacity <= 0f && target <= 0f;
 
     /// <summary>Starts fading in (from where it is).</summary>

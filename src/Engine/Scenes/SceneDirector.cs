@@ -14,19 +14,23 @@ namespace GlowEngine;
 /// <para><b>At once.</b> Where nothing needs preparing (no preparer, the headless device, a scene whose art is
 /// not known yet), the load happens at the end of the frame in which it was requested (after rendering).</para>
 /// <para><b>Code.</b> Where the runtime keeps <see cref="SceneCodeProfiles"/>, every load starts its scene's
-/// profile: what the scene compiled last time is compiled ahead on a background thread, and this time's is recorded.</para>
+/// profile: what the scene compiled last time is compiled ahead on a background thread, and this time's is recorded.
+/// The profile is started once the load's preparation is under way (see <see cref="SceneCodeProfiles.Start"/>).</para>
 /// <para><b>Staged.</b> Where the scene's art must be made ready first, the load runs over several frames, one
 /// stage after the other at the end of each frame:</para>
 /// <list type="number">
 /// <item>the <see cref="Cover"/> fades in over the old scene (<see cref="SceneCover.FadeSeconds"/>) while workers
 ///   start reading the new scene's pictures (and a background thread compiles the scene's code, see "Code");</item>
-/// <item>once it covers the frame, the old scene is unloaded (its textures are freed with it), and the active
+/// <item>at the end of the frame in which it comes to cover the frame (the last frame that shows the old scene, at
+///   the cover's last step short of full), the old scene is unloaded (its textures are freed with it), and the active
 ///   scene is the new, still empty one (that frame does nothing else when there were objects to destroy);</item>
 /// <item>the pictures are uploaded, up to <see cref="UploadBudget"/> a frame (<see cref="LaunchUploadBudget"/>
 ///   behind the splash), until all are ready (or failed and logged); then the memory they were read into is
 ///   collected, in the frame of the last uploads where they left half its budget, else in a frame of its own;</item>
 /// <item>in the next frame the builder runs, finding every texture ready; <see cref="SceneLoaded"/> is raised and
-///   the operation of <see cref="LoadSceneAsync"/> completes; the cover fades out over the new scene.</item>
+///   the operation of <see cref="LoadSceneAsync"/> completes;</item>
+/// <item>the next frame runs the new scene's Start and first update under the full cover, which hides everything
+///   else from being drawn (<see cref="SceneCover.HidesFrame"/>); from its end the cover fades out over the new scene.</item>
 /// </list>
 /// <para>A later request during a staged load gives up the earlier one (its prepared art is freed) and goes on
 /// from where the cover is. At launch, <see cref="StartFirstScene"/> shows the cover as a splash from the first
@@ -157,8 +161,9 @@ public sealed class SceneDirector
         if (!entries.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
-        if (early?.BuildIndex != buildIndex) codeProfiles?.Start(buildIndex);
+        var profileStarted = early?.BuildIndex == buildIndex;
         var preparation = TakeEarly(buildIndex) ?? Preparer?.Invoke(buildIndex);
+        if (!profileStarted) codeProfiles?.Start(buildIndex);
         if (Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice)
         {
             preparation?.Cancel();
@@ -183,8 +188,8 @@ public sealed class SceneDirector
     internal void PrepareFirstScene(int buildIndex)
     {
         if (early is not null || Preparer is null || runtime.Render.Device is HeadlessGraphicsDevice) return;
-        codeProfiles?.Start(buildIndex);
         early = (buildIndex, Preparer(buildIndex) ?? ScenePreparation.Nothing);
+        codeProfiles?.Start(buildIndex);
     }
 
     private ScenePreparation? TakeEarly(int buildIndex)
@@ -214,9 +219,15 @@ public sealed class SceneDirector
             pendingOperation = null;
             Begin(index, operation);
         }
-        if (staged is not null) AdvanceStaged(staged);
+        // While the cover fades in it moves before the load does: the frame in which it reaches full cover is the
+        // last that shows the old scene, so the old scene goes at that frame's end and the next shows the cover alone.
+        var fadingIn = staged is { Unloaded: false };
+        if (fadingIn) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
+        var built = staged is not null && AdvanceStaged(staged);
         if (Cover.IsClear) return;
-        Cover.Advance(runtime.Clock.UnscaledDeltaTime);
+        // The frame after the build still shows the cover alone (nothing under it is drawn): the new scene's Start and
+        // first update have a frame of their own, and its first drawing the next one, not the frame of the build.
+        if (!fadingIn && !built) Cover.Advance(runtime.Clock.UnscaledDeltaTime);
         if (!Cover.IsClear || staged is not null) return;
         runtime.Render.RemovePass(Cover);
         if (watch is not null) Log.Info($"Scene change to {watch.Scene} over: longest frame {watch.LongestMs:0} ms of {watch.Frames}, before the build {watch.LongestBeforeBuildMs:0} ms");
@@ -227,8 +238,8 @@ public sealed class SceneDirector
     {
         staged?.Preparation.Cancel();
         staged = null;
-        codeProfiles?.Start(buildIndex);
         var preparation = Preparer?.Invoke(buildIndex);
+        codeProfiles?.Start(buildIndex);
         if (preparation is null)
         {
             LoadNow(buildIndex);
@@ -243,27 +254,29 @@ public sealed class SceneDirector
         runtime.Render.AddPass(Cover);
     }
 
-    private void AdvanceStaged(StagedLoad load)
+    /// <returns>True when the scene was built in this call.</returns>
+    private bool AdvanceStaged(StagedLoad load)
     {
         if (!load.Unloaded)
         {
-            if (!Cover.IsCovered) return;
+            if (!Cover.IsCovered) return false;
             var hadObjects = ActiveScene.RootList.Count > 0;
             Unload();
             ActiveScene = loaded[0] = new Scene(runtime, entries[load.BuildIndex].Name, load.BuildIndex);
             load.Unloaded = true;
             // Destroying a scene and freeing its textures is a frame's work; uploads start in the next.
-            if (hadObjects) return;
+            if (hadObjects) return false;
         }
         if (!load.Ready)
         {
             load.Ready = load.Preparation.Advance(load.Budget);
-            return;
+            return false;
         }
         staged = null;
         Build(ActiveScene, Stopwatch.GetTimestamp(), Stopwatch.GetElapsedTime(load.RequestedAt));
         load.Operation?.Complete();
         Cover.FadeOut();
+        return true;
     }
 
     /// <summary>Replaces the active scene at once (the boot uses this for the first scene).</summary>

@@ -69,7 +69,7 @@ public sealed class ArtPreparationTests : EngineFixture
         var frames = FramesUntil(() => load.IsDone);
 
         Assert.True(load.IsDone);
-        Assert.True(frames > 10, $"built after {frames} frames, not behind the cover");
+        Assert.True(frames > CoverFadeFrames, $"built after {frames} frames, not behind the cover");
         Assert.Single(Logs.Errors("\"bad\" could not be prepared"));
         Assert.Equal(1, library.CacheHitCount);
         Assert.Equal(4, library.RasterisedCount);
@@ -106,7 +106,7 @@ public sealed class ArtPreparationTests : EngineFixture
         var load = SceneManager.LoadSceneAsync(1);
         var frames = FramesUntil(() => load.IsDone);
 
-        Assert.True(frames > 10, $"built after {frames} frames, not behind the cover");
+        Assert.True(frames > CoverFadeFrames, $"built after {frames} frames, not behind the cover");
         Assert.Single(Logs.Lines(LogLevel.Info, "Art of scene 1 prepared: 2 pictures"));
         Assert.Single(Logs.Errors("\"bad\" could not be prepared: no such art"));
         // The good picture was made once, on a worker, and the build took it; the bad one was made by the build.

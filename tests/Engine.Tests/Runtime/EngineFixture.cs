@@ -7,6 +7,9 @@ public class EngineFixture : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
+    /// <summary>Frames of <see cref="Frame"/> a fade of the scene cover takes.</summary>
+    public static int CoverFadeFrames => (int)Math.Ceiling(SceneCover.FadeSeconds / Frame - 1e-3);
+
     public EngineFixture(IInputSource? input = null, int screenWidth = 540, int screenHeight = 960)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "glow-test-" + Guid.NewGuid().ToString("N"));

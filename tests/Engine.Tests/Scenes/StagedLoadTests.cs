@@ -5,8 +5,7 @@ namespace GlowEngine.Tests.Scenes;
 /// <summary>The staged scene load, timed with a preparation that is ready when the test says so.</summary>
 public sealed class StagedLoadTests : EngineFixture
 {
-    // 0.15 s of fade in 1/60 s frames.
-    private const int FadeFrames = 9;
+    private static readonly int FadeFrames = CoverFadeFrames;
 
     private readonly Dictionary<int, FakePreparation> preparations = new();
     private readonly List<string> built = new();
@@ -52,7 +51,9 @@ public sealed class StagedLoadTests : EngineFixture
         Assert.Equal("menu", SceneManager.ActiveScene.Name);
         Assert.True(Engine.Scenes.IsLoading);
 
-        Frames(FadeFrames - 1);
+        // The old scene is drawn under the cover until the frame in which the cover reaches full, and goes at its end.
+        Frames(FadeFrames - 2);
+        Assert.False(Engine.Scenes.Cover.IsCovered);
         Assert.NotNull(GameObject.Find("menu root"));
         Frames(1);
         Assert.True(Engine.Scenes.Cover.IsCovered);
@@ -70,9 +71,43 @@ public sealed class StagedLoadTests : EngineFixture
         Assert.NotNull(GameObject.Find("level1 root"));
         Assert.Equal(preparingFrames + 1, art.Advances);
 
+        // The frame after the build still shows the full cover; the fade out starts at its end.
+        Assert.True(Engine.Scenes.Cover.IsCovered);
         Frames(FadeFrames);
         Assert.False(Engine.Scenes.IsLoading);
         Assert.Equal(0f, Engine.Scenes.Cover.Opacity);
+    }
+
+    private sealed class UnderTheCover : IRenderPass
+    {
+        public int Order => 0;
+        public bool Drawn { get; set; }
+        public void Render(IGraphicsDevice device) => Drawn = true;
+    }
+
+    // Frame by frame from the request: drawn while the cover fades in (the last at its step short of full), not while
+    // it is full (uploads, the build, the frame after the build), drawn again as it fades out.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void WhatTheCoverHidesIsNotDrawnWhileItIsFullAndOpaque(float coverAlpha, bool hides)
+    {
+        var art = preparations[1] = new FakePreparation { Done = true };
+        var under = new UnderTheCover();
+        Engine.Render.AddPass(under);
+        Engine.Scenes.Cover.Color = Color.White with { A = coverAlpha };
+        var drawn = new List<bool>();
+        SceneManager.LoadSceneAsync(1);
+        for (var i = 0; i < FadeFrames + 3 + FadeFrames; i++)
+        {
+            under.Drawn = false;
+            Frames(1);
+            drawn.Add(under.Drawn);
+        }
+
+        // Fade in, then full for the frame after the unload (uploads and the build), the frame after the build, then fading out.
+        bool[] expected = [.. Enumerable.Repeat(true, FadeFrames), .. Enumerable.Repeat(!hides, 3), .. Enumerable.Repeat(true, FadeFrames)];
+        Assert.Equal(expected, drawn);
     }
 
     [Fact]

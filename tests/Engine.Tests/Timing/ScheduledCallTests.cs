@@ -34,6 +34,19 @@ public sealed class ScheduledCallTests : EngineFixture
         Assert.Equal([$"Ping@{frame}"], caller.Calls);
     }
 
+    // A window's frames are uneven: the call still comes in the first frame whose clock reached its due time, and a
+    // frame longer than the clock's maximum (1/3 s) counts as that maximum.
+    [Theory]
+    [InlineData(new[] { 0.05, 0.3, 0.01, 0.02 }, 0.35f, 2)]
+    [InlineData(new[] { 0.05, 0.3, 0.01, 0.02 }, 0.355f, 3)]
+    [InlineData(new[] { 0.1, 2.0, 0.1, 0.1 }, 0.5f, 3)]
+    public void WithUnevenFramesTheCallFiresInTheFirstFrameWhoseClockReachedItsDelay(double[] frames, float delay, int frame)
+    {
+        caller.Invoke(nameof(Caller.Ping), delay);
+        foreach (var seconds in frames) Engine.Tick(seconds);
+        Assert.Equal([$"Ping@{frame}"], caller.Calls);
+    }
+
     [Fact]
     public void PrivateMethodsCanBeScheduledToo()
     {

@@ -59,6 +59,41 @@ public sealed class WindowArtTests(WindowFixture window)
         Assert.InRange(headless.X / inWindow.X, 0.97f, 1.03f);
     }
 
+    // Drawn smaller than the chain, the card samples its lower levels (64 → 16 is level 2, 64 → 4 level 4, 60×90 →
+    // 15×22 between levels 2 and 3); larger, level 0 alone, magnified. Every level must hold the picture upright.
+    [WindowTheory]
+    [InlineData(64, 64, 64, 64)]
+    [InlineData(64, 64, 16, 16)]
+    [InlineData(64, 64, 4, 4)]
+    [InlineData(60, 90, 15, 22)]
+    [InlineData(2, 2, 8, 8)]
+    public void AChainDrawsUprightFromEveryLevel(int width, int height, int drawnWidth, int drawnHeight)
+    {
+        // The top half red, the bottom half blue (image rows, top first).
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
+        var read = window.Run(host =>
+        {
+            using var chain = MipChain.From(new RasterImage(width, height, rgba));
+            var texture = host.Device.CreateTexture(chain);
+            var target = host.Device.CreateRenderTarget(drawnWidth, drawnHeight, RenderTextureFormat.ARGB32);
+            host.Device.SetRenderTarget(target);
+            host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, drawnWidth, drawnHeight)), texture, new Rect(0, 0, 1, 1), Color.White, null, BlendMode.Replace);
+            host.Device.SetRenderTarget(null);
+            var pixels = host.Device.ReadPixels(target);
+            host.Device.ReleaseTexture(target);
+            host.Device.ReleaseTexture(texture);
+            return pixels;
+        });
+
+        var topRow = read.AsSpan(0, 4).ToArray();
+        var bottomRow = read.AsSpan((drawnHeight - 1) * drawnWidth * 4, 4).ToArray();
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, topRow);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, bottomRow);
+    }
+
     private static Runtime NewRuntime(WindowHost host, string dir)
     {
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
