@@ -94,6 +94,41 @@ public sealed class WindowArtTests(WindowFixture window)
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, bottomRow);
     }
 
+    // 300×600 is three bands in level 0 (218 rows each at most) and two in level 1: a band copied to the wrong rows
+    // or level moves the line between the halves, or leaves rows unfilled.
+    [WindowTheory]
+    [InlineData(300, 600)]
+    [InlineData(150, 300)]
+    [InlineData(75, 150)]
+    public void PackedArtDrawsUprightFromEveryLevelWithItsHalvesWhereTheyBelong(int drawnWidth, int drawnHeight)
+    {
+        const int width = 300, height = 600;
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
+        var read = window.Run(host =>
+        {
+            using var chain = MipChain.From(new RasterImage(width, height, rgba));
+            using var packed = PackedArt.Pack(chain);
+            var texture = host.Device.CreateTexture(packed);
+            var target = host.Device.CreateRenderTarget(drawnWidth, drawnHeight, RenderTextureFormat.ARGB32);
+            host.Device.SetRenderTarget(target);
+            host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, drawnWidth, drawnHeight)), texture, new Rect(0, 0, 1, 1), Color.White, null, BlendMode.Replace);
+            host.Device.SetRenderTarget(null);
+            var pixels = host.Device.ReadPixels(target);
+            host.Device.ReleaseTexture(target);
+            host.Device.ReleaseTexture(texture);
+            return pixels;
+        });
+
+        byte[] Row(int y) => read.AsSpan(y * drawnWidth * 4, 4).ToArray();
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Row(0));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Row(drawnHeight / 2 - 2));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Row(drawnHeight / 2 + 1));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Row(drawnHeight - 1));
+    }
+
     private static Runtime NewRuntime(WindowHost host, string dir)
     {
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1 });
