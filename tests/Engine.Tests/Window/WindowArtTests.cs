@@ -69,23 +69,10 @@ public sealed class WindowArtTests(WindowFixture window)
     [InlineData(2, 2, 8, 8)]
     public void AChainDrawsUprightFromEveryLevel(int width, int height, int drawnWidth, int drawnHeight)
     {
-        // The top half red, the bottom half blue (image rows, top first).
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-                (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
         var read = window.Run(host =>
         {
-            using var chain = MipChain.From(new RasterImage(width, height, rgba));
-            var texture = host.Device.CreateTexture(chain);
-            var target = host.Device.CreateRenderTarget(drawnWidth, drawnHeight, RenderTextureFormat.ARGB32);
-            host.Device.SetRenderTarget(target);
-            host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, drawnWidth, drawnHeight)), texture, new Rect(0, 0, 1, 1), Color.White, null, BlendMode.Replace);
-            host.Device.SetRenderTarget(null);
-            var pixels = host.Device.ReadPixels(target);
-            host.Device.ReleaseTexture(target);
-            host.Device.ReleaseTexture(texture);
-            return pixels;
+            using var chain = MipChain.From(HalfRedHalfBlue(width, height));
+            return DrawnAt(host, host.Device.CreateTexture(chain), drawnWidth, drawnHeight);
         });
 
         var topRow = read.AsSpan(0, 4).ToArray();
@@ -102,24 +89,11 @@ public sealed class WindowArtTests(WindowFixture window)
     [InlineData(75, 150)]
     public void PackedArtDrawsUprightFromEveryLevelWithItsHalvesWhereTheyBelong(int drawnWidth, int drawnHeight)
     {
-        const int width = 300, height = 600;
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-                (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
         var read = window.Run(host =>
         {
-            using var chain = MipChain.From(new RasterImage(width, height, rgba));
+            using var chain = MipChain.From(HalfRedHalfBlue(300, 600));
             using var packed = PackedArt.Pack(chain);
-            var texture = host.Device.CreateTexture(packed);
-            var target = host.Device.CreateRenderTarget(drawnWidth, drawnHeight, RenderTextureFormat.ARGB32);
-            host.Device.SetRenderTarget(target);
-            host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, drawnWidth, drawnHeight)), texture, new Rect(0, 0, 1, 1), Color.White, null, BlendMode.Replace);
-            host.Device.SetRenderTarget(null);
-            var pixels = host.Device.ReadPixels(target);
-            host.Device.ReleaseTexture(target);
-            host.Device.ReleaseTexture(texture);
-            return pixels;
+            return DrawnAt(host, host.Device.CreateTexture(packed), drawnWidth, drawnHeight);
         });
 
         byte[] Row(int y) => read.AsSpan(y * drawnWidth * 4, 4).ToArray();
@@ -127,6 +101,29 @@ public sealed class WindowArtTests(WindowFixture window)
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Row(drawnHeight / 2 - 2));
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, Row(drawnHeight / 2 + 1));
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, Row(drawnHeight - 1));
+    }
+
+    /// <summary>The top half red, the bottom half blue (image rows, top first).</summary>
+    private static RasterImage HalfRedHalfBlue(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
+        return new RasterImage(width, height, rgba);
+    }
+
+    /// <summary>The pixels of <paramref name="texture"/> drawn over a <paramref name="width"/> × <paramref name="height"/> target; the texture is released.</summary>
+    private static byte[] DrawnAt(WindowHost host, Texture texture, int width, int height)
+    {
+        var target = host.Device.CreateRenderTarget(width, height, RenderTextureFormat.ARGB32);
+        host.Device.SetRenderTarget(target);
+        host.Device.DrawQuad(Quad.FromRect(new Rect(0, 0, width, height)), texture, new Rect(0, 0, 1, 1), Color.White, null, BlendMode.Replace);
+        host.Device.SetRenderTarget(null);
+        var pixels = host.Device.ReadPixels(target);
+        host.Device.ReleaseTexture(target);
+        host.Device.ReleaseTexture(texture);
+        return pixels;
     }
 
     private static Runtime NewRuntime(WindowHost host, string dir)
