@@ -16,5 +16,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect o) => o.XMax >= X && o.X <= XMax && o.YMax >= Y && o.Y <= YMax;
 
+    /// <summary>The part this rectangle shares with <paramref name="o"/>, or null when they share no area (touching edges share none).</summary>
+    public Rect? Intersect(Rect o)
+    {
+        var min = Vector2.Max(Min, o.Min);
+        var max = Vector2.Min(Max, o.Max);
+        return min.X < max.X && min.Y < max.Y ? FromMinMax(min, max) : null;
+    }
+
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

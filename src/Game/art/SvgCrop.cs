@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using GlowEngine;
 
 namespace GlowSalon.Art;
 
@@ -18,19 +19,15 @@ public static partial class SvgCrop
     public static string To(string svg, float x, float y, float width, float height)
     {
         var (origin, size) = SvgArt.ViewBox(svg);
-        var left = MathF.Max(x, origin.X);
-        var top = MathF.Max(y, origin.Y);
-        var right = MathF.Min(x + width, origin.X + size.X);
-        var bottom = MathF.Min(y + height, origin.Y + size.Y);
-        if (!(right > left && bottom > top))
-            throw new ArgumentException(
+        var part = new Rect(x, y, width, height).Intersect(new Rect(origin.X, origin.Y, size.X, size.Y))
+            ?? throw new ArgumentException(
                 string.Create(CultureInfo.InvariantCulture, $"The rectangle {x} {y} {width} {height} lies outside the art's viewBox {origin.X} {origin.Y} {size.X} {size.Y}."));
 
         var start = svg.IndexOf("<svg", StringComparison.Ordinal);
         var end = svg.IndexOf('>', start);
         var root = SizePattern().Replace(svg[start..end], "");
         var frame = string.Create(CultureInfo.InvariantCulture,
-            $" width=\"{right - left}\" height=\"{bottom - top}\" viewBox=\"{left} {top} {right - left} {bottom - top}\"");
+            $" width=\"{part.Width}\" height=\"{part.Height}\" viewBox=\"{part.X} {part.Y} {part.Width} {part.Height}\"");
         return svg[..start] + root.TrimEnd() + frame + svg[end..];
     }
 

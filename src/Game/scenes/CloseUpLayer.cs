@@ -59,9 +59,7 @@ public sealed class CloseUpLayer : Behaviour
     /// <summary>True when the part of <paramref name="view"/> on <paramref name="layer"/> lies inside <paramref name="region"/> (a view off the layer shows none of it).</summary>
     internal static bool Within(Rect view, Rect layer, Rect region)
     {
-        var min = Vector2.Max(view.Min, layer.Min);
-        var max = Vector2.Min(view.Max, layer.Max);
-        if (min.X >= max.X || min.Y >= max.Y) return true;
-        return min.X >= region.X && min.Y >= region.Y && max.X <= region.XMax && max.Y <= region.YMax;
+        if (view.Intersect(layer) is not { } seen) return true;
+        return seen.X >= region.X && seen.Y >= region.Y && seen.XMax <= region.XMax && seen.YMax <= region.YMax;
     }
 }

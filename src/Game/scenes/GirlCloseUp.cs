@@ -29,11 +29,11 @@ public static class GirlCloseUp
             if (!layer.GameObject.ActiveSelf) continue;
             var (origin, size) = SvgArt.ViewBox(SvgArt.Source(art));
             var box = new Rect(origin.X, origin.Y, size.X, size.Y);
-            if (!Overlap(box, grown)) continue;
+            if (box.Intersect(grown) is not { } shared) continue;
 
             var centre = origin + size / 2f;
             var crop = ArtSprites.GetPart(art, scene.Level.Look, grown, detail);
-            var part = SceneKit.SpriteObj("closeUp", layer.Transform, crop, layer.SortingOrder, new Vector3(Local(Clip(grown, box).Center, centre), 0));
+            var part = SceneKit.SpriteObj("closeUp", layer.Transform, crop, layer.SortingOrder, new Vector3(Local(shared.Center, centre), 0));
             part.Enabled = false;
             var switcher = layer.GameObject.AddComponent<CloseUpLayer>();
             switcher.whole = layer;
@@ -43,10 +43,6 @@ public static class GirlCloseUp
             switcher.wholeDetail = scene.GirlDetail;
         }
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    private static Rect Clip(Rect a, Rect b) => Rect.FromMinMax(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
 
     /// <summary>A point of the frame (px, y down) in the layer's local units (y up) about its centre <paramref name="centre"/>.</summary>
     private static Vector2 Local(Vector2 px, Vector2 centre) => new Vector2(px.X - centre.X, centre.Y - px.Y) / SvgArt.PixelsPerUnit;
