@@ -29,8 +29,11 @@ public static class FrameAllocations
         var config = new BuildConfig(new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "a1b2c3d4e", ["ads.sim.autoClose"] = "true" });
         using var runtime = new Runtime(new RuntimeOptions
         {
-            DataDirectory = dir, Seed = 1, Config = config,
-            ScreenWidth = window?.Device.FrameWidth ?? 540, ScreenHeight = window?.Device.FrameHeight ?? 960,
+            DataDirectory = dir,
+            Seed = 1,
+            Config = config,
+            ScreenWidth = window?.Device.FrameWidth ?? 540,
+            ScreenHeight = window?.Device.FrameHeight ?? 960,
         });
         window?.Attach(runtime);
         runtime.Settings.SetInt(ProgressKeys.firstTime_pp, 1);

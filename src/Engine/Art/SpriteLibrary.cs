@@ -419,7 +419,8 @@ public sealed class SpriteLibrary
                 catch (FormatException e) { Log.Warning($"The art \"{use.Name}\" could not be rasterised ahead: {e.Message}"); }
             }
             if (made > 0) Log.Info($"Art of scene {buildIndex} rasterised ahead: {made} pictures");
-        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Art ahead" }.Start();
+        })
+        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Art ahead" }.Start();
     }
 
     /// <summary>At the start of each render: when the frame's scale changed, rasterise every picture again in the background.</summary>

@@ -250,8 +250,8 @@ internal sealed class Lifecycle
     {
         broadcastTargets.Clear();
         foreach (var scene in runtime.Scenes.LoadedList)
-        foreach (var root in scene.RootList)
-            root.CollectInChildren(broadcastTargets, includeInactive: false);
+            foreach (var root in scene.RootList)
+                root.CollectInChildren(broadcastTargets, includeInactive: false);
         foreach (var b in broadcastTargets)
             if (b.Awoken && !b.IsDestroyed) Call(b, notification);
         broadcastTargets.Clear();

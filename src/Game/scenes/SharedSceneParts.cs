@@ -1,7 +1,7 @@
 using System.Reflection;
 using GlowEngine;
-using GlowSalon.Sound;
 using GlowSalon.Art;
+using GlowSalon.Sound;
 
 namespace GlowSalon.Scenes;
 

@@ -82,7 +82,10 @@ public sealed class GatewayStartupTests : IAsyncLifetime
 
     private Task<GatewayServer> Start() => GatewayServer.StartAsync(new GatewayOptions
     {
-        Port = 0, ConfigPath = ConfigPath, CertificateDirectory = Path.Combine(directory, "cert"), Log = lines.Enqueue,
+        Port = 0,
+        ConfigPath = ConfigPath,
+        CertificateDirectory = Path.Combine(directory, "cert"),
+        Log = lines.Enqueue,
     });
 
     public static TheoryData<string?, string> BrokenFiles => new()

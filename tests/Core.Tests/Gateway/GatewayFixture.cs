@@ -36,7 +36,10 @@ public sealed class GatewayFixture : IAsyncLifetime
         File.WriteAllText(ConfigPath, TwoVariants);
         Server = await GatewayServer.StartAsync(new GatewayOptions
         {
-            Port = 0, ConfigPath = ConfigPath, CertificateDirectory = CertificateDirectory, Log = LogLines.Enqueue,
+            Port = 0,
+            ConfigPath = ConfigPath,
+            CertificateDirectory = CertificateDirectory,
+            Log = LogLines.Enqueue,
         });
         var handler = new SocketsHttpHandler();
         handler.SslOptions.RemoteCertificateValidationCallback = (_, cert, _, _) => cert is not null && GatewayTrust.IsPinned(cert, Server.CertificateSha256);

@@ -1,7 +1,7 @@
 using System.Net.Http;
 using Microsoft.AspNetCore.Http;
-using HttpRequest = Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https.HttpRequest;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
+using HttpRequest = Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https.HttpRequest;
 
 namespace Velkor.VelkorCore.Tests.Services;
 

@@ -15,8 +15,11 @@ public class EngineFixture : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "glow-test-" + Guid.NewGuid().ToString("N"));
         Engine = new Runtime(new RuntimeOptions
         {
-            DataDirectory = DataDirectory, Seed = 1, Input = input ?? new ScriptedInput(),
-            ScreenWidth = screenWidth, ScreenHeight = screenHeight,
+            DataDirectory = DataDirectory,
+            Seed = 1,
+            Input = input ?? new ScriptedInput(),
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
         });
     }
 

@@ -48,79 +48,79 @@ public sealed class LifecycleTests : EngineFixture
         switch (scenario)
         {
             case "created inactive, then activated":
-            {
-                var go = new GameObject("a");
-                go.SetActive(false);
-                go.AddComponent<Probe>();
-                Frames(2);
-                go.SetActive(true);
-                Frames(2);
-                break;
-            }
+                {
+                    var go = new GameObject("a");
+                    go.SetActive(false);
+                    go.AddComponent<Probe>();
+                    Frames(2);
+                    go.SetActive(true);
+                    Frames(2);
+                    break;
+                }
             case "disabled before its first frame":
-            {
-                var a = Spawn("a");
-                a.Enabled = false;
-                Frames(2);
-                a.Enabled = true;
-                Frames(1);
-                break;
-            }
+                {
+                    var a = Spawn("a");
+                    a.Enabled = false;
+                    Frames(2);
+                    a.Enabled = true;
+                    Frames(1);
+                    break;
+                }
             case "child of an inactive parent wakes with the parent":
-            {
-                var parent = new GameObject("parent");
-                parent.SetActive(false);
-                parent.AddComponent<Probe>();
-                var child = new GameObject("child");
-                child.Transform.SetParent(parent.Transform);
-                child.AddComponent<Probe>();
-                Frames(1);
-                parent.SetActive(true);
-                Frames(1);
-                break;
-            }
+                {
+                    var parent = new GameObject("parent");
+                    parent.SetActive(false);
+                    parent.AddComponent<Probe>();
+                    var child = new GameObject("child");
+                    child.Transform.SetParent(parent.Transform);
+                    child.AddComponent<Probe>();
+                    Frames(1);
+                    parent.SetActive(true);
+                    Frames(1);
+                    break;
+                }
             case "deactivated and reactivated: no second Awake or Start":
-            {
-                var a = Spawn("a");
-                Frames(1);
-                a.GameObject.SetActive(false);
-                Frames(2);
-                a.GameObject.SetActive(true);
-                Frames(1);
-                break;
-            }
+                {
+                    var a = Spawn("a");
+                    Frames(1);
+                    a.GameObject.SetActive(false);
+                    Frames(2);
+                    a.GameObject.SetActive(true);
+                    Frames(1);
+                    break;
+                }
             case "destroyed during its update":
-            {
-                var a = Spawn("a");
-                Spawn("b");
-                a.OnUpdate = p => { if (Time.FrameCount == 2) GameObject.Destroy(p.GameObject); };
-                Frames(3);
-                break;
-            }
+                {
+                    var a = Spawn("a");
+                    Spawn("b");
+                    a.OnUpdate = p => { if (Time.FrameCount == 2) GameObject.Destroy(p.GameObject); };
+                    Frames(3);
+                    break;
+                }
             case "destroyed while inactive: OnDestroy without OnDisable":
-            {
-                var a = Spawn("a");
-                a.GameObject.SetActive(false);
-                GameObject.Destroy(a.GameObject);
-                Frames(2);
-                break;
-            }
+                {
+                    var a = Spawn("a");
+                    a.GameObject.SetActive(false);
+                    GameObject.Destroy(a.GameObject);
+                    Frames(2);
+                    break;
+                }
             case "never active, destroyed: no callbacks":
-            {
-                var go = new GameObject("a");
-                go.SetActive(false);
-                go.AddComponent<Probe>();
-                GameObject.Destroy(go);
-                Frames(2);
-                break;
-            }
+                {
+                    var go = new GameObject("a");
+                    go.SetActive(false);
+                    go.AddComponent<Probe>();
+                    GameObject.Destroy(go);
+                    Frames(2);
+                    break;
+                }
             case "enabled during the update phase starts next frame":
-            {
-                var a = Spawn("a");
-                a.OnUpdate = _ => { if (Time.FrameCount == 1) Spawn("late"); };
-                Frames(2);
-                break;
-            }
+                {
+                    var a = Spawn("a");
+                    a.OnUpdate = _ => { if (Time.FrameCount == 1) Spawn("late"); };
+                    Frames(2);
+                    break;
+                }
             default: throw new ArgumentException(scenario);
         }
     }

@@ -30,7 +30,8 @@ public sealed class WindowFixture : IDisposable
             opened.Set();
             foreach (var job in work.GetConsumingEnumerable()) job();
             window?.Dispose();
-        }) { IsBackground = true, Name = "GL" };
+        })
+        { IsBackground = true, Name = "GL" };
         thread.Start();
         opened.Wait();
     }

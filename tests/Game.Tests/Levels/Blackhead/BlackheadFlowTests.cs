@@ -1,8 +1,8 @@
 using GlowEngine;
-using GlowSdk.Ads;
 using GlowSalon;
 using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
+using GlowSdk.Ads;
 
 namespace GlowGame.Tests.Levels.Blackhead;
 

@@ -1,7 +1,7 @@
 using GlowEngine;
+using GlowGame.Tests.Levels.ShaveAndPop;
 using GlowSalon;
 using GlowSalon.Scenes.Shave;
-using GlowGame.Tests.Levels.ShaveAndPop;
 
 namespace GlowGame.Tests.Levels.LipShave;
 

@@ -1,10 +1,10 @@
 using System.Net.Http;
-using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Infos;
+using Velkor.VelkorCore.Scripts.Init;
+using Velkor.VelkorCore.Scripts.Utils;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
-using Velkor.VelkorCore.Scripts.Utils;
 
 namespace Velkor.VelkorCore.Scripts.Configs;
 

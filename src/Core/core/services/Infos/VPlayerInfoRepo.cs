@@ -1,8 +1,8 @@
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
-using Velkor.VelkorCore.Scripts.Utils.Logs;
 using Velkor.VelkorCore.Scripts.Utils;
+using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Infos;
 
