@@ -50,6 +50,23 @@ public class OutfitSelectionTests
         Assert.False(hud._rightSign.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_paid_outfit_without_a_video_says_so_as_the_reward_panel_does_and_the_buttons_follow_the_girl()
+    {
+        using var world = new GameWorld();
+        var hud = AtTheOutfitPanel(world);
+        world.Services.Ads.Settings.RewardedAvailable = false;
+        Assert.Equal("", hud.outfitNotice_txt.Content);
+
+        world.Click("OutfitButton3");
+        world.Tick();
+        Assert.Equal(uiManager_script.NoVideoLabel, hud.outfitNotice_txt.Content);
+        Assert.Equal(0, PressedButton(hud));
+        world.TickSeconds(uiManager_script.NoVideoNoticeSeconds + 0.1);
+        Assert.Equal("", hud.outfitNotice_txt.Content);
+        Assert.Equal(0, outfitSelection_script.ins.AppliedOutfit);
+    }
+
     // outfit, video available, applied once the panel settles, button pressed then
     [Theory]
     [InlineData(1, true, 1, 1)]    // free: on at once, no video
