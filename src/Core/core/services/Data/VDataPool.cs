@@ -1,3 +1,4 @@
+using GlowEngine;
 using Velkor.VelkorCore.Scripts.Host;
 using Velkor.VelkorCore.Scripts.Utils;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
@@ -227,10 +228,23 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     /// </summary>
     private VConcurrentDict<string, string> Load()
     {
+        RemoveLeftoversOfKilledWrites();
         var loaded = new VConcurrentDict<string, string>();
         foreach (var (key, value) in file.Load<Dictionary<string, string?>>() ?? new Dictionary<string, string?>())
             if (value is not null) loaded[key] = value;
         return loaded;
+    }
+
+    // Loading comes before the first write of the process, so every temporary file of the pool's writes is a leftover.
+    private void RemoveLeftoversOfKilledWrites()
+    {
+        try
+        {
+            var path = file.GetFilePath();
+            if (AtomicFile.RemoveLeftovers(path) is > 0 and var removed)
+                CoreLogger.Instance.Info($"Removed {removed} temporary file(s) that writes of {path} left when a run was killed.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
     }
 
     /// <summary>Reads a stored text as a <typeparamref name="T"/>; on failure logs the failure as a warning.</summary>
