@@ -160,6 +160,20 @@ public class LevelProgressTests
         Assert.Equal([1], LevelProgress.CompletedLevels());
     }
 
+    [Fact]
+    public void A_fresh_install_started_at_a_later_level_counts_only_the_level_it_passes()
+    {
+        using var world = new GameWorld();
+        world.Runtime.MakeCurrent();
+        mainMenu_script.SeedProgress();
+        Settings.SetInt("currLevel_pp", 3);   // as --level 3 does
+
+        LevelProgress.PassLevel(3, 70, owesFinalReward: false);
+
+        Assert.Equal([3], LevelProgress.CompletedLevels());
+        Assert.Equal(4, Settings.GetInt("currLevel_pp"));
+    }
+
     private static void AtTheRewardPanelOfAFreshInstall(GameWorld world)
     {
         world.StartGame();

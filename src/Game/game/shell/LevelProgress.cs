@@ -24,10 +24,11 @@ public static class LevelProgress
     /// </summary>
     public static void PassLevel(int levelScene, int coins, bool owesFinalReward)
     {
+        // Marked before the advance: a store from before the list was kept is seeded from the level being passed.
+        MarkCompleted(levelScene);
         Credit(coins);
         var next = CurrentLevel + 1;
         Settings.SetInt(ProgressKeys.currLevel_pp, next > ProgressKeys.LastLevel ? 1 : next);
-        MarkCompleted(levelScene);
         if (owesFinalReward) Settings.SetInt(ProgressKeys.finalRewardOwed_pp, uiManager_script.FinalReward);
     }
 
@@ -75,6 +76,9 @@ public static class LevelProgress
         Settings.SetInt(ProgressKeys.currLevel_pp, CurrentLevel);
         Log.Warning($"The stored {ProgressKeys.currLevel_pp} {stored} is no level; it is now {CurrentLevel}.");
     }
+
+    /// <summary>A new player's list: nothing completed.</summary>
+    public static void SeedFirstRun() => Store([]);
 
     /// <summary>
     /// The levels the player has completed. A store from before they were kept has played its levels in order

@@ -32,6 +32,7 @@ public sealed class mainMenu_script : Behaviour
         Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 0);
         Settings.SetInt(ProgressKeys.currLevel_pp, 1);
+        LevelProgress.SeedFirstRun();
     }
 
     public void PressedStart_func()
