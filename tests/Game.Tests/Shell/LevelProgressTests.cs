@@ -8,19 +8,7 @@ namespace GlowGame.Tests.Shell;
 public class LevelProgressTests
 {
     /// <summary>Level <paramref name="level"/> (also the current one) with 100 coins stored, at its reward panel.</summary>
-    private static uiManager_script AtTheRewardPanel(GameWorld world, int level)
-    {
-        world.Runtime.Settings.SetInt("firstTime_pp", 1);
-        world.Runtime.Settings.SetInt("totalCoins_pp", 100);
-        world.Runtime.Settings.SetInt("currLevel_pp", level);
-        world.StartGame(level);
-        world.TickUntil(() => uiManager_script.ins is { IsDestroyed: false } h && h.GameObject.Scene == SceneManager.ActiveScene, 2, "the HUD");
-        var hud = uiManager_script.ins;
-        hud.OnProgressSlider_func();
-        world.TickUntil(() => hud.reward_panel.ActiveSelf, 6, "the reward panel");
-        world.TickUntil(() => world.Services.Ads.Showing is null, 10, "the interstitial to close");
-        return hud;
-    }
+    private static uiManager_script AtTheRewardPanel(GameWorld world, int level) => RewardPanelTests.AtTheRewardPanel(world, coins: 100, level);
 
     /// <summary>The settings as a new process would read them from disk now.</summary>
     private static (int Coins, int Level, int Owed) OnDisk(GameWorld world)

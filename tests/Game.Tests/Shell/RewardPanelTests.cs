@@ -9,7 +9,7 @@ public class RewardPanelTests
     private const float Frame = (float)GameWorld.Frame;
 
     /// <summary>Level <paramref name="level"/> with <paramref name="coins"/> stored, its level end reached and the interstitial closed.</summary>
-    private static uiManager_script AtTheRewardPanel(GameWorld world, int coins, int level = 1)
+    internal static uiManager_script AtTheRewardPanel(GameWorld world, int coins, int level = 1)
     {
         world.Runtime.Settings.SetInt("firstTime_pp", 1);
         world.Runtime.Settings.SetInt("totalCoins_pp", coins);
