@@ -45,8 +45,6 @@ public sealed class eyeMaskParent_script : Behaviour
     public ParticleSystem finalReveal_ps = null!;
     public SpriteRenderer eyesClose_spr = null!;
 
-    private bool levelEndReported;
-
     private eyeMask_script RightMask => rightEyeMask_gm.GetComponent<eyeMask_script>()!;
     private eyeMask_script LeftMask => leftEyeMask_gm.GetComponent<eyeMask_script>()!;
 
@@ -184,10 +182,5 @@ public sealed class eyeMaskParent_script : Behaviour
         });
     }
 
-    private void CallOnProgressSlider_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.StartCoroutine(uiManager_script.ins.StartAnimation());
-    }
+    private void CallOnProgressSlider_func() => LevelEndReport.ToHud();
 }
