@@ -123,6 +123,27 @@ public class EyeMaskLevelTests
     }
 
     [Fact]
+    public void A_patch_placed_while_it_still_pops_up_gets_no_hint_hand_afterwards()
+    {
+        using var world = new GameWorld();
+        var player = EyeMaskLevelPlayer.Open(world);
+        var level = EyeMaskLevelPlayer.Level;
+        player.PlaceRight();
+        var left = level.leftEyeMask_gm;
+        world.TickUntil(() => left.ActiveInHierarchy && left.GetComponent<ObjectDragger>()!.Enabled, 1, "the left patch draggable");
+        Assert.True(Tween.IsActiveByTarget(left.Transform), "the left patch still pops up");
+        world.Drag(left.Transform.Position, level.leftEyeMaskPos.Transform.Position);
+        Assert.True(EyeMaskLevelPlayer.Left.IsPlaced);
+
+        // Through the ring and into the peel the hand never comes back to show a drag that is done.
+        world.TickUntil(() =>
+        {
+            Assert.False(HandMover.Instance.Isplaying, $"the hint hand at {world.Now:0.00} s");
+            return EyeMaskLevelPlayer.Right.canSwipeNow_bool;
+        }, 6, "the end of the ring");
+    }
+
+    [Fact]
     public void The_placed_right_patch_takes_no_contact_with_the_left_marker()
     {
         using var world = new GameWorld();
