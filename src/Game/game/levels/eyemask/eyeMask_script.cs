@@ -54,23 +54,26 @@ public sealed class eyeMask_script : Behaviour
     {
         stroke.ArmWhile(canSwipeNow_bool);
         var swipe = stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction;
-        if (swipe == SwipeDirection.Right)
+        if (swipe == SwipeDirection.Right && isRightEye_bool && !rightSwipeOn_bool)
         {
-            if (!isRightEye_bool || rightSwipeOn_bool) return;
             Log.Info("Swiped right");
             if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled_func();
             else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled_func();
             rightSwipeOn_bool = true;
+            Peel();
         }
-        else if (swipe == SwipeDirection.Left)
+        else if (swipe == SwipeDirection.Left && isLeftEye_bool && !leftSwipeOn_bool)
         {
-            if (!isLeftEye_bool || leftSwipeOn_bool) return;
             Log.Info("Swiped left");
             if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled_func();
             else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled_func();
             leftSwipeOn_bool = true;
+            Peel();
         }
-        else return;
+    }
+
+    private void Peel()
+    {
         VibrationController.Instance.Frequency_B();
         SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.removeEyePatch_audio, 1f);
         GetComponent<Animator>()!.Enabled = true;
