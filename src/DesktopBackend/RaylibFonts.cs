@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     /// <summary>Pixels between glyphs in the atlas, as raylib's own font loading leaves them.</summary>
     private const int GlyphPadding = 4;
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. FontCharacters.Codepoints];
 
     private readonly string regularPath;
     private readonly string boldPath;
@@ -113,15 +113,6 @@ internal sealed unsafe class RaylibFonts : IDisposable
         encoded = text.Split('\n').Select(l => Encoding.UTF8.GetBytes(l + '\0')).ToArray();
         lines[text] = encoded;
         return encoded;
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2013, 0x2014]);
-        return list.ToArray();
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace GlowEngine;
 
@@ -28,7 +27,7 @@ public sealed class Runtime : IDisposable
         DataDirectory = Path.GetFullPath(options.DataDirectory);
         Facts = options.Facts;
         Config = options.Config;
-        Language = options.Language ?? SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
+        Language = options.Language ?? SystemLanguages.FromCulture(SystemLocale.Current());
         Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Links = options.Links;
         ScreenWidth = options.ScreenWidth;

@@ -20,7 +20,7 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 
-    /// <summary>The user's language; null derives it from the current UI culture.</summary>
+    /// <summary>The user's language; null derives it from the system locale (<see cref="SystemLocale"/>).</summary>
     public SystemLanguage? Language { get; init; }
 
     public LinkOpener Links { get; init; } = new();

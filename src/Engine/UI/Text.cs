@@ -7,7 +7,8 @@ namespace GlowEngine;
 /// rectangle and, when <see cref="SupportRichText"/> is on, the tags of <see cref="RichText"/>.
 /// </summary>
 /// <remarks>
-/// Lines break at "\n" and, where a line is wider than the rectangle, between words (<see cref="TextLayout"/>).
+/// Lines break at "\n" and, where a line is wider than the rectangle, between words (<see cref="TextLayout"/>);
+/// a text that still does not fit its rectangle shrinks, down to <see cref="MinFontSize"/>.
 /// A colour tag's alpha is multiplied by the label's own, so fading the label fades its coloured words too.
 /// Text follows the object's position and scale but is drawn upright (rotation is not applied to glyphs).
 /// </remarks>
@@ -15,6 +16,7 @@ public sealed class Text : Graphic
 {
     private string content = "";
     private float fontSize = 40f;
+    private float minFontSize;
     private bool supportRichText = true;
     private List<TextRun>? runs;
     private List<TextPiece>? pieces;
@@ -44,6 +46,20 @@ public sealed class Text : Graphic
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "A font size must be above zero.");
             fontSize = value;
             runs = null;
+        }
+    }
+
+    /// <summary>
+    /// The smallest size the text may shrink to, in canvas units, when it does not fit its rectangle even broken
+    /// between words; at or above <see cref="FontSize"/> (the default, 0, included) the text keeps its size.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set
+        {
+            minFontSize = value;
+            pieces = null;
         }
     }
 
@@ -91,7 +107,50 @@ public sealed class Text : Graphic
     }
 
     // Apart from the cache check so that its measuring closure is made only when the layout really changes.
-    private List<TextPiece> Relayout(IGraphicsDevice device, Rect rect, float pixelScale) =>
-        TextLayout.Layout(Runs, rect, Alignment, fontSize, LineSpacing,
-            (text, size, bold) => device.MeasureText(text, size * pixelScale, bold).X / pixelScale);
+    private List<TextPiece> Relayout(IGraphicsDevice device, Rect rect, float pixelScale)
+    {
+        var measure = Measure(device, pixelScale);
+        var scale = FitScale(rect, measure);
+        return TextLayout.Layout(Scaled(scale), rect, Alignment, fontSize * scale, LineSpacing, measure);
+    }
+
+    /// <summary>
+    /// Whether the text, shrunk as far as <see cref="MinFontSize"/> allows, still spills out of its rectangle on
+    /// <paramref name="device"/> (a word wider than it, or more lines than it is high).
+    /// </summary>
+    public bool Overflows(IGraphicsDevice device)
+    {
+        var measure = Measure(device, 1f);
+        var rect = RectTransform.Rect;
+        return !Fits(rect, FitScale(rect, measure), measure);
+    }
+
+    /// <summary>The largest scale of the sizes, from 1 down to the one <see cref="MinFontSize"/> sets, at which the text fits; the smallest if none does.</summary>
+    private float FitScale(Rect rect, Func<string, float, bool, float> measure)
+    {
+        const float Step = 0.95f;
+        var smallest = minFontSize > 0f && minFontSize < fontSize ? minFontSize / fontSize : 1f;
+        var scale = 1f;
+        while (scale > smallest && !Fits(rect, scale, measure)) scale = MathF.Max(scale * Step, smallest);
+        return scale;
+    }
+
+    private bool Fits(Rect rect, float scale, Func<string, float, bool, float> measure)
+    {
+        if (content.Length == 0) return true;
+        var block = TextLayout.BlockSize(Scaled(scale), rect.Width, fontSize * scale, LineSpacing, measure);
+        // Half a unit of slack: measuring at pixel sizes rounds.
+        return block.X <= rect.Width + 0.5f && block.Y <= rect.Height + 0.5f;
+    }
+
+    private IReadOnlyList<TextRun> Scaled(float scale)
+    {
+        if (scale == 1f) return Runs;
+        var scaled = new List<TextRun>(Runs.Count);
+        foreach (var run in Runs) scaled.Add(run with { Size = run.Size * scale });
+        return scaled;
+    }
+
+    private static Func<string, float, bool, float> Measure(IGraphicsDevice device, float pixelScale) =>
+        (text, size, bold) => device.MeasureText(text, size * pixelScale, bold).X / pixelScale;
 }

@@ -20,15 +20,8 @@ public static class TextLayout
         float lineSpacing, Func<string, float, bool, float> measure)
     {
         var lines = BreakLines(runs, rect.Width, measure);
-        var heights = new float[lines.Count];
-        var total = 0f;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var biggest = 0f;
-            foreach (var token in lines[i]) biggest = MathF.Max(biggest, token.Size);
-            heights[i] = (biggest > 0f ? biggest : baseSize) * lineSpacing;
-            total += heights[i];
-        }
+        var heights = LineHeights(lines, baseSize, lineSpacing);
+        var total = heights.Sum();
 
         var (horizontal, vertical) = Fractions(alignment);
         var top = rect.Height - (rect.Height - total) * vertical;
@@ -48,6 +41,36 @@ public static class TextLayout
             top = bottom;
         }
         return pieces;
+    }
+
+    /// <summary>
+    /// The block the runs take when broken to <paramref name="maxWidth"/>: the widest line (a word wider than the
+    /// width included) and the lines' total height.
+    /// </summary>
+    public static Vector2 BlockSize(IReadOnlyList<TextRun> runs, float maxWidth, float baseSize, float lineSpacing,
+        Func<string, float, bool, float> measure)
+    {
+        var lines = BreakLines(runs, maxWidth, measure);
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            var width = 0f;
+            foreach (var m in Merge(line)) width += measure(m.Text, m.Size, m.Bold);
+            widest = MathF.Max(widest, width);
+        }
+        return new Vector2(widest, LineHeights(lines, baseSize, lineSpacing).Sum());
+    }
+
+    private static float[] LineHeights(List<List<TextRun>> lines, float baseSize, float lineSpacing)
+    {
+        var heights = new float[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var biggest = 0f;
+            foreach (var token in lines[i]) biggest = MathF.Max(biggest, token.Size);
+            heights[i] = (biggest > 0f ? biggest : baseSize) * lineSpacing;
+        }
+        return heights;
     }
 
     /// <summary>Splits the runs into lines of word and space tokens.</summary>
