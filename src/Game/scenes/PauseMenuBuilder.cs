@@ -17,19 +17,19 @@ public static class PauseMenuBuilder
         var panel = UiKit.Fill("PausePanel", area, active: false);
         menu.panel = panel.GameObject;
         UiKit.Dimmer("dim", panel.Transform, 0.55f);
-        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300), "panel");
+        var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1430), "panel");
 
         var main = UiKit.Fill("PausePage", card.Transform);
         menu.mainPage = main.GameObject;
-        UiKit.Label("title", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(800, 120), "Paused", 84);
-        Row(main.Transform, 0, "ResumeButton", "button_green", "Resume", menu.Resume);
-        Row(main.Transform, 1, "SettingsButton", "button_pink", "Settings", menu.ShowSettings);
-        menu.homeButton = Row(main.Transform, 2, "PauseHomeButton", "button_gold", "Home", menu.Home).GameObject;
-        menu.quitButton = RectTransform.Of(Row(main.Transform, 3, "QuitButton", "button_pink", "Quit", menu.Quit).GameObject);
+        UiKit.Label("title", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(800, 120), () => GameTexts.PauseTitle, 84);
+        Row(main.Transform, 0, "ResumeButton", "button_green", () => GameTexts.PauseResume, menu.Resume);
+        Row(main.Transform, 1, "SettingsButton", "button_pink", () => GameTexts.Settings, menu.ShowSettings);
+        menu.homeButton = Row(main.Transform, 2, "PauseHomeButton", "button_gold", () => GameTexts.PauseHome, menu.Home).GameObject;
+        menu.quitButton = RectTransform.Of(Row(main.Transform, 3, "QuitButton", "button_pink", () => GameTexts.PauseQuit, menu.Quit).GameObject);
 
         var settings = UiKit.Fill("SettingsPage", card.Transform, active: false);
         menu.settingsPage = settings.GameObject;
-        UiKit.Label("title", settings.Transform, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(800, 110), "Settings", 72);
+        UiKit.Label("title", settings.Transform, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(800, 110), () => GameTexts.Settings, 72);
         menu.soundLabel = Setting(settings.Transform, 0, "SoundSetting", menu.ToggleSound);
         menu.effectsLabel = Stepper(settings.Transform, 1, "Volume", menu.EffectsDown, menu.EffectsUp);
         menu.musicLabel = Stepper(settings.Transform, 2, "Music", menu.MusicDown, menu.MusicUp);
@@ -37,7 +37,8 @@ public static class PauseMenuBuilder
         menu.motionLabel = Setting(settings.Transform, 4, "MotionSetting", menu.ToggleReducedMotion);
         menu.fullScreenLabel = Setting(settings.Transform, 5, "FullScreenSetting", menu.ToggleFullScreen);
         menu.frameRateLabel = Setting(settings.Transform, 6, "FrameRateSetting", menu.NextFrameRate);
-        UiKit.Button("BackButton", settings.Transform, new Vector2(0.5f, 0), new Vector2(0, 95), new Vector2(400, 120), "button_green", "Back", 56, menu.Back);
+        menu.languageLabel = Setting(settings.Transform, 7, "LanguageSetting", menu.NextLanguage);
+        UiKit.Button("BackButton", settings.Transform, new Vector2(0.5f, 0), new Vector2(0, 95), new Vector2(400, 120), "button_green", () => GameTexts.Back, 56, menu.Back);
         return menu;
     }
 
@@ -57,7 +58,7 @@ public static class PauseMenuBuilder
     private static void StepButton(Transform page, string name, float x, int row, string sign, Action click) =>
         UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(x, Y(row)), new Vector2(110, 110), "tile_pink", sign, 76, click);
 
-    private static Button Row(Transform page, int row, string name, string art, string label, Action click) =>
+    private static Button Row(Transform page, int row, string name, string art, Func<string> label, Action click) =>
         UiKit.Button(name, page, new Vector2(0.5f, 1), new Vector2(0, -330 - 220 * row), new Vector2(560, 170), art, label, 66, click);
 
     /// <summary>

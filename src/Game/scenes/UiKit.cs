@@ -70,26 +70,57 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>The smallest a label shrinks to when a long translation does not fit (the smallest text the game shows).</summary>
+    public const float SmallestFontSize = 28f;
+
+    /// <summary>How far below its own size a label may shrink to fit, at most.</summary>
+    public const float ShrinkLimit = 0.6f;
+
+    /// <summary>A label in the game's language: <paramref name="content"/> is read again whenever the language changes.</summary>
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Func<string> content, float fontSize, Color? color = null, bool active = true)
+    {
+        var text = Label(name, parent, anchor, position, size, "", fontSize, color, active);
+        LocalizedText.Bind(text, content);
+        return text;
+    }
+
+    /// <summary>A label whose text is no word of any language (a number, a sign) or is written by its owner.</summary>
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color? color = null, bool active = true)
     {
         var r = Rect(name, parent, anchor, position, size, active);
         var text = r.GameObject.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
+        text.MinFontSize = MathF.Min(fontSize, MathF.Max(SmallestFontSize, fontSize * ShrinkLimit));
         text.Color = color ?? Ink;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         return text;
     }
 
-    /// <summary>A button with a sprite and a centred label; <paramref name="onClick"/> is its one listener.</summary>
+    /// <summary>A button with a sprite and a centred label in the game's language; <paramref name="onClick"/> is its one listener.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string art, Func<string> label, float fontSize, Action onClick, bool active = true)
+    {
+        var button = Button(name, parent, anchor, position, size, art, "", fontSize, onClick, active);
+        LocalizedText.Bind(ButtonLabel(button.GameObject, size, fontSize), label);
+        return button;
+    }
+
+    /// <summary>A button with a sprite and a centred sign or number (none when <paramref name="label"/> is empty).</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string art, string label, float fontSize, Action onClick, bool active = true)
     {
         var image = Image(name, parent, anchor, position, size, art, active: active);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        if (label.Length > 0) Label("label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size, label, fontSize, ButtonInk);
+        if (label.Length > 0) ButtonLabel(image.GameObject, size, fontSize).Content = label;
         return button;
     }
+
+    // Inset from the button's edges so that a long word shrinks before it touches the rounded ends.
+    private static Text ButtonLabel(GameObject button, Vector2 size, float fontSize) =>
+        Label("label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size - new Vector2(ButtonInset, 0), "", fontSize, ButtonInk);
+
+    /// <summary>Canvas units a button's label keeps clear of its left and right ends together.</summary>
+    public const float ButtonInset = 40f;
 }

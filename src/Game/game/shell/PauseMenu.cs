@@ -1,4 +1,3 @@
-using System.Globalization;
 using GlowEngine;
 
 namespace GlowSalon;
@@ -23,6 +22,7 @@ public sealed class PauseMenu : Behaviour
     public Text motionLabel = null!;
     public Text fullScreenLabel = null!;
     public Text frameRateLabel = null!;
+    public Text languageLabel = null!;
     public GameObject homeButton = null!;
     public RectTransform quitButton = null!;
 
@@ -145,6 +145,9 @@ public sealed class PauseMenu : Behaviour
         Change(() => GameSettings.SetFrameRate(choices[(at + 1) % choices.Length]));
     }
 
+    /// <summary>The next language the game speaks; every text switches at once and the choice is kept.</summary>
+    public void NextLanguage() => Change(() => GameLanguage.Choose(GameLanguage.Next()));
+
     private void Change(Action change)
     {
         change();
@@ -153,20 +156,22 @@ public sealed class PauseMenu : Behaviour
 
     private void Refresh()
     {
-        Switch(soundLabel, "Sound", GameSettings.SoundOn);
-        effectsLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Effects: {GameSettings.EffectsPercent}%");
-        musicLabel.Content = string.Create(CultureInfo.InvariantCulture, $"Music: {GameSettings.MusicPercent}%");
-        Switch(vibrationLabel, "Vibration", GameSettings.VibrationOn);
-        Switch(motionLabel, "Reduced motion", GameSettings.ReducedMotionOn);
-        Switch(fullScreenLabel, "Full screen (F11)", GameSettings.FullScreenOn);
+        var culture = GameLanguage.Culture;
+        Switch(soundLabel, GameTexts.SettingSound, GameSettings.SoundOn);
+        effectsLabel.Content = string.Format(culture, GameTexts.SettingEffects, GameLanguage.Percent(GameSettings.EffectsPercent));
+        musicLabel.Content = string.Format(culture, GameTexts.SettingMusic, GameLanguage.Percent(GameSettings.MusicPercent));
+        Switch(vibrationLabel, GameTexts.SettingVibration, GameSettings.VibrationOn);
+        Switch(motionLabel, GameTexts.SettingReducedMotion, GameSettings.ReducedMotionOn);
+        Switch(fullScreenLabel, GameTexts.SettingFullScreen, GameSettings.FullScreenOn);
         var fps = GameSettings.FrameRate;
-        frameRateLabel.Content = fps == 0 ? "Frame rate: match display" : string.Create(CultureInfo.InvariantCulture, $"Frame rate: {fps} fps");
+        frameRateLabel.Content = fps == 0 ? GameTexts.SettingFrameRateDisplay : string.Format(culture, GameTexts.SettingFrameRate, GameLanguage.Number(fps));
+        languageLabel.Content = string.Format(culture, GameTexts.SettingLanguage, GameLanguage.NativeName(culture));
     }
 
     /// <summary>A switch's row says its state in words and in colour: mint while on, grey while off.</summary>
     private static void Switch(Text label, string name, bool on)
     {
-        label.Content = name + (on ? ": on" : ": off");
+        label.Content = string.Format(GameLanguage.Culture, on ? GameTexts.SettingOn : GameTexts.SettingOff, name);
         if (label.Transform.Parent?.GetComponent<Image>() is { } row) row.Color = on ? OnTint : OffTint;
     }
 }
