@@ -37,11 +37,9 @@ public sealed class LevelScene
         Girl = GirlFront(level.Look, girlDetail);
         HintHand = HintHandObject();
 
-        // The scripted families' roots carry their level manager names ("scrubParent"), the chains their own.
-        var rootName = Enum.IsDefined((FirstStartGameobject)(int)level.Family) ? ((FirstStartGameobject)(int)level.Family).ToString() : level.Family.ToString();
-        FamilyRoot = SceneKit.Obj(rootName, active: false);
+        FamilyRoot = SceneKit.Obj(level.Family.RootName, active: false);
         Manager = SceneKit.Obj("LevelManager").AddComponent<levelManager_script>();
-        Manager.firstStartGameobject_obj = (FirstStartGameobject)(int)level.Family;
+        if (level.Family.ScriptedParent is { } parent) Manager.firstStartGameobject_obj = parent;
         Manager.currTaskParent_gm = FamilyRoot;
 
         Hud = LevelHudBuilder.Build(level);

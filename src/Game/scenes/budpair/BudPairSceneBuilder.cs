@@ -23,7 +23,7 @@ public static class BudPairSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         scene.Camera.Transform.Position = Manager.WideCamera;
-        var isInitial = scene.Level.BuildIndex == LevelTable.Levels.First(l => l.Family == TreatmentFamily.CottonBudPair).BuildIndex;
+        var isInitial = scene.Level.BuildIndex == LevelTable.Levels.First(l => l.Family == LevelFamilies.CottonBudPair).BuildIndex;
 
         var pimples = new SpriteRenderer[Pimples.Length];
         for (var i = 0; i < Pimples.Length; i++)
