@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Lashes;
 
 namespace GlowSalon.Autoplay;

@@ -1,5 +1,6 @@
 using System.Collections;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Lashes;
 
 namespace GlowSalon.Autoplay;

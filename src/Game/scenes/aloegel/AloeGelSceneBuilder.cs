@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.AloeVera;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Eyecream;
 

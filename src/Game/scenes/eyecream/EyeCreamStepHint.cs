@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Eyecream;
 
@@ -7,21 +8,18 @@ namespace GlowSalon.Scenes.Eyecream;
 /// The eye-cream level's one-line prompt under the progress bar, and the hint hand from the brush or the tweezer
 /// to its next target, shown when the tool waits and the player has left it idle for a few seconds.
 /// </summary>
-public sealed class EyeCreamStepHint : Behaviour
+public sealed class EyeCreamStepHint : StepHint
 {
     public const float IdleSeconds = 2.5f;
 
-    public Text label = null!;
-
     private readonly IdleHandReminder reminder = new(IdleSeconds);
 
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = eyeCreamParent_script.ins;
-        if (level is null || level.IsDestroyed) return;
-        var text = Prompt(level);
-        if (label.Content != text) label.Content = text;
+        if (Gone(level)) return null;
         reminder.Tick(DragStep(level));
+        return Prompt(level);
     }
 
     private static string Prompt(eyeCreamParent_script level)

@@ -16,15 +16,6 @@ public static class EyelashAnimations
 
     private static (float, Vector3) K(float t, float x, float y) => (t, new Vector3(x, y, 1));
 
-    /// <summary>
-    /// A cut's cover: black within 0.3 s, held while the shots swap under it, then faded out and switched off,
-    /// so the scene itself hides it again.
-    /// </summary>
-    public static AnimatorController BlackCover() => new AnimatorController()
-        .State("cover", new AnimationClip("blackCover")
-            .SpriteAlpha("", (0, 0f), (0.3f, 1f), (0.7f, 1f), (1.2f, 0f))
-            .Event(1.2f, "OffGameObject_func"));
-
     private static AnimationClip Breathing() =>
         new AnimationClip("targetIdle").LocalScale("ring", K(0, 0.55f), K(0.6f, 0.62f), K(1.2f, 0.55f)).Loop();
 

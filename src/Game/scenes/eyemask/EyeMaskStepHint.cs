@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Eyemask;
 
@@ -7,21 +8,18 @@ namespace GlowSalon.Scenes.Eyemask;
 /// The eye-mask level's one-line prompt under the progress bar, and the hint hand shown again on a drag step
 /// the player has left idle for a few seconds (after a drag that missed, say).
 /// </summary>
-public sealed class EyeMaskStepHint : Behaviour
+public sealed class EyeMaskStepHint : StepHint
 {
     public const float IdleSeconds = 3f;
 
-    public Text label = null!;
-
     private readonly IdleHandReminder reminder = new(IdleSeconds);
 
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = eyeMaskParent_script.ins;
-        if (level is null || level.IsDestroyed) return;
-        var text = Prompt(level);
-        if (label.Content != text) label.Content = text;
+        if (Gone(level)) return null;
         reminder.Tick(DragStep(level));
+        return Prompt(level);
     }
 
     private static string Prompt(eyeMaskParent_script level)

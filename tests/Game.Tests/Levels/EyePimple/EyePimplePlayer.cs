@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Lashes;
 using GlowSalon.Scenes.Pimple;
 

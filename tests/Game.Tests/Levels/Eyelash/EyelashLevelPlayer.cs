@@ -1,5 +1,6 @@
 using GlowEngine;
 using GlowSalon;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Lashes;
 
 namespace GlowGame.Tests.Levels.Eyelash;

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Lashes;
 
 namespace GlowGame.Tests.Levels.Eyelash;

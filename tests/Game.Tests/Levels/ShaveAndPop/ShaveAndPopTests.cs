@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Scenes.Shave;
 
 namespace GlowGame.Tests.Levels.ShaveAndPop;
