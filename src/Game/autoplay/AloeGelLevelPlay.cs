@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
-using GlowSalon.Scenes.AloeVera;
+using GlowSalon.Scenes.AloeGel;
 
 namespace GlowSalon.Autoplay;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Eyelash;
 
 namespace GlowSalon.Autoplay;
 
@@ -24,7 +24,7 @@ internal static class EyePimpleLevelPlay
             player.Note($"squeeze {name}");
             while (!squeeze.SqueezeAwaited) yield return null;
             yield return Wait.ForSeconds(0.6f);
-            var at = Camera.Main!.WorldToScreenPoint(Scenes.Pimple.EyePimpleSceneBuilder.PimpleAt);
+            var at = Camera.Main!.WorldToScreenPoint(Scenes.EyePimple.EyePimpleSceneBuilder.PimpleAt);
             while (!squeeze.pinched_bool) yield return player.Pinch(new Vector2(at.X, at.Y), 260f, 120f);
 
             player.Note($"cloth {name}");

@@ -1,7 +1,7 @@
 using System.Collections;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Eyelash;
 
 namespace GlowSalon.Autoplay;
 

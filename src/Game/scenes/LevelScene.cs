@@ -43,8 +43,8 @@ public sealed class LevelScene
         Manager.currTaskParent_gm = FamilyRoot;
 
         Hud = LevelHudBuilder.Build(level);
-        Hud.starCelebration_gm = star;
-        Hud.confettiCelebration_gm = confetti;
+        Hud.starCelebration = star;
+        Hud.confettiCelebration = confetti;
         // Just below the pause button's row, so the widest prompt's pill clears it.
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(StepHint, Hud.Transform, 86);

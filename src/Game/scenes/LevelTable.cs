@@ -1,4 +1,4 @@
-using static GlowSalon.Scenes.LevelFamilies;
+using Family = GlowSalon.Scenes.LevelFamilies;
 
 namespace GlowSalon.Scenes;
 
@@ -17,33 +17,33 @@ public static class LevelTable
 
     public static IReadOnlyList<LevelEntry> Levels { get; } =
     [
-        //  index family         look    reward start end  outfit compare
-        new(1,  FaceScrub,     Rose,     50,    0, 100,  No,   No),
-        new(2,  Blackhead,     Honey,    60,   10, 100,  No,   No),
-        new(3,  EyeMask,       Cocoa,    70,   15, 100,  Yes,  No),
-        new(4,  Eyelash,       Ginger,   80,   20,  90,  No,   No),
-        new(5,  ShaveAndPop,   Ink,      90,   20, 100,  No,   Yes),
-        new(6,  EyeCream,      Lilac,   100,   25, 100,  No,   No),
-        new(7,  EyePimple,     Rose,     60,   25, 100,  No,   No),
-        new(8,  AloeGel,       Honey,    70,   30,  90,  Yes,  No),
-        new(9,  FaceScrub,     Cocoa,    80,   30, 100,  No,   No),
-        new(10, LipShave,      Ginger,   90,   30, 100,  No,   Yes),
-        new(11, Blackhead,     Ink,     100,   35, 100,  No,   No),
-        new(12, BudClean,      Lilac,    60,   35,  90,  Yes,  No),
-        new(13, EyeMask,       Rose,     70,   40, 100,  No,   No),
-        new(14, AloeAndPluck,  Honey,    80,   40, 100,  No,   No),
-        new(15, CottonBudPair, Cocoa,    90,   40, 100,  No,   Yes),
-        new(16, Eyelash,       Ginger,  100,   45,  90,  No,   No),
-        new(17, ShaveAndPop,   Ink,      60,   45, 100,  Yes,  No),
-        new(18, EyeCream,      Lilac,    70,   50, 100,  No,   No),
-        new(19, EyePimple,     Rose,     80,   50, 100,  No,   No),
-        new(20, Blackhead,     Honey,    90,   50,  90,  No,   Yes),
-        new(21, BudClean,      Cocoa,   100,   55, 100,  No,   No),
-        new(22, LipShave,      Ginger,   60,   55, 100,  No,   No),
-        new(23, AloeGel,       Ink,      70,   60, 100,  Yes,  No),
-        new(24, AloeAndPluck,  Lilac,    80,   60,  90,  No,   No),
-        new(25, CottonBudPair, Rose,     90,   65, 100,  No,   Yes),
-        new(26, FaceScrub,     Honey,   120,   70, 100,  No,   Yes),
+        //  index family                look    reward start end  outfit compare
+        new(1,  Family.FaceScrub,     Rose,     50,    0, 100,  No,   No),
+        new(2,  Family.Blackhead,     Honey,    60,   10, 100,  No,   No),
+        new(3,  Family.EyeMask,       Cocoa,    70,   15, 100,  Yes,  No),
+        new(4,  Family.Eyelash,       Ginger,   80,   20,  90,  No,   No),
+        new(5,  Family.ShaveAndPop,   Ink,      90,   20, 100,  No,   Yes),
+        new(6,  Family.EyeCream,      Lilac,   100,   25, 100,  No,   No),
+        new(7,  Family.EyePimple,     Rose,     60,   25, 100,  No,   No),
+        new(8,  Family.AloeGel,       Honey,    70,   30,  90,  Yes,  No),
+        new(9,  Family.FaceScrub,     Cocoa,    80,   30, 100,  No,   No),
+        new(10, Family.LipShave,      Ginger,   90,   30, 100,  No,   Yes),
+        new(11, Family.Blackhead,     Ink,     100,   35, 100,  No,   No),
+        new(12, Family.BudClean,      Lilac,    60,   35,  90,  Yes,  No),
+        new(13, Family.EyeMask,       Rose,     70,   40, 100,  No,   No),
+        new(14, Family.AloeAndPluck,  Honey,    80,   40, 100,  No,   No),
+        new(15, Family.CottonBudPair, Cocoa,    90,   40, 100,  No,   Yes),
+        new(16, Family.Eyelash,       Ginger,  100,   45,  90,  No,   No),
+        new(17, Family.ShaveAndPop,   Ink,      60,   45, 100,  Yes,  No),
+        new(18, Family.EyeCream,      Lilac,    70,   50, 100,  No,   No),
+        new(19, Family.EyePimple,     Rose,     80,   50, 100,  No,   No),
+        new(20, Family.Blackhead,     Honey,    90,   50,  90,  No,   Yes),
+        new(21, Family.BudClean,      Cocoa,   100,   55, 100,  No,   No),
+        new(22, Family.LipShave,      Ginger,   60,   55, 100,  No,   No),
+        new(23, Family.AloeGel,       Ink,      70,   60, 100,  Yes,  No),
+        new(24, Family.AloeAndPluck,  Lilac,    80,   60,  90,  No,   No),
+        new(25, Family.CottonBudPair, Rose,     90,   65, 100,  No,   Yes),
+        new(26, Family.FaceScrub,     Honey,   120,   70, 100,  No,   Yes),
     ];
 
     /// <summary>The entry of a level build index (1..26).</summary>

@@ -72,9 +72,9 @@ public sealed partial class uiManager_script
 
     private void ShowDoubleButton(string label, bool live)
     {
-        doubleReward_txt.Content = label;
-        doubleReward_btn.Interactable = live;
-        if (doubleReward_btn.TargetGraphic is { } graphic) graphic.Color = live ? ButtonLive : ButtonGrey;
+        doubleRewardText.Content = label;
+        doubleRewardButton.Interactable = live;
+        if (doubleRewardButton.TargetGraphic is { } graphic) graphic.Color = live ? ButtonLive : ButtonGrey;
     }
 
     public void OnLevelCompletePanel_func()

@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>
 /// The blackhead family's own objects on the common level scene: the blackheads on the nose with their plugs,

@@ -1,7 +1,7 @@
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>One short line under the progress bar saying what the current step of the blackhead level wants.</summary>
 public sealed class BlackheadStepHint : StepHint

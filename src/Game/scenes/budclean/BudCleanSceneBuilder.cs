@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Buds;
+namespace GlowSalon.Scenes.BudClean;
 
 /// <summary>
 /// The bud clean, seen from the front: a cleansing bud comes in, the player scrubs the grime off the nose and

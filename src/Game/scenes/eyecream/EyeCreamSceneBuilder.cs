@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyecream;
+namespace GlowSalon.Scenes.EyeCream;
 
 /// <summary>
 /// The eye-cream family's own objects on the common level scene: the girl resting with her eyes closed, the

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyecream;
+namespace GlowSalon.Scenes.EyeCream;
 
 /// <summary>
 /// The eye-cream level's one-line prompt under the progress bar, and the hint hand from the brush or the tweezer

@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// The eyelash family's own objects on the common level scene: the bruised, dirty right eye (seen from afar in

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// What the eyelash level's current step wants: one line under the progress bar, and the hint hand from the

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.EyeMask;
 
 /// <summary>
 /// The animation controllers of the eye-mask level (the patches' own are in <see cref="EyePatchAnimations"/>).

@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.EyeMask;
 
 /// <summary>
 /// The eye-mask and serum family's own objects on the common level scene: the dark circles, the two patches and

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.EyeMask;
 
 /// <summary>
 /// The eye-mask level's one-line prompt under the progress bar, and the hint hand shown again on a drag step

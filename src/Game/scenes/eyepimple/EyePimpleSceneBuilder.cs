@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon.Art;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Pimple;
+namespace GlowSalon.Scenes.EyePimple;
 
 /// <summary>
 /// The eye-pimple family's own objects on the common level scene: the sleeping girl's pimple beside her left eye

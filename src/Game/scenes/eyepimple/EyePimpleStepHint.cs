@@ -1,7 +1,7 @@
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Pimple;
+namespace GlowSalon.Scenes.EyePimple;
 
 /// <summary>
 /// What the eye-pimple level's current step wants: one line under the progress bar, and for the drags the hint

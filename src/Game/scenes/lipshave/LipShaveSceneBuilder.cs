@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.LipShaving;
+namespace GlowSalon.Scenes.LipShave;
 
 /// <summary>
 /// The lip shave, seen from the front: the girl purses her lips so the skin above them is taut, the razor

@@ -39,7 +39,7 @@ public static class OutfitStage
         outfits.outfit_3 = ArtSprites.Get("outfit_3", detail: ArtDetail);
         outfits.outfit_4 = ArtSprites.Get("outfit_4", detail: ArtDetail);
         // The level's girl and its celebration give way to the dress-up.
-        outfits.finalGirlAssets_ar = [scene.Girl.Root, scene.Hud.starCelebration_gm, scene.Hud.confettiCelebration_gm, scene.Hud._gratificationTXT.GameObject];
+        outfits.finalGirlAssets_ar = [scene.Girl.Root, scene.Hud.starCelebration, scene.Hud.confettiCelebration, scene.Hud._gratificationTXT.GameObject];
         outfits.blackBlocker_gm = blackCover;
         outfits.camLastPos_vec = DressUpCamera;
         outfits.outfitChange_ps = Sparkle(girl.Transform);

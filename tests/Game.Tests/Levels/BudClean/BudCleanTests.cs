@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowGame.Tests.Levels.AloeGel;
 using GlowSalon;
-using GlowSalon.Scenes.Buds;
+using GlowSalon.Scenes.BudClean;
 
 namespace GlowGame.Tests.Levels.BudClean;
 

@@ -269,7 +269,7 @@ public class EyePimpleLevelTests
         world.TickUntil(() => Camera.Main!.Transform.Position == eyePimpleParent_script.CameraFinalLook, 1, "the cut");
         Assert.False(L.sleepingGirl_gm.ActiveSelf);
         world.TickUntil(() => !L.blackBlocker_gm.ActiveSelf, 1.5, "the cover to go");
-        var star = uiManager_script.ins.starCelebration_gm;
+        var star = uiManager_script.ins.starCelebration;
         var ends = 0;
         for (var i = 0; i < 8 * 60; i++)
         {

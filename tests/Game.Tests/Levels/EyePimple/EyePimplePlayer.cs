@@ -2,8 +2,8 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Lashes;
-using GlowSalon.Scenes.Pimple;
+using GlowSalon.Scenes.Eyelash;
+using GlowSalon.Scenes.EyePimple;
 
 namespace GlowGame.Tests.Levels.EyePimple;
 

@@ -1,7 +1,7 @@
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Eyelash;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 

@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Eyelash;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 
@@ -102,7 +102,7 @@ public class EyelashLevelTests
     /// <summary>How many times the HUD's level end starts within <paramref name="seconds"/> (its star comes on each time).</summary>
     private static int CountLevelEnds(GameWorld world, double seconds)
     {
-        var star = uiManager_script.ins.starCelebration_gm;
+        var star = uiManager_script.ins.starCelebration;
         var count = 0;
         for (var i = 0; i < (int)(seconds / GameWorld.Frame); i++)
         {

@@ -73,16 +73,16 @@ public sealed class eyeMask_script : Behaviour
         {
             if (!isRightEye_bool || rightSwipeOn_bool) return;
             Log.Info("Swiped right");
-            if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled_func();
+            if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled();
             rightSwipeOn_bool = true;
         }
         else
         {
             if (!isLeftEye_bool || leftSwipeOn_bool) return;
             Log.Info("Swiped left");
-            if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled_func();
+            if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled();
             leftSwipeOn_bool = true;
         }
         VibrationController.Instance.Frequency_B();
@@ -96,6 +96,6 @@ public sealed class eyeMask_script : Behaviour
         {
             GameObject.SetActive(false);
             if (isScenario1_bool) eyeMaskParent_script.ins.ActivateSerumModule_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.PatchSlidAway_func();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.PatchSlidAway();
         });
 }
