@@ -3,7 +3,6 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.BudPair;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Shave;
 
 namespace GlowSalon.Autoplay;
 

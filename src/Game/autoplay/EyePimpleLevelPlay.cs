@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Eyelash;
 
 namespace GlowSalon.Autoplay;
 

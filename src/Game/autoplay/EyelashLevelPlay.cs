@@ -1,7 +1,6 @@
 using System.Collections;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Eyelash;
 
 namespace GlowSalon.Autoplay;
 

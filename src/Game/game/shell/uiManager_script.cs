@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using GlowEngine;
 using GlowSdk.Ads;
-using GlowSdk.Analytics;
 
 namespace GlowSalon;
 

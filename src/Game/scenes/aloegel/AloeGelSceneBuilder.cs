@@ -1,5 +1,4 @@
 using System.Numerics;
-using GlowEngine;
 using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.AloeGel;

@@ -26,9 +26,12 @@ public sealed class EyeCreamStepHint : StepHint
     {
         if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Brush cream onto every dot" : "";
         if (level.eyeCreamTweezerModule_bool)
+        {
             return !level.eyeCreamTweezer_gm.ActiveSelf ? ""
                 : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now the stray hair on this side"
                 : "Pluck the stray hair with the tweezer";
+        }
+
         if (!level.eyeMaskModule_bool) return "";
         var right = level.rightEyeMask_gm.GetComponent<eyeMask_script>()!;
         var left = level.leftEyeMask_gm.GetComponent<eyeMask_script>()!;
@@ -46,15 +49,21 @@ public sealed class EyeCreamStepHint : StepHint
     {
         var brush = level.eyeCreamBrush_gm;
         if (level.eyeCreamBrushModule_bool && IdleHandReminder.Waiting(brush))
+        {
             foreach (var spot in level.eyeCreamBrushParent.GetComponentsInChildren<BoxCollider2D>())
                 if (spot.Enabled) return (brush.Transform.Position, spot.Transform.Position);
+        }
+
         var tweezer = level.eyeCreamTweezer_gm;
         if (level.eyeCreamTweezerModule_bool && tweezer.ActiveSelf && IdleHandReminder.Waiting(tweezer))
+        {
             foreach (var brow in new[] { level.rightEyebrow_gm, level.leftEyebrow_gm })
             {
                 var box = brow.GetComponent<BoxCollider2D>()!;
                 if (box.Enabled) return (tweezer.Transform.Position, brow.Transform.Position + new Vector3(box.Offset, 0));
             }
+        }
+
         return null;
     }
 }

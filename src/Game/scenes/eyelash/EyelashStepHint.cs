@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 

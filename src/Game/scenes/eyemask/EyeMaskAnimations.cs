@@ -25,8 +25,6 @@ public static class EyeMaskAnimations
     public static readonly Vector3 HandOffstage = new(9, -5, 0);
 
     private static (float, Vector3) K(float t, float s) => (t, new Vector3(s, s, 1));
-    private static (float, Vector3) K(float t, float x, float y) => (t, new Vector3(x, y, 1));
-    private static (float, Vector3) P(float t, float x, float y) => (t, new Vector3(x, y, 0));
 
     /// <summary>
     /// The ring: it pops up, its dots light one by one while the patches work, then it bows out; its end opens

@@ -29,6 +29,7 @@ public sealed class EyeMaskStepHint : StepHint
         if (level.eyeMaskModuleOn_bool)
         {
             if (right.canSwipeNow_bool)
+            {
                 return (right.rightSwipeOn_bool, left.leftSwipeOn_bool) switch
                 {
                     (false, false) => "Swipe outwards to peel each patch",
@@ -36,6 +37,8 @@ public sealed class EyeMaskStepHint : StepHint
                     (true, false) => "Swipe left to peel the other patch",
                     _ => "",
                 };
+            }
+
             if (level.eyeFillerRing_gm.ActiveSelf) return "Let the patches work their magic";
             if (left.IsPlaced) return "";
             if (level.leftEyeMask_gm.ActiveSelf) return "Now the other eye";
@@ -53,8 +56,11 @@ public sealed class EyeMaskStepHint : StepHint
         if (level.eyeMaskModuleOn_bool)
         {
             foreach (var (mask, marker) in new[] { (level.rightEyeMask_gm, level.rightEyeMaskPos), (level.leftEyeMask_gm, level.leftEyeMaskPos) })
+            {
                 if (mask.ActiveInHierarchy && marker.ActiveInHierarchy && IdleHandReminder.Waiting(mask))
                     return (mask.Transform.Position, marker.Transform.Position);
+            }
+
             return null;
         }
         if (!level.serumModuleOn_bool || !level.serumBottle_gm.ActiveInHierarchy || !IdleHandReminder.Waiting(level.serumBottle_gm)) return null;

@@ -1,4 +1,3 @@
-using GlowEngine;
 using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Scrub;

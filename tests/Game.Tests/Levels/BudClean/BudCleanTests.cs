@@ -21,6 +21,7 @@ public class BudCleanTests
     private static void Scrub(ChainScene scene, GameObject bud, int passes)
     {
         for (var pass = 0; pass < passes; pass++)
+        {
             foreach (var (at, _) in BudCleanSceneBuilder.Smudges)
             {
                 bud.Transform.Position = at;
@@ -28,6 +29,7 @@ public class BudCleanTests
                 bud.Transform.Position = at + new Vector3(6, 0, 0);
                 scene.World.Tick(2);
             }
+        }
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using GlowGame.Tests.Levels.AloeGel;
 using GlowSalon;
 using GlowSalon.Scenes.BudPair;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Shave;
 
 namespace GlowGame.Tests.Levels.CottonBudPair;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Eyelash;
 using GlowSalon.Scenes.EyePimple;
 
 namespace GlowGame.Tests.Levels.EyePimple;

@@ -1,7 +1,6 @@
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Eyelash;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 

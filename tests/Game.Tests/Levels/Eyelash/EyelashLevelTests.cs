@@ -3,7 +3,6 @@ using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
 using GlowSalon.Scenes.Common;
-using GlowSalon.Scenes.Eyelash;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels.Mechanics;
 

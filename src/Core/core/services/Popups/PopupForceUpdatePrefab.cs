@@ -48,7 +48,10 @@ public sealed class PopupForceUpdatePrefab
         var obj = new GameObject(name);
         obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = RectTransform.Of(obj);
-        if (stretch) rect.Stretch();
+        if (stretch)
+        {
+            rect.Stretch();
+        }
         else
         {
             rect.SizeDelta = size;

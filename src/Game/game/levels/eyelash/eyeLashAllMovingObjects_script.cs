@@ -106,6 +106,7 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
         Invoke(nameof(MoveOutTool_func), 1f);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
     private void FadeEyeBlackPatch_func()
     {
         Level.eyeCream_gm.GetComponent<Animator>()!.SetTrigger("creamRemove");

@@ -257,6 +257,7 @@ public sealed class scrub_script : Behaviour
         CallOnProgressSlider_func_func();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
     private void CallOnProgressSlider_func_func()
     {
         if (Settings.GetInt(ProgressKeys.Tcompleted, 10) == 10) Settings.SetInt(ProgressKeys.Tcompleted, 100);
