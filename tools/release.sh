@@ -87,4 +87,5 @@ for rid in "${rids[@]}"; do
 done
 
 (cd "$dist" && sha256sum glowsalon-"$version"-*.* > SHA256SUMS)
-echo "Wrote dist/SHA256SUMS. The version $version is set in Directory.Build.props: commit it with the release."
+echo "Wrote dist/SHA256SUMS."
+git diff --quiet -- Directory.Build.props 2>/dev/null || echo "The version is now $version in Directory.Build.props: commit it with the release."
