@@ -38,14 +38,16 @@ xvfb-run -a -s "-screen 0 1280x1024x24" sh -c \
 windows=dist/glowsalon-$version-win-x64.zip
 has "$windows" "glowsalon-$version-win-x64/GlowSalon.exe" "glowsalon-$version-win-x64/raylib.dll" \
   "glowsalon-$version-win-x64/libSkiaSharp.dll" "glowsalon-$version-win-x64/LICENSE.txt" "glowsalon-$version-win-x64/THIRD-PARTY-NOTICES.txt"
-unzip -p "$windows" "glowsalon-$version-win-x64/GlowSalon.exe" | LC_ALL=C grep -qaF "$png_signature" || fail "GlowSalon.exe carries no icon"
+# Read whole before searching: a grep that stops at its first match would cut the pipe under pipefail.
+unzip -p "$windows" "glowsalon-$version-win-x64/GlowSalon.exe" >"$work/GlowSalon.exe"
+LC_ALL=C grep -qaF "$png_signature" "$work/GlowSalon.exe" || fail "GlowSalon.exe carries no icon"
 
 for rid in osx-x64 osx-arm64; do
   mac=dist/glowsalon-$version-$rid.zip
   app="glowsalon-$version-$rid/Glow Salon.app/Contents"
   has "$mac" "$app/Info.plist" "$app/MacOS/GlowSalon" "$app/MacOS/libraylib.dylib" "$app/MacOS/libSkiaSharp.dylib" \
     "$app/Resources/glowsalon.icns" "glowsalon-$version-$rid/LICENSE.txt"
-  unzip -Z "$mac" "$app/MacOS/GlowSalon" | grep -q '^-rwx' || fail "$rid: the bundle's executable is not executable"
-  unzip -p "$mac" "$app/Info.plist" | grep -qF "<string>$version</string>" || fail "$rid: Info.plist does not name $version"
+  [[ $(unzip -Z "$mac" "$app/MacOS/GlowSalon") == -rwx* ]] || fail "$rid: the bundle's executable is not executable"
+  [[ $(unzip -p "$mac" "$app/Info.plist") == *"<string>$version</string>"* ]] || fail "$rid: Info.plist does not name $version"
 done
 echo "smoke: the release archives of $version are whole and the Linux one runs ($((SECONDS - start)) s in all)"
