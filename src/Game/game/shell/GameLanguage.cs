@@ -6,7 +6,7 @@ namespace GlowSalon;
 /// <summary>
 /// The language the game's texts are read in: the player's choice on the settings page once made (kept in the
 /// settings store), before that the system's language when the game speaks it, else English. A change takes effect
-/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="LocalizedText"/> is
+/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="Scenes.LocalizedText"/> is
 /// written again at its next frame.
 /// </summary>
 /// <remarks>Numbers without a fixed format (percentages of the settings, prices, dates) follow <see cref="Culture"/>.</remarks>
@@ -69,6 +69,12 @@ public static class GameLanguage
     /// <summary>A language's name in that language ("Deutsch", "Русский").</summary>
     public static string NativeName(CultureInfo culture) =>
         GameTexts.ResourceManager.GetString(nameof(GameTexts.LanguageName), culture) ?? culture.Name;
+
+    /// <summary>Fills a text of the tables ("Level {0}") with <paramref name="values"/>, numbers and dates as the current culture writes them.</summary>
+    // The template is the current language's, so it cannot be parsed once ahead (CA1863).
+#pragma warning disable CA1863
+    public static string Format(string template, params object?[] values) => string.Format(Culture, template, values);
+#pragma warning restore CA1863
 
     /// <summary>A percentage as the current culture writes it ("80 %", "%80").</summary>
     public static string Percent(int percent) => (percent / 100.0).ToString("P0", Culture);

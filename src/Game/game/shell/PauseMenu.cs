@@ -156,22 +156,21 @@ public sealed class PauseMenu : Behaviour
 
     private void Refresh()
     {
-        var culture = GameLanguage.Culture;
         Switch(soundLabel, GameTexts.SettingSound, GameSettings.SoundOn);
-        effectsLabel.Content = string.Format(culture, GameTexts.SettingEffects, GameLanguage.Percent(GameSettings.EffectsPercent));
-        musicLabel.Content = string.Format(culture, GameTexts.SettingMusic, GameLanguage.Percent(GameSettings.MusicPercent));
+        effectsLabel.Content = GameLanguage.Format(GameTexts.SettingEffects, GameLanguage.Percent(GameSettings.EffectsPercent));
+        musicLabel.Content = GameLanguage.Format(GameTexts.SettingMusic, GameLanguage.Percent(GameSettings.MusicPercent));
         Switch(vibrationLabel, GameTexts.SettingVibration, GameSettings.VibrationOn);
         Switch(motionLabel, GameTexts.SettingReducedMotion, GameSettings.ReducedMotionOn);
         Switch(fullScreenLabel, GameTexts.SettingFullScreen, GameSettings.FullScreenOn);
         var fps = GameSettings.FrameRate;
-        frameRateLabel.Content = fps == 0 ? GameTexts.SettingFrameRateDisplay : string.Format(culture, GameTexts.SettingFrameRate, GameLanguage.Number(fps));
-        languageLabel.Content = string.Format(culture, GameTexts.SettingLanguage, GameLanguage.NativeName(culture));
+        frameRateLabel.Content = fps == 0 ? GameTexts.SettingFrameRateDisplay : GameLanguage.Format(GameTexts.SettingFrameRate, GameLanguage.Number(fps));
+        languageLabel.Content = GameLanguage.Format(GameTexts.SettingLanguage, GameLanguage.NativeName(GameLanguage.Culture));
     }
 
     /// <summary>A switch's row says its state in words and in colour: mint while on, grey while off.</summary>
     private static void Switch(Text label, string name, bool on)
     {
-        label.Content = string.Format(GameLanguage.Culture, on ? GameTexts.SettingOn : GameTexts.SettingOff, name);
+        label.Content = GameLanguage.Format(on ? GameTexts.SettingOn : GameTexts.SettingOff, name);
         if (label.Transform.Parent?.GetComponent<Image>() is { } row) row.Color = on ? OnTint : OffTint;
     }
 }
