@@ -19,8 +19,8 @@ public static class ComparePicture
         var after = UiKit.Image("after", frame.Transform, new Vector2(0, 0.5f), Vector2.Zero, size, null);
         after.Sprite = Picture(look, clean: true);
         after.RaycastTarget = false;
-        UiKit.Label("beforeLabel", frame.Transform, new Vector2(1, 0), new Vector2(-120, 50), new Vector2(220, 70), "Before", 44, UiKit.Ink);
-        UiKit.Label("afterLabel", frame.Transform, new Vector2(0, 0), new Vector2(120, 50), new Vector2(220, 70), "After", 44, UiKit.Ink);
+        UiKit.Label("beforeLabel", frame.Transform, new Vector2(1, 0), new Vector2(-120, 50), new Vector2(220, 70), () => GameTexts.CompareBefore, 44, UiKit.Ink);
+        UiKit.Label("afterLabel", frame.Transform, new Vector2(0, 0), new Vector2(120, 50), new Vector2(220, 70), () => GameTexts.CompareAfter, 44, UiKit.Ink);
 
         var track = UiKit.Fill("sliderTrack", frame.Transform);
         var slider = track.GameObject.AddComponent<Slider>();

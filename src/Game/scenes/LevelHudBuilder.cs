@@ -8,7 +8,9 @@ public static class LevelHudBuilder
 {
     public const int CoinImages = 7;
 
-    public static readonly string[] PraiseLines = ["Amazing!", "Gorgeous!", "So fresh!", "Perfect glow!", "Beautiful!"];
+    /// <summary>The praise lines by their keys in the text tables; the HUD reads one in the current language when it praises.</summary>
+    public static readonly string[] PraiseLines =
+        [nameof(GameTexts.PraiseAmazing), nameof(GameTexts.PraiseGorgeous), nameof(GameTexts.PraiseSoFresh), nameof(GameTexts.PraisePerfectGlow), nameof(GameTexts.PraiseBeautiful)];
 
     public static uiManager_script Build(LevelEntry level)
     {
@@ -64,7 +66,7 @@ public static class LevelHudBuilder
         hud.progressBar_slider = slider;
         hud.progressBar_text = UiKit.Label("progressText", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 60), "0%", 40, UiKit.Ink);
         slider.OnValueChanged.AddListener(_ => hud.ProgressSliderValueChange_func());
-        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
+        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -190), new Vector2(500, 70), () => GameLanguage.Format(GameTexts.HudLevel, level.BuildIndex), 46, Color.FromHex("#b0608a"));
         LabelPill.Behind(levelName, root, 64);
     }
 
@@ -77,17 +79,17 @@ public static class LevelHudBuilder
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(900, 980), "panel");
         card.GameObject.AddComponent<FitInParent>();
         hud._rightSign = UiKit.Image("rightSign", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 300), "star_burst").Transform;
-        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(800, 110), "Level complete!", 78);
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(800, 110), () => GameTexts.RewardTitle, 78);
         var rewardRow = UiKit.Rect("rewardRow", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(420, 130));
         UiKit.Image("coin", rewardRow.Transform, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(120, 120), "coin");
         hud.currLevelCoinReward_txt = UiKit.Label("reward", rewardRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(280, 120), "+0", 90, Color.FromHex("#d98f24"));
         hud.coinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "doubleCoin");
 
-        hud.doubleRewardButton = UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", uiManager_script.DoubleRewardLabel, 60, hud.CollectCoins_func);
+        hud.doubleRewardButton = UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", () => GameTexts.RewardDouble, 60, hud.CollectCoins_func);
         hud.doubleRewardText = hud.doubleRewardButton.GetComponentInChildren<Text>(includeInactive: true)!;
         var nextPanel = UiKit.Rect("nextBtn_panel", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(460, 150));
         hud.nextBtn_panel = nextPanel.GameObject;
-        UiKit.Button("NextButton", nextPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 144), "button_green", "Next", 64, hud.PressedNextButton_func);
+        UiKit.Button("NextButton", nextPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 144), "button_green", () => GameTexts.Next, 64, hud.PressedNextButton_func);
         hud.nextBtnCoinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "nextCoin");
     }
 
@@ -98,10 +100,10 @@ public static class LevelHudBuilder
         UiKit.Dimmer("dim", panel.Transform, 0.45f);
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(940, 1300), "panel");
         card.GameObject.AddComponent<FitInParent>();
-        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), "What a glow-up!", 76);
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), () => GameTexts.FinalTitle, 76);
         hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 40), new Vector2(640, 800));
         hud.finalCollect_btn = UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", uiManager_script.FinalCollectLabel, 50, hud.CollectFinalCoins_func);
-        hud.finalNextLevel_btn = UiKit.Button("FinalNextButton", card.Transform, new Vector2(0.5f, 0), new Vector2(220, 120), new Vector2(360, 140), "button_green", "Next", 60, hud.PressedFinalNextButton_func, active: false).GameObject;
+        hud.finalNextLevel_btn = UiKit.Button("FinalNextButton", card.Transform, new Vector2(0.5f, 0), new Vector2(220, 120), new Vector2(360, 140), "button_green", () => GameTexts.Next, 60, hud.PressedFinalNextButton_func, active: false).GameObject;
         hud.finalRewardCoinImg_ar = CoinImages_(card.Transform, new Vector2(-190, -550), "finalCoin");
     }
 

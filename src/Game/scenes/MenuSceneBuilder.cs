@@ -27,11 +27,11 @@ public static class MenuSceneBuilder
         menu._homeCanvas = home.GameObject;
         menu._levelSelectorPanel = panel.GameObject;
 
-        UiKit.Label("title", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(900, 200), "Glow Salon", 130, UiKit.Ink);
-        UiKit.Label("subtitle", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 90), "a spa day for your skin", 54, Color.FromHex("#b0608a"));
-        UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(560, 184), "button_green", "Start", 84, menu.PressedStart_func);
-        UiKit.Button("MenuSettingsButton", home.Transform, new Vector2(1, 1), new Vector2(-130, -100), new Vector2(220, 100), "button_pink", "Settings", 40, () => PauseMenu.instance?.OpenSettings());
-        UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
+        UiKit.Label("title", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(900, 200), () => GameTexts.MenuTitle, 130, UiKit.Ink);
+        UiKit.Label("subtitle", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 90), () => GameTexts.MenuSubtitle, 54, Color.FromHex("#b0608a"));
+        UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(560, 184), "button_green", () => GameTexts.MenuStart, 84, menu.PressedStart_func);
+        UiKit.Button("MenuSettingsButton", home.Transform, new Vector2(1, 1), new Vector2(-130, -100), new Vector2(220, 100), "button_pink", () => GameTexts.Settings, 40, () => PauseMenu.instance?.OpenSettings());
+        UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", () => GameTexts.MenuLevels, 60, () => panel.GameObject.SetActive(true));
 
         LevelSelectPanel(panel.Transform);
     }
@@ -68,12 +68,12 @@ public static class MenuSceneBuilder
     {
         UiKit.Dimmer("dim", panel, 0.45f);
         var card = UiKit.Image("card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1300), "panel");
-        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), "Choose a level", 76);
+        UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(800, 120), () => GameTexts.LevelSelectTitle, 76);
         UiKit.Button("CloseButton", card.Transform, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), "tile_pink", "×", 70, () => panel.GameObject.SetActive(false));
 
         // What the colours mean, for a player who opens the panel for the first time: beside the last row's one tile.
-        Legend(card.Transform, "tile_pink", "your next level", -200, -485);
-        Legend(card.Transform, "tile_green", "played", 170, -485);
+        Legend(card.Transform, "tile_pink", () => GameTexts.LevelSelectNext, -200, -485);
+        Legend(card.Transform, "tile_green", () => GameTexts.LevelSelectPlayed, 170, -485);
 
         var selector = panel.GameObject.AddComponent<LevelSelector>();
         var current = LevelProgress.CurrentLevel;
@@ -96,10 +96,10 @@ public static class MenuSceneBuilder
         }
     }
 
-    private static void Legend(Transform card, string tile, string meaning, float x, float y)
+    private static void Legend(Transform card, string tile, Func<string> meaning, float x, float y)
     {
         UiKit.Image("legend_" + tile, card, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(56, 56), tile).RaycastTarget = false;
-        UiKit.Label("legend_" + meaning, card, new Vector2(0.5f, 0.5f), new Vector2(x + 170, y), new Vector2(260, 60), meaning, 36, UiKit.Ink).Alignment = TextAnchor.MiddleLeft;
+        UiKit.Label("legend_" + tile + "_meaning", card, new Vector2(0.5f, 0.5f), new Vector2(x + 170, y), new Vector2(260, 60), meaning, 36, UiKit.Ink).Alignment = TextAnchor.MiddleLeft;
     }
 
     /// <summary>A dark shade of each tile's own colour, so its number reads clearly on it.</summary>

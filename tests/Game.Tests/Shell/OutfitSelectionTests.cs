@@ -60,7 +60,7 @@ public class OutfitSelectionTests
 
         world.Click("OutfitButton3");
         world.Tick();
-        Assert.Equal(uiManager_script.NoVideoLabel, hud.outfitNotice_txt.Content);
+        Assert.Equal(GameTexts.RewardNoVideo, hud.outfitNotice_txt.Content);
         Assert.Equal(0, PressedButton(hud));
         world.TickSeconds(uiManager_script.NoVideoNoticeSeconds + 0.1);
         Assert.Equal("", hud.outfitNotice_txt.Content);

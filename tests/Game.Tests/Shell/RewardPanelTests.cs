@@ -86,7 +86,7 @@ public class RewardPanelTests
                 world.Click("DoubleRewardButton");
                 world.TickSeconds(5);
                 Assert.Null(world.Services.Ads.Showing);
-                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleRewardText.Content);
+                Assert.Equal(GameTexts.RewardClaimed, hud.doubleRewardText.Content);
                 Assert.Equal("+" + 2 * reward, hud.currLevelCoinReward_txt.Content);
                 world.Click("NextButton");
                 break;
@@ -140,11 +140,11 @@ public class RewardPanelTests
 
         world.Click("DoubleRewardButton");
         world.TickSeconds(0.5);
-        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleRewardText.Content);
+        Assert.Equal(GameTexts.RewardNoVideo, hud.doubleRewardText.Content);
         Assert.False(hud.doubleRewardButton.Interactable);
 
         world.TickSeconds(uiManager_script.NoVideoNoticeSeconds);
-        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleRewardText.Content);
+        Assert.Equal(GameTexts.RewardDouble, hud.doubleRewardText.Content);
         Assert.True(hud.doubleRewardButton.Interactable);
         Assert.Equal(0, Settings.GetInt("totalCoins_pp"));
     }
@@ -204,7 +204,7 @@ public class RewardPanelTests
         hud.CollectFinalCoins_func();
         hud.CollectFinalCoins_func();
         Assert.False(hud.finalCollect_btn.Interactable);
-        Assert.Equal(uiManager_script.FinalCollectedLabel, hud.finalCollect_btn.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(GameTexts.FinalCollected, hud.finalCollect_btn.GetComponentInChildren<Text>()!.Content);
         var shown = world.SecondsUntil(() => hud.finalNextLevel_btn.ActiveSelf, 2, "the final next button");
         Assert.InRange(shown, 1.2f - 2 * Frame, 1.2f + 2 * Frame);
         Assert.Equal(coins + uiManager_script.FinalReward, Settings.GetInt("totalCoins_pp"));

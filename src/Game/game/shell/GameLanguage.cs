@@ -6,7 +6,7 @@ namespace GlowSalon;
 /// <summary>
 /// The language the game's texts are read in: the player's choice on the settings page once made (kept in the
 /// settings store), before that the system's language when the game speaks it, else English. A change takes effect
-/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="Scenes.LocalizedText"/> is
+/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="LocalizedText"/> is
 /// written again at its next frame.
 /// </summary>
 /// <remarks>Numbers without a fixed format (percentages of the settings, prices, dates) follow <see cref="Culture"/>.</remarks>
@@ -65,6 +65,11 @@ public static class GameLanguage
             if (Spoken[i].Culture.Equals(Culture)) at = i;
         return Spoken[(at + 1) % Spoken.Count].Culture;
     }
+
+    /// <summary>The text of the tables under <paramref name="key"/> in the current language.</summary>
+    /// <exception cref="KeyNotFoundException">No table holds <paramref name="key"/>.</exception>
+    public static string Text(string key) =>
+        GameTexts.ResourceManager.GetString(key, Culture) ?? throw new KeyNotFoundException($"The text tables hold no text \"{key}\".");
 
     /// <summary>A language's name in that language ("Deutsch", "Русский").</summary>
     public static string NativeName(CultureInfo culture) =>

@@ -85,7 +85,7 @@ public sealed partial class uiManager_script
         {
             // No video to show: the player pressed and deserves to see why the outfit stays off, as on the reward panel.
             ShowPressedOutfit(outfitSelection_script.ins.AppliedOutfit);
-            outfitNotice_txt.Content = NoVideoLabel;
+            outfitNotice_txt.Content = GameTexts.RewardNoVideo;
             yield return Wait.ForSecondsRealtime(NoVideoNoticeSeconds);
             outfitNotice_txt.Content = "";
             yield break;

@@ -13,11 +13,8 @@ public sealed partial class uiManager_script
     /// <summary>How long the double-reward button says that no video is there, in seconds.</summary>
     public const float NoVideoNoticeSeconds = 1.5f;
 
-    public const string DoubleRewardLabel = "×2  Watch video";
-    public const string NoVideoLabel = "No video right now";
-    public const string ClaimedLabel = "Claimed";
-    public const string FinalCollectLabel = "Collect 230";
-    public const string FinalCollectedLabel = "Collected";
+    /// <summary>The final reward's button while it takes the press, in the current language.</summary>
+    public static string FinalCollectLabel() => GameLanguage.Format(GameTexts.FinalCollect, GameLanguage.Number(FinalReward));
 
     // The button's look while it takes presses, and while it says no video or claimed.
     private static readonly Color ButtonLive = Color.White;
@@ -49,9 +46,9 @@ public sealed partial class uiManager_script
         }
         // No video to show: the player pressed and deserves to see why nothing plays.
         _isclick = false;
-        ShowDoubleButton(NoVideoLabel, live: false);
+        ShowDoubleButton(() => GameTexts.RewardNoVideo, live: false);
         yield return Wait.ForSecondsRealtime(NoVideoNoticeSeconds);
-        if (!doubleCoinsClaimed_bool && !nextPressedThisOpening) ShowDoubleButton(DoubleRewardLabel, live: true);
+        if (!doubleCoinsClaimed_bool && !nextPressedThisOpening) ShowDoubleButton(() => GameTexts.RewardDouble, live: true);
     }
 
     /// <summary>The watched video's reward: paid once per panel, into the store at once; the coins then fly.</summary>
@@ -61,7 +58,7 @@ public sealed partial class uiManager_script
         doubleCoinsClaimed_bool = true;
         PassThisLevel(2 * currLevelCoinReward_int);
         currLevelCoinReward_txt.Content = "+" + (2 * currLevelCoinReward_int).ToString(CultureInfo.InvariantCulture);
-        ShowDoubleButton(ClaimedLabel, live: false);
+        ShowDoubleButton(() => GameTexts.RewardClaimed, live: false);
         StartCoroutine(collectcoin());
     }
 
@@ -72,9 +69,10 @@ public sealed partial class uiManager_script
         PlaySound(SoundManager.ins.collectSound);
     }
 
-    private void ShowDoubleButton(string label, bool live)
+    // Bound rather than written, so that a change of language while the panel is up reaches the button too.
+    private void ShowDoubleButton(Func<string> label, bool live)
     {
-        doubleRewardText.Content = label;
+        LocalizedText.Bind(doubleRewardText, label);
         ShowButton(doubleRewardButton, live);
     }
 
@@ -87,7 +85,7 @@ public sealed partial class uiManager_script
     private void ShowFinalCollect(bool live)
     {
         if (finalCollect_btn.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-            label.Content = live ? FinalCollectLabel : FinalCollectedLabel;
+            LocalizedText.Bind(label, live ? FinalCollectLabel : () => GameTexts.FinalCollected);
         ShowButton(finalCollect_btn, live);
     }
 

@@ -95,7 +95,7 @@ public sealed partial class uiManager_script : Behaviour
         levelEndStarted = true;
         // The mediation counts completed levels for its interstitial pacing.
         AdMediation.Current.ReportLevelCompleted();
-        _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
+        _gratificationTXT.Content = GameLanguage.Text(_allGratification[GameRandom.Range(0, _allGratification.Length)]);
         yield return Wait.ForSeconds(1f);
         starCelebration.SetActive(true);
         PlaySound(SoundManager.ins.starClip);
@@ -126,7 +126,7 @@ public sealed partial class uiManager_script : Behaviour
 
     /// <summary>Keeps the percentage in step with the bar (wired to the slider's value-changed event).</summary>
     public void ProgressSliderValueChange_func() =>
-        progressBar_text.Content = MathF.Round(progressBar_slider.Value).ToString("0", CultureInfo.CurrentCulture) + "%";
+        progressBar_text.Content = MathF.Round(progressBar_slider.Value).ToString("0", GameLanguage.Culture) + "%";
 
     public void OnStepCompletePanel_func() => nextBtn_panel.SetActive(true);
 

@@ -18,16 +18,16 @@ public sealed class BlackheadStepHint : StepHint
         {
             var remover = level.blackHead_remover.GetComponent<blackHeadRemover_script>()!;
             if (!remover.Enabled) return "";
-            if (!remover.leftSwipeOn_bool) return "Swipe left to lift the blackheads";
-            return !remover.rightSwipeOn_bool && arrowShown ? "Now swipe right for the other side" : "";
+            if (!remover.leftSwipeOn_bool) return GameTexts.StepBlackheadSwipeLeft;
+            return !remover.rightSwipeOn_bool && arrowShown ? GameTexts.StepBlackheadSwipeRight : "";
         }
         if (!level.nosePatchModuleOn_bool) return "";
         var packet = level.nosePatchPacket_gm.GetComponent<nosePatchPacketRemover_script>()!;
-        if (!packet.swipeOn_bool) return arrowShown ? "Swipe right to tear the packet open" : "";
+        if (!packet.swipeOn_bool) return arrowShown ? GameTexts.StepPacketTear : "";
         var patch = level.nosePatch_gm;
         var peel = patch.GetComponent<nosePatch_script>()!;
-        if (patch.GetComponent<ObjectDragger>()!.Enabled) return "Drag the patch onto the nose";
-        if (peel.Enabled) return peel.swipeOn_bool ? "" : "Swipe right to peel it off";
-        return level.nosePatchFillerRing_gm.ActiveSelf ? "Let the patch set…" : "";
+        if (patch.GetComponent<ObjectDragger>()!.Enabled) return GameTexts.StepNosePatchPlace;
+        if (peel.Enabled) return peel.swipeOn_bool ? "" : GameTexts.StepNosePatchPeel;
+        return level.nosePatchFillerRing_gm.ActiveSelf ? GameTexts.StepNosePatchSet : "";
     }
 }

@@ -105,6 +105,6 @@ public static class BudPairSceneBuilder
         var hint = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hint.label = scene.StepHint;
         hint.arrow = arrow;
-        hint.swipeText = "Swipe up to press the pimple";
+        hint.swipeText = () => GameTexts.StepBudPairPress;
     }
 }

@@ -13,13 +13,13 @@ public sealed class ChainStepHint : StepHint
     public const float IdleSeconds = 4f;
 
     /// <summary>A drag step: open while its tool is on screen, out of its entry clip, and its contact has not happened.</summary>
-    public sealed record DragStep(GameObject Tool, TriggerMechanics Contact, Vector3 Target, string Text)
+    public sealed record DragStep(GameObject Tool, TriggerMechanics Contact, Vector3 Target, Func<string> Text)
     {
         public bool IsOpen => Tool.ActiveInHierarchy && !Contact.isVisited && Tool.GetComponent<Animator>() is { Enabled: false };
     }
 
     public GameObject? arrow;
-    public string swipeText = "";
+    public Func<string> swipeText = () => "";
     public DragStep[] steps = [];
 
     private readonly StepHand hand = new(IdleSeconds);
@@ -28,6 +28,6 @@ public sealed class ChainStepHint : StepHint
     {
         var step = steps.FirstOrDefault(s => s.IsOpen);
         hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
-        return arrow is { ActiveInHierarchy: true } ? swipeText : step?.Text ?? "";
+        return arrow is { ActiveInHierarchy: true } ? swipeText() : step?.Text() ?? "";
     }
 }

@@ -12,15 +12,15 @@ public sealed class CoverStepHint : StepHint
 {
     public const float IdleSeconds = 4f;
 
-    /// <summary>A step of <paramref name="Tool"/>, open while <paramref name="Pending"/> holds; the hand shows the way to <paramref name="Target"/>.</summary>
-    public sealed record Step(GameObject Tool, Func<bool> Pending, Vector3 Target, string Text)
+    /// <summary>A step of <paramref name="Tool"/>, open while <paramref name="Pending"/> holds; the hand shows the way to <paramref name="Target"/>; its line is read in the current language.</summary>
+    public sealed record Step(GameObject Tool, Func<bool> Pending, Vector3 Target, Func<string> Text)
     {
         /// <summary>A covering step: the tool passes over every point of <paramref name="area"/>.</summary>
-        public Step(GameObject tool, PointsTracker area, Vector3 target, string text)
+        public Step(GameObject tool, PointsTracker area, Vector3 target, Func<string> text)
             : this(tool, () => area.childCount == 0 || area.visitedCount < area.childCount, target, text) { }
 
         /// <summary>A contact step: the tool touches <paramref name="contact"/>'s zone.</summary>
-        public Step(GameObject tool, TriggerMechanics contact, Vector3 target, string text)
+        public Step(GameObject tool, TriggerMechanics contact, Vector3 target, Func<string> text)
             : this(tool, () => !contact.isVisited && contact.GameObject.ActiveInHierarchy, target, text) { }
 
         public bool IsOpen => Tool.ActiveInHierarchy && Tool.GetComponent<Animator>() is { Enabled: false } && Pending();
@@ -34,6 +34,6 @@ public sealed class CoverStepHint : StepHint
     {
         var step = steps.FirstOrDefault(s => s.IsOpen);
         hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
-        return step?.Text ?? "";
+        return step?.Text() ?? "";
     }
 }

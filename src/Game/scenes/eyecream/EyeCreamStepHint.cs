@@ -24,12 +24,12 @@ public sealed class EyeCreamStepHint : StepHint
 
     private static string Prompt(eyeCreamParent_script level)
     {
-        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Brush cream onto every dot" : "";
+        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? GameTexts.StepCreamDots : "";
         if (level.eyeCreamTweezerModule_bool)
         {
             return !level.eyeCreamTweezer_gm.ActiveSelf ? ""
-                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now the stray hair on this side"
-                : "Pluck the stray hair with the tweezer";
+                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? GameTexts.StepStrayHairOtherSide
+                : GameTexts.StepPluckStrayHair;
         }
 
         if (!level.eyeMaskModule_bool) return "";
@@ -37,9 +37,9 @@ public sealed class EyeCreamStepHint : StepHint
         var left = level.leftEyeMask_gm.GetComponent<eyeMask_script>()!;
         return (right.rightSwipeOn_bool, left.leftSwipeOn_bool) switch
         {
-            (false, false) => "Swipe outwards to peel each patch",
-            (false, true) => "Swipe right to peel the other patch",
-            (true, false) => "Swipe left to peel the other patch",
+            (false, false) => GameTexts.StepPatchesPeelBoth,
+            (false, true) => GameTexts.StepPatchPeelRight,
+            (true, false) => GameTexts.StepPatchPeelLeft,
             _ => "",
         };
     }

@@ -26,10 +26,10 @@ public sealed class EyelashStepHint : StepHint
 
     private static (GameObject? Tool, GameObject? Targets, string Text) Current(eyeLashParent_script level)
     {
-        if (level.creamModuleOn_bool) return (level.creamModuleBottle_gm, level.creamPositionParent, "Drag the cream to the circle by the eye");
-        if (level.brushModuleOn_bool) return (level.brush_gm, level.brushPositionParent, "Brush the cream onto the lashes");
-        if (level.eyeClothModuleOn_bool) return (level.eyeCloth_gm, level.eyeClothPositionParent, "Wipe the eye with the cotton pad");
-        if (level.tweezerModuleOn_bool) return (level.tweezer_gm, level.tweezerPositionParent, "Pluck the dirt out with the tweezers");
+        if (level.creamModuleOn_bool) return (level.creamModuleBottle_gm, level.creamPositionParent, GameTexts.StepLashCreamDrag);
+        if (level.brushModuleOn_bool) return (level.brush_gm, level.brushPositionParent, GameTexts.StepLashBrush);
+        if (level.eyeClothModuleOn_bool) return (level.eyeCloth_gm, level.eyeClothPositionParent, GameTexts.StepEyeWipe);
+        if (level.tweezerModuleOn_bool) return (level.tweezer_gm, level.tweezerPositionParent, GameTexts.StepLashDirtPluck);
         return (null, null, "");
     }
 }

@@ -32,21 +32,21 @@ public sealed class EyeMaskStepHint : StepHint
             {
                 return (right.rightSwipeOn_bool, left.leftSwipeOn_bool) switch
                 {
-                    (false, false) => "Swipe outwards to peel each patch",
-                    (false, true) => "Swipe right to peel the other patch",
-                    (true, false) => "Swipe left to peel the other patch",
+                    (false, false) => GameTexts.StepPatchesPeelBoth,
+                    (false, true) => GameTexts.StepPatchPeelRight,
+                    (true, false) => GameTexts.StepPatchPeelLeft,
                     _ => "",
                 };
             }
 
-            if (level.eyeFillerRing_gm.ActiveSelf) return "Let the patches work their magic";
+            if (level.eyeFillerRing_gm.ActiveSelf) return GameTexts.StepPatchesWork;
             if (left.IsPlaced) return "";
-            if (level.leftEyeMask_gm.ActiveSelf) return "Now the other eye";
-            if (level.rightEyeMaskPos.Transform.LocalScale.X > 0) return "Drag the patch under her eye";
+            if (level.leftEyeMask_gm.ActiveSelf) return GameTexts.StepOtherEye;
+            if (level.rightEyeMaskPos.Transform.LocalScale.X > 0) return GameTexts.StepPatchUnderEye;
             return "";
         }
-        if (level.serumModuleOn_bool) return "Drop serum on each circle";
-        if (level.handsRubModuleOn_bool) return "Press and hold to massage it in";
+        if (level.serumModuleOn_bool) return GameTexts.StepSerumDrop;
+        if (level.handsRubModuleOn_bool) return GameTexts.StepMassage;
         return "";
     }
 

@@ -10,8 +10,6 @@ namespace GlowSalon.Scenes.EyePimple;
 /// </summary>
 public sealed class EyePimpleStepHint : StepHint
 {
-    public const string SqueezeHint = "Right-drag or scroll to squeeze";
-
     public EyesMovement? eyes;
 
     private readonly DragHint hand = new();
@@ -30,17 +28,17 @@ public sealed class EyePimpleStepHint : StepHint
     {
         var needle = level.eyePimpleNeedle_gm;
         if (level.OnEyePimpleNeedleModule_bool && needle.GetComponent<BoxCollider2D>()!.Enabled)
-            return (needle, level.pimpleParent.Transform.Find("pimpleSpot")?.GameObject, "Drag the needle to the pimple");
-        if (level.OnEyePimpleHandsModule_bool) return (null, null, SqueezeHint);
+            return (needle, level.pimpleParent.Transform.Find("pimpleSpot")?.GameObject, GameTexts.StepNeedleToPimple);
+        if (level.OnEyePimpleHandsModule_bool) return (null, null, GameTexts.StepSqueezeGesture);
         if (level.OnEyePimpleEyePatchModule_bool)
         {
             var patch = level.eyePimpleEyePatch_gm.GetComponent<eyePimpleEyePatch_script>()!;
-            if (patch.canSwipeNow_bool) return (null, null, "Swipe left to peel the patch");
-            if (level.marker2_gm.ActiveSelf) return (level.eyePimpleEyePatch_gm, level.marker2_gm, "Drag the patch over the eye");
+            if (patch.canSwipeNow_bool) return (null, null, GameTexts.StepEyePatchPeel);
+            if (level.marker2_gm.ActiveSelf) return (level.eyePimpleEyePatch_gm, level.marker2_gm, GameTexts.StepEyePatchPlace);
             return (null, null, "");
         }
         if (level.OnEyePimpleClothModule_bool && level.marker1_gm.ActiveSelf)
-            return (level.eyePimpleCloth_gm, level.marker1_gm, "Wipe the pimple with the cloth");
+            return (level.eyePimpleCloth_gm, level.marker1_gm, GameTexts.StepPimpleWipe);
         return (null, null, "");
     }
 }

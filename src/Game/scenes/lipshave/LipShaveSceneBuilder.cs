@@ -55,6 +55,6 @@ public static class LipShaveSceneBuilder
         var hint = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hint.label = scene.StepHint;
         hint.arrow = razor.swipeArrowHint.GameObject;
-        hint.swipeText = "Swipe down to shave above the lip";
+        hint.swipeText = () => GameTexts.StepLipShave;
     }
 }

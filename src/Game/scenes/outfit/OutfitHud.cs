@@ -11,7 +11,9 @@ namespace GlowSalon.Scenes.Outfit;
 /// </summary>
 public static class OutfitHud
 {
-    public static readonly string[] OutfitNames = ["Sundress", "Denim", "Gala", "Princess", "Pop star"];
+    /// <summary>Each outfit's name in the current language, by outfit index.</summary>
+    public static readonly Func<string>[] OutfitNames =
+        [() => GameTexts.OutfitSundress, () => GameTexts.OutfitDenim, () => GameTexts.OutfitGala, () => GameTexts.OutfitPrincess, () => GameTexts.OutfitPopStar];
 
     /// <summary>Builds the dress-up's interface into <paramref name="hud"/> and returns its black cover.</summary>
     public static GameObject Build(uiManager_script hud, Transform root)
@@ -24,11 +26,11 @@ public static class OutfitHud
         var finder = hud.cameraCapture_gm.AddComponent<Image>();
         finder.Sprite = ArtSprites.Get("viewfinder", detail: 0.5f);   // 900×1200 canvas px: half its SVG size in any window
         finder.RaycastTarget = false;
-        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, UiKit.Ink);
+        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), () => GameTexts.PhotoSayCheese, 60, UiKit.Ink);
 
         ScreenshotManager? photo = null;
         hud.captureBtn_gm = UiKit.Button("CaptureButton", root, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(240, 240), "camera_button", "", 0, () => photo!.CaptureScreenshotTexture(), active: false).GameObject;
-        UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), "Take the photo", 50, UiKit.Ink);
+        UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), () => GameTexts.PhotoTake, 50, UiKit.Ink);
 
         var flash = UiKit.Fill("flash", root).GameObject.AddComponent<Image>();
         photo = flash.GameObject.AddComponent<ScreenshotManager>();
@@ -49,7 +51,7 @@ public static class OutfitHud
     {
         var panel = UiKit.Fill("outfitSelection_panel", root, active: false);
         UiKit.Image("column", panel.Transform, new Vector2(1, 0), new Vector2(-140, 985), new Vector2(250, 1560), "panel");
-        UiKit.Label("title", panel.Transform, new Vector2(0, 1), new Vector2(400, -290), new Vector2(700, 90), "Pick her outfit", 60);
+        UiKit.Label("title", panel.Transform, new Vector2(0, 1), new Vector2(400, -290), new Vector2(700, 90), () => GameTexts.OutfitPick, 60);
         var buttons = new Image[outfitSelection_script.OutfitCount];
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -70,7 +72,7 @@ public static class OutfitHud
         hud.outfitSelectionButtons_ar = buttons;
         hud.outfitNotice_txt = UiKit.Label("OutfitNotice", panel.Transform, new Vector2(0, 1), new Vector2(400, -390), new Vector2(700, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(hud.outfitNotice_txt, panel.Transform, 56);
-        UiKit.Button("OutfitDoneButton", panel.Transform, new Vector2(0, 0), new Vector2(400, 262), new Vector2(400, 130), "button_green", "Done!", 60, hud.FinalOutfitSelected_func);
+        UiKit.Button("OutfitDoneButton", panel.Transform, new Vector2(0, 0), new Vector2(400, 262), new Vector2(400, 130), "button_green", () => GameTexts.OutfitDone, 60, hud.FinalOutfitSelected_func);
         return panel.GameObject;
     }
 }

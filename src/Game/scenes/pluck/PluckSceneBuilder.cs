@@ -63,11 +63,11 @@ public static class PluckSceneBuilder
         hint.label = scene.StepHint;
         hint.steps =
         [
-            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
-            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Pluck the stray hair with the tweezer"),
-            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now pluck the other one"),
-            new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
-            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
+            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, () => GameTexts.StepAloeSpread),
+            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], () => GameTexts.StepPluckStrayHair),
+            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], () => GameTexts.StepPluckOther),
+            new CoverStepHint.Step(spray, mistContact, MistSpot, () => GameTexts.StepMist),
+            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, () => GameTexts.StepRubFace),
         ];
     }
 

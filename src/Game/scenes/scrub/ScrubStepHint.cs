@@ -10,10 +10,10 @@ public sealed class ScrubStepHint : StepHint
         var level = scrub_script.ins;
         if (Gone(level)) return null;
         var bottle = level.scrubBottle_gm.GetComponent<scrubBottle_script>()!;
-        return level.creamModuleOn_bool ? "Press and hold to spread the scrub"
-            : level.steamModuleOn_bool ? "Press and hold to steam"
-            : level.clothModuleOn_bool ? "Wipe every drop off with the towel"
-            : level.scrubBottle_gm.ActiveInHierarchy && bottle.totalScrubPoints_int < 4 ? "Drag the scrub onto each circle"
+        return level.creamModuleOn_bool ? GameTexts.StepScrubSpread
+            : level.steamModuleOn_bool ? GameTexts.StepScrubSteam
+            : level.clothModuleOn_bool ? GameTexts.StepScrubWipe
+            : level.scrubBottle_gm.ActiveInHierarchy && bottle.totalScrubPoints_int < 4 ? GameTexts.StepScrubDrag
             : "";
     }
 }

@@ -109,12 +109,12 @@ public static class ShaveSceneBuilder
         var hintLine = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hintLine.label = scene.StepHint;
         hintLine.arrow = razor.swipeArrowHint.GameObject;
-        hintLine.swipeText = "Swipe left to shave the cheek";
+        hintLine.swipeText = () => GameTexts.StepShaveCheek;
         hintLine.steps =
         [
-            new ChainStepHint.DragStep(needle, poke, Pimple, "Drag the needle onto the pimple"),
-            new ChainStepHint.DragStep(bud, wipe, Pimple, "Wipe the drop away with the cotton bud"),
-            new ChainStepHint.DragStep(tube, dab, Pimple, "Dab soothing cream on the spot"),
+            new ChainStepHint.DragStep(needle, poke, Pimple, () => GameTexts.StepNeedleOntoPimple),
+            new ChainStepHint.DragStep(bud, wipe, Pimple, () => GameTexts.StepDropWipe),
+            new ChainStepHint.DragStep(tube, dab, Pimple, () => GameTexts.StepSoothingCream),
         ];
     }
 

@@ -1,6 +1,6 @@
 using GlowEngine;
 
-namespace GlowSalon.Scenes;
+namespace GlowSalon;
 
 /// <summary>
 /// Keeps a label in the game's language: it writes the label from its source when it is enabled and again at the
