@@ -16,6 +16,9 @@ public sealed partial class uiManager_script
     /// <summary>The final reward's button while it takes the press, in the current language.</summary>
     public static string FinalCollectLabel() => GameLanguage.Format(GameTexts.FinalCollect, GameLanguage.Number(FinalReward));
 
+    /// <summary>The final reward's button once collected, in the current language.</summary>
+    public static string FinalCollectedLabel() => GameTexts.FinalCollected;
+
     // The button's look while it takes presses, and while it says no video or claimed.
     private static readonly Color ButtonLive = Color.White;
     private static readonly Color ButtonGrey = new(0.62f, 0.62f, 0.66f);
@@ -85,7 +88,7 @@ public sealed partial class uiManager_script
     private void ShowFinalCollect(bool live)
     {
         if (finalCollect_btn.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-            LocalizedText.Bind(label, live ? FinalCollectLabel : () => GameTexts.FinalCollected);
+            LocalizedText.Bind(label, live ? FinalCollectLabel : FinalCollectedLabel);
         ShowButton(finalCollect_btn, live);
     }
 
