@@ -7,8 +7,7 @@ namespace GlowSalon;
 public static class GameScenes
 {
     /// <summary>
-    /// Registers every scene; installs the SDK stand-ins from the shipped configuration unless this runtime has them,
-    /// and takes this run's language.
+    /// Registers every scene; installs the SDK stand-ins from the shipped configuration unless this runtime has them.
     /// </summary>
     /// <exception cref="InvalidOperationException">A level's row names a family that the registry does not hold.</exception>
     public static void Register(SceneDirector scenes)
@@ -16,8 +15,6 @@ public static class GameScenes
         var runtime = Runtime.Current;
         if (GameServices.Current is null || GameServices.Current.Runtime != runtime)
             GameServices.Install(runtime, runtime.Config);
-        // Before any scene builds a label: the stored choice of language, or the system's.
-        GameLanguage.Apply();
         scenes.Register(ProgressKeys.MainMenuScene, "MainMenu", MenuSceneBuilder.Build);
         Art.ArtSprites.Expect(ProgressKeys.MainMenuScene, MenuSceneBuilder.Pictures());
         foreach (var level in LevelTable.Levels)

@@ -34,7 +34,7 @@ public sealed class GameServices
     /// <summary>The services of the running game; set by <see cref="Install"/>.</summary>
     public static GameServices? Current { get; private set; }
 
-    /// <summary>Creates the stand-ins from the build configuration and installs them.</summary>
+    /// <summary>Creates the stand-ins from the build configuration and installs them; takes this run's language.</summary>
     public static GameServices Install(Runtime runtime, BuildConfig config)
     {
         var services = new GameServices(
@@ -50,6 +50,8 @@ public sealed class GameServices
         MobileAdsSdk.Current = new SimulatedMobileAds(MobileAdsSimulationSettings.FromConfig(config));
         InstallReferrerPlugin.Current = new InstallReferrerPlugin(InstallReferrerSimulationSettings.FromConfig(config));
         Current = services;
+        // Before any scene builds a label: the stored choice of language, or the system's.
+        GameLanguage.Apply();
         return services;
     }
 }

@@ -12,13 +12,14 @@ public sealed class GameWorld : IDisposable
     private readonly bool ownsDirectory;
 
     /// <param name="dataDirectory">A data directory that outlives this world (a second launch reads it); by default a fresh one that goes with it.</param>
-    public GameWorld(IReadOnlyDictionary<string, string>? config = null, string? dataDirectory = null)
+    /// <param name="language">The system's language for this run; English by default, so that a test reads the same texts on every machine.</param>
+    public GameWorld(IReadOnlyDictionary<string, string>? config = null, string? dataDirectory = null, SystemLanguage? language = null)
     {
         ownsDirectory = dataDirectory is null;
         dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));
         var values = new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "1a2b3c4d5", ["ads.sim.autoClose"] = "true" };
         if (config is not null) foreach (var (k, v) in config) values[k] = v;
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(values) });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(values), Language = language ?? SystemLanguage.English });
         Services = GameServices.Install(Runtime, Runtime.Config);
     }
 

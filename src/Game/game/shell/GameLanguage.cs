@@ -82,10 +82,14 @@ public static class GameLanguage
 #pragma warning restore CA1863
 
     /// <summary>A percentage as the current culture writes it ("80 %", "%80").</summary>
-    public static string Percent(int percent) => (percent / 100.0).ToString("P0", Culture);
+    public static string Percent(int percent) => InFont((percent / 100.0).ToString("P0", Culture));
 
     /// <summary>A whole number as the current culture writes it, with its group separators.</summary>
-    public static string Number(int value) => value.ToString("N0", Culture);
+    public static string Number(int value) => InFont(value.ToString("N0", Culture));
+
+    // A number stays on one line: its spaces (French puts one before "%") become no-break spaces, and so does the
+    // narrow no-break space some cultures group digits with, which the game font lacks.
+    private static string InFont(string number) => number.Replace('\u202F', '\u00A0').Replace(' ', '\u00A0');
 
     private static bool Speaks(CultureInfo culture) => Spoken.Any(s => s.Culture.Equals(culture));
 
