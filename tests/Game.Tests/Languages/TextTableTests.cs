@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using GlowEngine;
+using GlowSalon;
+using SkiaSharp;
+
+namespace GlowGame.Tests.Languages;
+
+public partial class TextTableTests
+{
+    public static TheoryData<string> Languages() => new(GameLanguage.Spoken.Select(s => s.Culture.Name));
+
+    /// <summary>Every text of a language's table by key; for English the neutral table itself.</summary>
+    internal static Dictionary<string, string> Table(CultureInfo culture)
+    {
+        var neutral = culture.Name == "en";
+        var set = GameTexts.ResourceManager.GetResourceSet(neutral ? CultureInfo.InvariantCulture : culture, createIfNotExists: true, tryParents: neutral)
+            ?? throw new InvalidOperationException($"No table for {culture.Name}: its satellite assembly is missing beside the game.");
+        return set.Cast<DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string)e.Value!);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_language_has_its_own_text_for_every_key_with_the_same_blanks(string language)
+    {
+        var english = Table(CultureInfo.GetCultureInfo("en"));
+        var table = Table(CultureInfo.GetCultureInfo(language));
+        var faults = new List<string>();
+        foreach (var (key, text) in english)
+        {
+            if (!table.TryGetValue(key, out var own)) faults.Add($"{key}: missing");
+            else if (own.Trim().Length == 0) faults.Add($"{key}: empty");
+            else if (!Blanks(own).SetEquals(Blanks(text))) faults.Add($"{key}: blanks {string.Join(",", Blanks(own))} instead of {string.Join(",", Blanks(text))}");
+        }
+        faults.AddRange(table.Keys.Except(english.Keys).Select(k => $"{k}: not an English key"));
+        Assert.True(faults.Count == 0, $"The {language} table:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_character_the_game_writes_in_any_language_has_a_glyph_in_both_faces_and_the_atlas()
+    {
+        var fonts = Path.Combine(AppContext.BaseDirectory, "fonts");
+        using var regular = new SKFont(SKTypeface.FromFile(Path.Combine(fonts, "Comfortaa-Regular.ttf")));
+        using var bold = new SKFont(SKTypeface.FromFile(Path.Combine(fonts, "Comfortaa-Bold.ttf")));
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        using var world = new GameWorld();
+        foreach (var (_, culture) in GameLanguage.Spoken)
+        {
+            // Numbers, percentages and dates the culture writes into the texts count too.
+            GameLanguage.Choose(culture);
+            var samples = new[] { GameLanguage.Number(1234567), GameLanguage.Percent(100), DateTime.Now.ToString("d", culture) };
+            foreach (var (key, text) in Table(culture).Append(new("numbers", string.Concat(samples))))
+            {
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    if (rune.Value == '\n') continue;
+                    var lacks = new[] { ("regular", !regular.ContainsGlyph(rune.Value)), ("bold", !bold.ContainsGlyph(rune.Value)), ("atlas", !FontCharacters.Contains(rune.Value)) }
+                        .Where(l => l.Item2).Select(l => l.Item1).ToList();
+                    if (lacks.Count > 0) missing.Add($"U+{rune.Value:X4} '{rune}' of {culture.Name} {key}: not in {string.Join(", ", lacks)}");
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    private static HashSet<string> Blanks(string text) => [.. Blank().Matches(text).Select(m => m.Value)];
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Blank();
+}
