@@ -33,7 +33,7 @@ internal sealed class AdvertCardView : Behaviour
             return;
         }
         card ??= Build();
-        title.Content = ad.Kind == AdvertKind.Rewarded ? "Watch to earn your reward" : "A word from our sponsor";
+        title.Content = ad.Kind == AdvertKind.Rewarded ? SdkTexts.AdvertRewardedTitle : SdkTexts.AdvertTitle;
         card.SetActive(true);
         Refresh(ad);
     }
@@ -46,8 +46,8 @@ internal sealed class AdvertCardView : Behaviour
     private void Refresh(ShowingAdvert ad)
     {
         countdown.Content = ad.CanClose
-            ? (ad.Kind == AdvertKind.Rewarded ? "Reward earned, you can close" : "You can close the advert")
-            : string.Create(CultureInfo.InvariantCulture, $"Closes in {Math.Ceiling(ad.RemainingSeconds):0}");
+            ? (ad.Kind == AdvertKind.Rewarded ? SdkTexts.AdvertRewardEarned : SdkTexts.AdvertCanClose)
+            : SdkLanguage.Fill(SdkTexts.AdvertClosesIn, Math.Ceiling(ad.RemainingSeconds));
         closeButton.Color = ad.CanClose ? Color.White : new Color(1, 1, 1, 0.35f);
         closeLabel.Content = ad.CanClose ? "×" : string.Create(CultureInfo.InvariantCulture, $"{Math.Ceiling(ad.RemainingSeconds):0}");
     }
@@ -63,7 +63,7 @@ internal sealed class AdvertCardView : Behaviour
         _ = cover;
         Panel("card", root.Transform, SimulatedAdMediation.CardArea.Min, SimulatedAdMediation.CardArea.Max, new Color(0.98f, 0.95f, 1f));
         Panel("picture", root.Transform, SimulatedAdMediation.PictureArea.Min, SimulatedAdMediation.PictureArea.Max, new Color(0.76f, 0.86f, 0.98f));
-        Label("badge", root.Transform, new Vector2(0.5f, 0.745f), "ADVERT · simulated", 52, new Color(0.85f, 0.25f, 0.45f));
+        Label("badge", root.Transform, new Vector2(0.5f, 0.745f), SdkTexts.AdvertBadge, 52, new Color(0.85f, 0.25f, 0.45f));
         title = Label("title", root.Transform, new Vector2(0.5f, 0.54f), "", 56, new Color(0.2f, 0.25f, 0.45f));
         countdown = Label("countdown", root.Transform, new Vector2(0.5f, 0.28f), "", 50, new Color(0.35f, 0.3f, 0.45f));
         var c = SimulatedAdMediation.CloseButtonAt;

@@ -88,22 +88,21 @@ public sealed class ConsentFormView
     private GameObject MainPage(Transform parent)
     {
         var card = Card(parent, "page_main");
-        SdkWidgets.Label("title", card, Top, new Vector2(0, -110), new Vector2(860, 110), "Your privacy matters", 62, SdkWidgets.Ink);
+        SdkWidgets.Label("title", card, Top, new Vector2(0, -110), new Vector2(860, 110), SdkTexts.ConsentTitle, 62, SdkWidgets.Ink);
         SdkWidgets.Label("body", card, Top, new Vector2(0, -390), new Vector2(860, 420),
-            "Glow Salon and its partners use data from this device to show ads that suit you and to measure how they do. " +
-            "Accept, decline, or choose partner by partner. You can change your answer later.", 40, SdkWidgets.Ink, TextAnchor.UpperLeft);
+            SdkLanguage.Fill(SdkTexts.ConsentBody, Application.ProductName), 40, SdkWidgets.Ink, TextAnchor.UpperLeft);
         SdkWidgets.Label("partners", card, Top, new Vector2(0, -640), new Vector2(860, 160),
-            "Partners: " + string.Join(", ", AdditionalConsent.Partners.Select(p => p.Name)), 32, new Color(0.4f, 0.42f, 0.47f), TextAnchor.UpperLeft);
-        SdkWidgets.Button("ConsentButton", card, Bottom, new Vector2(0, 380), new Vector2(820, 130), "Consent", SdkWidgets.Accent, Color.White, AcceptAll);
-        SdkWidgets.Button("DoNotConsentButton", card, Bottom, new Vector2(0, 230), new Vector2(820, 130), "Do not consent", SdkWidgets.Quiet, SdkWidgets.Ink, RejectAll);
-        SdkWidgets.Button("ManageOptionsButton", card, Bottom, new Vector2(0, 90), new Vector2(820, 110), "Manage options", SdkWidgets.Paper, SdkWidgets.Accent, () => ShowManagePage(true));
+            SdkLanguage.Fill(SdkTexts.ConsentPartners, string.Join(", ", AdditionalConsent.Partners.Select(p => p.Name))), 32, new Color(0.4f, 0.42f, 0.47f), TextAnchor.UpperLeft);
+        SdkWidgets.Button("ConsentButton", card, Bottom, new Vector2(0, 380), new Vector2(820, 130), SdkTexts.ConsentAccept, SdkWidgets.Accent, Color.White, AcceptAll);
+        SdkWidgets.Button("DoNotConsentButton", card, Bottom, new Vector2(0, 230), new Vector2(820, 130), SdkTexts.ConsentReject, SdkWidgets.Quiet, SdkWidgets.Ink, RejectAll);
+        SdkWidgets.Button("ManageOptionsButton", card, Bottom, new Vector2(0, 90), new Vector2(820, 110), SdkTexts.ConsentManage, SdkWidgets.Paper, SdkWidgets.Accent, () => ShowManagePage(true));
         return card.GameObject;
     }
 
     private GameObject ManagePage(Transform parent)
     {
         var card = Card(parent, "page_manage");
-        SdkWidgets.Label("title", card, Top, new Vector2(0, -110), new Vector2(860, 110), "Manage options", 62, SdkWidgets.Ink);
+        SdkWidgets.Label("title", card, Top, new Vector2(0, -110), new Vector2(860, 110), SdkTexts.ConsentManage, 62, SdkWidgets.Ink);
         var y = -300f;
         foreach (var partner in AdditionalConsent.Partners)
         {
@@ -114,8 +113,8 @@ public sealed class ConsentFormView
             RefreshSwitch(id);
             y -= 150f;
         }
-        SdkWidgets.Button("ConfirmButton", card, Bottom, new Vector2(0, 230), new Vector2(820, 130), "Confirm choices", SdkWidgets.Accent, Color.White, ConfirmChoices);
-        SdkWidgets.Button("BackButton", card, Bottom, new Vector2(0, 90), new Vector2(820, 110), "Back", SdkWidgets.Paper, SdkWidgets.Accent, () => ShowManagePage(false));
+        SdkWidgets.Button("ConfirmButton", card, Bottom, new Vector2(0, 230), new Vector2(820, 130), SdkTexts.ConsentConfirm, SdkWidgets.Accent, Color.White, ConfirmChoices);
+        SdkWidgets.Button("BackButton", card, Bottom, new Vector2(0, 90), new Vector2(820, 110), SdkTexts.ConsentBack, SdkWidgets.Paper, SdkWidgets.Accent, () => ShowManagePage(false));
         return card.GameObject;
     }
 
@@ -124,6 +123,6 @@ public sealed class ConsentFormView
 
     private void RefreshSwitch(int id)
     {
-        if (switchLabels.TryGetValue(id, out var label)) label.Content = chosen.Contains(id) ? "On" : "Off";
+        if (switchLabels.TryGetValue(id, out var label)) label.Content = chosen.Contains(id) ? SdkTexts.ConsentOn : SdkTexts.ConsentOff;
     }
 }

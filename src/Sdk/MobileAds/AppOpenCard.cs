@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using GlowEngine;
 using GlowSdk.Widgets;
@@ -23,10 +22,10 @@ internal sealed class AppOpenCard
         var t = canvas.Transform;
         SdkWidgets.Fill("background", t, new Color(0.16f, 0.11f, 0.27f));
         SdkWidgets.Panel("badge", t, new Vector2(0, 1), new Vector2(110, -80), new Vector2(120, 70), new Color(0.98f, 0.78f, 0.22f));
-        SdkWidgets.Label("badgeText", t, new Vector2(0, 1), new Vector2(110, -80), new Vector2(120, 70), "Ad", 44, SdkWidgets.Ink);
-        SdkWidgets.Label("headline", t, new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(960, 200), "Spa Weekend Deluxe", 96, Color.White);
+        SdkWidgets.Label("badgeText", t, new Vector2(0, 1), new Vector2(110, -80), new Vector2(120, 70), SdkTexts.AdBadge, 44, SdkWidgets.Ink);
+        SdkWidgets.Label("headline", t, new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(960, 200), SdkTexts.AppOpenHeadline, 96, Color.White);
         SdkWidgets.Label("body", t, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 240),
-            "A simulated app-open advert. Relax, the real salon opens in a moment.", 48, new Color(0.85f, 0.82f, 0.95f));
+            SdkTexts.AppOpenBody, 48, new Color(0.85f, 0.82f, 0.95f));
         SdkWidgets.Label("unit", t, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(960, 60), ad.AdUnitId, 30, new Color(0.6f, 0.56f, 0.72f));
         button = SdkWidgets.Button("ContinueButton", t, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 150), "", Color.White, SdkWidgets.Ink, static () => { });
         buttonLabel = button.GetComponentInChildren<Text>()!;
@@ -38,7 +37,7 @@ internal sealed class AppOpenCard
     {
         var open = secondsLeft is null or <= 0;
         button.Interactable = open;
-        buttonLabel.Content = open ? "Continue to app" : string.Create(CultureInfo.InvariantCulture, $"Continue in {secondsLeft}");
+        buttonLabel.Content = open ? SdkTexts.AppOpenContinue : SdkLanguage.Fill(SdkTexts.AppOpenContinueIn, secondsLeft);
     }
 
     /// <summary>True when <paramref name="screenPoint"/> lies on the continue button.</summary>

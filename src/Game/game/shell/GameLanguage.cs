@@ -107,6 +107,7 @@ public static class GameLanguage
     {
         Culture = culture;
         GameTexts.Culture = culture;
+        GlowSdk.SdkLanguage.Culture = culture;
         Version++;
     }
 }
