@@ -98,6 +98,7 @@ internal sealed class AdvertCardView : Behaviour
         var text = o.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
+        text.MinFontSize = Widgets.SdkWidgets.SmallestSizeFor(size);
         text.Color = color;
         text.RaycastTarget = false;
         return text;

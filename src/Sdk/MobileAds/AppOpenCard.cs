@@ -21,8 +21,9 @@ internal sealed class AppOpenCard
         root = canvas.GameObject;
         var t = canvas.Transform;
         SdkWidgets.Fill("background", t, new Color(0.16f, 0.11f, 0.27f));
-        SdkWidgets.Panel("badge", t, new Vector2(0, 1), new Vector2(110, -80), new Vector2(120, 70), new Color(0.98f, 0.78f, 0.22f));
-        SdkWidgets.Label("badgeText", t, new Vector2(0, 1), new Vector2(110, -80), new Vector2(120, 70), SdkTexts.AdBadge, 44, SdkWidgets.Ink);
+        // Wide enough for the longest language's word for an advert ("Advertentie").
+        SdkWidgets.Panel("badge", t, new Vector2(0, 1), new Vector2(170, -80), new Vector2(240, 70), new Color(0.98f, 0.78f, 0.22f));
+        SdkWidgets.Label("badgeText", t, new Vector2(0, 1), new Vector2(170, -80), new Vector2(220, 70), SdkTexts.AdBadge, 44, SdkWidgets.Ink);
         SdkWidgets.Label("headline", t, new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(960, 200), SdkTexts.AppOpenHeadline, 96, Color.White);
         SdkWidgets.Label("body", t, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 240),
             SdkTexts.AppOpenBody, 48, new Color(0.85f, 0.82f, 0.95f));

@@ -58,14 +58,17 @@ public static class SdkWidgets
     /// <summary>The smallest a label shrinks to when a long translation does not fit.</summary>
     public const float SmallestFontSize = 28f;
 
-    /// <summary>A label that shrinks, to at most 60 % of its size and never below <see cref="SmallestFontSize"/>, where its text does not fit.</summary>
+    /// <summary>How small a label of <paramref name="fontSize"/> may shrink: to 60 % of it, never below <see cref="SmallestFontSize"/>.</summary>
+    public static float SmallestSizeFor(float fontSize) => MathF.Min(fontSize, MathF.Max(SmallestFontSize, fontSize * 0.6f));
+
+    /// <summary>A label that shrinks as far as <see cref="SmallestSizeFor"/> lets it where its text does not fit.</summary>
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
-        text.MinFontSize = MathF.Min(fontSize, MathF.Max(SmallestFontSize, fontSize * 0.6f));
+        text.MinFontSize = SmallestSizeFor(fontSize);
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;

@@ -1,7 +1,8 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using GlowEngine;
 using GlowSalon;
+using GlowSdk;
+using GlowSdk.Consent;
+using GlowSdk.MobileAds;
 
 namespace GlowGame.Tests.Languages;
 
@@ -29,35 +30,26 @@ public class TextFitTests
 
     [Theory]
     [MemberData(nameof(TextTableTests.Languages), MemberType = typeof(TextTableTests))]
-    public void Every_text_fits_the_label_it_is_shown_in(string language)
+    public void Every_text_of_the_game_fits_the_label_it_is_shown_in(string language)
     {
-        var culture = CultureInfo.GetCultureInfo(language);
-        var table = TextTableTests.Table(culture);
-        var english = TextTableTests.Table(CultureInfo.GetCultureInfo("en"));
-        using var world = new GameWorld(language: GameLanguage.Spoken.Single(s => s.Culture.Equals(culture)).Language);
+        using var world = new GameWorld(language: SystemLanguageOf(language));
         world.Runtime.Settings.SetInt("firstTime_pp", 1);
         world.StartGame();
         world.Tick();
-        Assert.Equal(culture, GameLanguage.Culture);
-        var device = world.Runtime.Render.Device;
-        var overflows = new List<string>();
-        var laidOut = new HashSet<string>(StringComparer.Ordinal);
-
-        void Check(Text label, string content, string where)
-        {
-            label.Content = content;
-            if (label.Overflows(device)) overflows.Add($"{where}: \"{content}\" does not fit {RectTransform.Of(label.GameObject).Rect.Size}");
-            laidOut.UnionWith(english.Keys.Where(k => Shows(table[k], content)));
-        }
+        Assert.Equal(language, GameLanguage.Culture.Name);
+        var fit = new LabelFit(GameTexts.ResourceManager, language, world.Runtime.Render.Device);
 
         void CheckScene(int scene)
         {
-            foreach (var label in RevealBoundLabels(world)) Check(label, label.Content, $"{scene}/{PathOf(label)}");
-            foreach (var (keys, atScene, container) in ShownAtTimes.Where(s => s.Scene == scene))
+            var bound = GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(l => l.GameObject.GetComponent<Text>()!).ToList();
+            LabelFit.Reveal(bound);
+            world.Tick();
+            foreach (var label in bound) fit.Check(label, label.Content, $"{scene}/{LabelFit.PathOf(label)}");
+            foreach (var (keys, _, container) in ShownAtTimes.Where(s => s.Scene == scene))
             {
                 var label = Find(container);
-                foreach (var key in english.Keys.Where(k => Matches(keys, k)))
-                    Check(label, GameLanguage.Format(table[key], GameLanguage.Number(26)), $"{scene}/{container} {key}");
+                foreach (var key in fit.Keys.Where(k => Matches(keys, k)))
+                    fit.Check(label, GameLanguage.Format(fit[key], GameLanguage.Number(26)), $"{scene}/{container} {key}");
             }
         }
 
@@ -68,17 +60,17 @@ public class TextFitTests
         (Text Label, string Name)[] switches = [(menu.soundLabel, GameTexts.SettingSound), (menu.vibrationLabel, GameTexts.SettingVibration), (menu.motionLabel, GameTexts.SettingReducedMotion), (menu.fullScreenLabel, GameTexts.SettingFullScreen)];
         foreach (var (label, name) in switches)
         {
-            foreach (var state in new[] { GameTexts.SettingOn, GameTexts.SettingOff }) Check(label, GameLanguage.Format(state, name), "settings switch");
+            foreach (var state in new[] { GameTexts.SettingOn, GameTexts.SettingOff }) fit.Check(label, GameLanguage.Format(state, name), "settings switch");
         }
         // A switch's name is shown only inside its state's line.
-        laidOut.UnionWith([nameof(GameTexts.SettingSound), nameof(GameTexts.SettingVibration), nameof(GameTexts.SettingReducedMotion), nameof(GameTexts.SettingFullScreen)]);
-        Check(menu.effectsLabel, GameLanguage.Format(GameTexts.SettingEffects, GameLanguage.Percent(100)), "settings effects");
-        Check(menu.musicLabel, GameLanguage.Format(GameTexts.SettingMusic, GameLanguage.Percent(100)), "settings music");
-        Check(menu.frameRateLabel, GameTexts.SettingFrameRateDisplay, "settings frame rate");
-        Check(menu.frameRateLabel, GameLanguage.Format(GameTexts.SettingFrameRate, GameLanguage.Number(300)), "settings frame rate");
+        fit.Shown.UnionWith([nameof(GameTexts.SettingSound), nameof(GameTexts.SettingVibration), nameof(GameTexts.SettingReducedMotion), nameof(GameTexts.SettingFullScreen)]);
+        fit.Check(menu.effectsLabel, GameLanguage.Format(GameTexts.SettingEffects, GameLanguage.Percent(100)), "settings effects");
+        fit.Check(menu.musicLabel, GameLanguage.Format(GameTexts.SettingMusic, GameLanguage.Percent(100)), "settings music");
+        fit.Check(menu.frameRateLabel, GameTexts.SettingFrameRateDisplay, "settings frame rate");
+        fit.Check(menu.frameRateLabel, GameLanguage.Format(GameTexts.SettingFrameRate, GameLanguage.Number(300)), "settings frame rate");
         foreach (var (_, other) in GameLanguage.Spoken)
-            Check(menu.languageLabel, GameLanguage.Format(GameTexts.SettingLanguage, GameLanguage.NativeName(other)), "settings language");
-        laidOut.Add(nameof(GameTexts.LanguageName));
+            fit.Check(menu.languageLabel, GameLanguage.Format(GameTexts.SettingLanguage, GameLanguage.NativeName(other)), "settings language");
+        fit.Shown.Add(nameof(GameTexts.LanguageName));
         menu.Resume();
 
         foreach (var level in Levels)
@@ -89,24 +81,69 @@ public class TextFitTests
             CheckScene(level);
         }
 
-        Assert.True(overflows.Count == 0, $"In {language}:\n" + string.Join("\n", overflows));
-        var nowhere = english.Keys.Except(laidOut).Order(StringComparer.Ordinal).ToList();
+        Assert.True(fit.Overflows.Count == 0, $"In {language}:\n" + string.Join("\n", fit.Overflows));
+        var nowhere = fit.NeverShown();
         Assert.True(nowhere.Count == 0, "No label of this test shows: " + string.Join(", ", nowhere) + " (add where each is shown to the table above)");
     }
 
-    /// <summary>Switches on every label that follows the language, with its parents, and lays the interface out.</summary>
-    private static List<Text> RevealBoundLabels(GameWorld world)
+    [Theory]
+    [MemberData(nameof(TextTableTests.Languages), MemberType = typeof(TextTableTests))]
+    public void Every_text_of_the_sdk_stand_ins_fits_the_label_it_is_shown_in(string language)
     {
-        var labels = GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(l => l.GameObject.GetComponent<Text>()!).ToList();
-        foreach (var label in labels)
+        using var world = new GameWorld(new Dictionary<string, string> { ["ads.sim.autoClose"] = "false", ["mobileads.sim.appOpenFills"] = "true" }, language: SystemLanguageOf(language));
+        Assert.Equal(language, SdkLanguage.Culture.Name);
+        var fit = new LabelFit(SdkTexts.ResourceManager, language, world.Runtime.Render.Device);
+
+        var form = new ConsentFormView(privacyOptions: false, consented: [], answered: _ => { });
+        CheckAll(fit, form.Root, "consent form");
+        foreach (var label in form.Root.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.Transform.Parent!.GameObject.Name.StartsWith("switch_", StringComparison.Ordinal)))
         {
-            for (var t = label.Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.ActiveSelf) t.GameObject.SetActive(true);
+            fit.Check(label, SdkTexts.ConsentOn, "consent switch");
+            fit.Check(label, SdkTexts.ConsentOff, "consent switch");
         }
+        GameObject.Destroy(form.Root);
+
+        var sdk = MobileAdsSdk.Current;
+        sdk.RaiseAdEventsOnMainThread = true;
+        AppOpenAd? appOpen = null;
+        sdk.LoadAppOpenAd("unit", new AdRequest(), (ad, _) => appOpen = ad);
+        world.TickUntil(() => appOpen is not null, 5, "the app-open advert");
+        appOpen!.Show();
         world.Tick();
-        world.Runtime.Ui.Layout();
-        return labels.Where(l => !l.GameObject.IsDestroyed).ToList();
+        var card = GameObject.Find("AppOpenAd")!;
+        CheckAll(fit, card, "app-open card");
+        var continueLabel = card.Transform.Find("ContinueButton")!.GetComponentInChildren<Text>()!;
+        fit.Check(continueLabel, SdkTexts.AppOpenContinue, "app-open continue");
+        fit.Check(continueLabel, SdkLanguage.Fill(SdkTexts.AppOpenContinueIn, 5), "app-open continue");
+        appOpen.Destroy();
+        world.Tick();
+
+        var manager = new GameObject("ads").AddComponent<MediationAdsManager>();
+        manager.AppKey = world.Services.AdAppKey;
+        world.Tick(4);
+        world.Services.Ads.ShowRewardedVideo();
+        world.Tick();
+        var advert = GameObject.Find("AdvertCard")!;
+        CheckAll(fit, advert, "advert card");
+        var title = advert.Transform.Find("title")!.GameObject.GetComponent<Text>()!;
+        foreach (var text in new[] { SdkTexts.AdvertTitle, SdkTexts.AdvertRewardedTitle }) fit.Check(title, text, "advert title");
+        var countdown = advert.Transform.Find("countdown")!.GameObject.GetComponent<Text>()!;
+        foreach (var text in new[] { SdkTexts.AdvertCanClose, SdkTexts.AdvertRewardEarned, SdkLanguage.Fill(SdkTexts.AdvertClosesIn, 30) }) fit.Check(countdown, text, "advert countdown");
+
+        Assert.True(fit.Overflows.Count == 0, $"In {language}:\n" + string.Join("\n", fit.Overflows));
+        var nowhere = fit.NeverShown();
+        Assert.True(nowhere.Count == 0, "No label of this test shows: " + string.Join(", ", nowhere));
     }
+
+    private static void CheckAll(LabelFit fit, GameObject root, string where)
+    {
+        var labels = root.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.Content.Length > 0).ToList();
+        LabelFit.Reveal(labels);
+        foreach (var label in labels) fit.Check(label, label.Content, $"{where} {LabelFit.PathOf(label)}");
+    }
+
+    private static SystemLanguage SystemLanguageOf(string language) =>
+        GameLanguage.Spoken.Single(s => s.Culture.Name == language).Language;
 
     private static Text Find(string path)
     {
@@ -118,15 +155,4 @@ public class TextFitTests
 
     private static bool Matches(string pattern, string key) =>
         pattern.EndsWith('*') ? key.StartsWith(pattern[..^1], StringComparison.Ordinal) : key == pattern;
-
-    /// <summary>Whether <paramref name="content"/> is <paramref name="template"/> with its blanks filled.</summary>
-    private static bool Shows(string template, string content) =>
-        Regex.IsMatch(content, "^" + Regex.Replace(Regex.Escape(template), @"\\\{\d+}", ".+") + "$", RegexOptions.Singleline);
-
-    private static string PathOf(Text label)
-    {
-        var names = new List<string>();
-        for (var t = label.Transform; t is not null; t = t.Parent) names.Insert(0, t.GameObject.Name);
-        return string.Join("/", names);
-    }
 }

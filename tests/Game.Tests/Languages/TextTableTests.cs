@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Resources;
 using System.Text.RegularExpressions;
 using GlowEngine;
 using GlowSalon;
@@ -9,23 +10,37 @@ namespace GlowGame.Tests.Languages;
 
 public partial class TextTableTests
 {
+    /// <summary>The game's tables and the SDK stand-ins' own.</summary>
+    private static readonly (string Name, ResourceManager Tables)[] AllTables = [("game", GameTexts.ResourceManager), ("sdk", GlowSdk.SdkTexts.ResourceManager)];
+
     public static TheoryData<string> Languages() => new(GameLanguage.Spoken.Select(s => s.Culture.Name));
 
-    /// <summary>Every text of a language's table by key; for English the neutral table itself.</summary>
-    internal static Dictionary<string, string> Table(CultureInfo culture)
+    public static TheoryData<string, string> TablesAndLanguages()
     {
-        var neutral = culture.Name == "en";
-        var set = GameTexts.ResourceManager.GetResourceSet(neutral ? CultureInfo.InvariantCulture : culture, createIfNotExists: true, tryParents: neutral)
-            ?? throw new InvalidOperationException($"No table for {culture.Name}: its satellite assembly is missing beside the game.");
+        var data = new TheoryData<string, string>();
+        foreach (var (name, _) in AllTables)
+        {
+            foreach (var (_, culture) in GameLanguage.Spoken) data.Add(name, culture.Name);
+        }
+        return data;
+    }
+
+    /// <summary>Every text of a language's table by key; for English the neutral table itself.</summary>
+    internal static Dictionary<string, string> Table(ResourceManager tables, string language)
+    {
+        var neutral = language == "en";
+        var set = tables.GetResourceSet(neutral ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(language), createIfNotExists: true, tryParents: neutral)
+            ?? throw new InvalidOperationException($"No {tables.BaseName} table for {language}: its satellite assembly is missing beside the game.");
         return set.Cast<DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string)e.Value!);
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void A_language_has_its_own_text_for_every_key_with_the_same_blanks(string language)
+    [MemberData(nameof(TablesAndLanguages))]
+    public void A_language_has_its_own_text_for_every_key_with_the_same_blanks(string tables, string language)
     {
-        var english = Table(CultureInfo.GetCultureInfo("en"));
-        var table = Table(CultureInfo.GetCultureInfo(language));
+        var manager = AllTables.Single(t => t.Name == tables).Tables;
+        var english = Table(manager, "en");
+        var table = Table(manager, language);
         var faults = new List<string>();
         foreach (var (key, text) in english)
         {
@@ -34,7 +49,7 @@ public partial class TextTableTests
             else if (!Blanks(own).SetEquals(Blanks(text))) faults.Add($"{key}: blanks {string.Join(",", Blanks(own))} instead of {string.Join(",", Blanks(text))}");
         }
         faults.AddRange(table.Keys.Except(english.Keys).Select(k => $"{k}: not an English key"));
-        Assert.True(faults.Count == 0, $"The {language} table:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"The {language} {tables} table:\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -50,7 +65,8 @@ public partial class TextTableTests
             // Numbers, percentages and dates the culture writes into the texts count too.
             GameLanguage.Choose(culture);
             var samples = new[] { GameLanguage.Number(1234567), GameLanguage.Percent(100), DateTime.Now.ToString("d", culture) };
-            foreach (var (key, text) in Table(culture).Append(new("numbers", string.Concat(samples))))
+            var texts = AllTables.SelectMany(t => Table(t.Tables, culture.Name)).Append(new("numbers", string.Concat(samples)));
+            foreach (var (key, text) in texts)
             {
                 foreach (var rune in text.EnumerateRunes())
                 {
