@@ -89,7 +89,8 @@ public sealed class Autoplayer : Behaviour
     /// <summary>
     /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
     /// (consent), the update popup when it may be put off (later), an app-open advert (continue), the mediation's
-    /// adverts (close), each once it can be closed, and an expanded banner (collapse). An update popup without
+    /// adverts (close), each once it can be closed, the pause menu that losing focus opens (back, resume), and an
+    /// expanded banner (collapse). An update popup without
     /// "later" cannot be answered by playing: the run ends and says so.
     /// </summary>
     private IEnumerator ClearInterruptions()
@@ -106,6 +107,7 @@ public sealed class Autoplayer : Behaviour
                 }
                 else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
                 else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
+                else if (PauseMenu.instance is { IsOpen: true } pause) yield return Click(GameObject.Find(pause.ShowsSettings ? "BackButton" : "ResumeButton")!);
                 else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
             }
             yield return null;
@@ -361,12 +363,13 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
-    /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
+    /// <summary>Something covers or stops the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null
         || UpdatePopup is not null
         || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
-        || GameServices.Current!.Ads.Showing is not null;
+        || GameServices.Current!.Ads.Showing is not null
+        || PauseMenu.instance is { IsOpen: true };
 
     private static Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate? UpdatePopup =>
         GameObject.FindObjectOfType<Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
@@ -400,9 +403,11 @@ public sealed class Autoplayer : Behaviour
 
     /// <summary>
     /// Holds the finger down and moves it along <paramref name="path"/> (a world point on the z = 0 plane for each
-    /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it.
+    /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it. A rub with a tool names
+    /// where the tool is in <paramref name="tool"/>: an interruption lets the tool go and it glides back to rest,
+    /// so the finger picks it up again there and carries it back onto the path.
     /// </summary>
-    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path)
+    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path, Func<Vector3>? tool = null)
     {
         while (Interrupted) yield return null;
         var held = 0f;
@@ -412,9 +417,9 @@ public sealed class Autoplayer : Behaviour
             yield return null;
             if (Interrupted)
             {
-                // The tool is let go where the finger is, over the face, and stays there: pick it up again there.
+                // Hands let go stay where the finger was; a let-go tool glides home: pick it up where it is now.
                 yield return LiftWhileInterrupted();
-                input.Press(ScreenOf(path(held)));
+                input.Press(ScreenOf(tool?.Invoke() ?? path(held)));
                 continue;
             }
             held += Time.DeltaTime;

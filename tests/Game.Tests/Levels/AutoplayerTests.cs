@@ -108,6 +108,49 @@ public class AutoplayerTests
     }
 
     [Theory]
+    [InlineData(12)]
+    [InlineData(21)]
+    public void On_a_fresh_install_the_bud_let_go_for_the_consent_form_and_the_advert_is_picked_up_where_it_rests(int level)
+    {
+        // As shipped: the form and then the app-open advert come up while the bud is being rubbed over the grime.
+        using var world = new GameWorld(new Dictionary<string, string>
+        {
+            ["consent.sim.region"] = "EEA",
+            ["mobileads.sim.appOpenFills"] = "true",
+            ["mobileads.sim.appOpenLoadSeconds"] = "1.0",
+            ["mobileads.sim.autoClose"] = "false",
+            ["ads.sim.autoClose"] = "false",
+        });
+        mainMenu_script.SeedProgress();
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+
+        world.TickUntil(() => player.Finished, 200, "the autoplayer");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+    }
+
+    [Theory]
+    [InlineData(12, 2.5)]   // the bud over the grime: let go, it glides back to rest
+    [InlineData(3, 12.0)]   // the eye mask's serum dropper: let go, it stays where it was
+    public void The_pause_that_losing_focus_opens_mid_gesture_is_resumed_and_the_tool_taken_up_again(int level, double after)
+    {
+        using var world = new GameWorld();
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level, 10, $"level {level}");
+        world.TickSeconds(after);
+        PauseMenu.instance!.Open();
+
+        world.TickUntil(() => player.Finished, 200, "the autoplayer");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+    }
+
+    [Theory]
     [InlineData(true, true)]     // the update may wait: the autoplayer says "later" and plays
     [InlineData(false, false)]   // the update is forced: the run ends and says why
     public void An_update_popup_on_the_menu_is_put_off_or_reported(bool mayWait, bool succeeds)
