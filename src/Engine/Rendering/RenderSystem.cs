@@ -134,6 +134,23 @@ public sealed class RenderSystem
         WriteCaptures(device);
     }
 
+    internal void RenderWorld(Camera camera, RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var device = Device;
+        device.SetRenderTarget(target);
+        try
+        {
+            device.Clear(camera.BackgroundColor);
+            foreach (var renderer in DrawingOrder(camera))
+            {
+                try { renderer.Draw(device, camera); }
+                catch (Exception e) { Log.Error($"Drawing {renderer} into a render target failed: {e.Message}"); }
+            }
+        }
+        finally { device.SetRenderTarget(null); }
+    }
+
     private void WriteCaptures(IGraphicsDevice device)
     {
         if (captures.Count == 0) return;

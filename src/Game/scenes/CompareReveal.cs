@@ -6,16 +6,28 @@ namespace GlowSalon.Scenes;
 /// <summary>Crops the "after" picture to the comparison slider's value, so the seam follows the handle.</summary>
 public sealed class CompareReveal : Behaviour
 {
+    private Slider slider = null!;
+    private Image before = null!;
     private Image after = null!;
     private Sprite full = null!;
     private Vector2 size;
 
-    public void Setup(Slider slider, Image afterImage, Vector2 pictureSize)
+    public void Setup(Slider valueSlider, Image beforeImage, Image afterImage, Vector2 pictureSize)
     {
+        slider = valueSlider;
+        before = beforeImage;
         after = afterImage;
         full = afterImage.Sprite!;
         size = pictureSize;
         slider.OnValueChanged.AddListener(Reveal);
+        Reveal(slider.Value);
+    }
+
+    /// <summary>Puts the level's own pictures in place of the ones the comparison was built with.</summary>
+    public void Show(Sprite beforePicture, Sprite afterPicture)
+    {
+        before.Sprite = beforePicture;
+        full = afterPicture;
         Reveal(slider.Value);
     }
 

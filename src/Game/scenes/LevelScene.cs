@@ -50,6 +50,7 @@ public sealed class LevelScene
         // Just below the pause button's row, so the widest prompt's pill clears it.
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(StepHint, Hud.Transform, 86);
+        Snapshots(star.Transform.Parent!.GameObject);
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
 
@@ -117,6 +118,16 @@ public sealed class LevelScene
         SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti", detail: 0.5f), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
         confetti.AddComponent<Animator>().Controller = CelebrationAnimations.Confetti();
         return (star.GameObject, confetti);
+    }
+
+    /// <summary>The level's own before and after, taken for the comparison of the level-complete panel.</summary>
+    private void Snapshots(GameObject celebrations)
+    {
+        var shots = SceneKit.Obj("compareSnapshots").AddComponent<CompareSnapshots>();
+        shots.stepPrompt = StepHint;
+        shots.hintHand = HintHand;
+        shots.celebrations = celebrations;
+        shots.reveal = Hud.compare_slider.GetComponentInParent<CompareReveal>()!;
     }
 
     private static GameObject HintHandObject()
