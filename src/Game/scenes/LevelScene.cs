@@ -76,7 +76,11 @@ public sealed class LevelScene
 
     public GirlFace Girl { get; }
 
-    /// <summary>The layers of the girl seen from the front, by what the levels do with them, and all of them with their art (<see cref="GirlCloseUp"/>).</summary>
+    /// <summary>
+    /// The layers of the girl seen from the front, by what the levels do with them, and all of them with their art
+    /// (<see cref="GirlCloseUp"/>). The smeared make-up (<see cref="SmearedMakeup"/>: eyeshadow and run mascara;
+    /// <see cref="ExtraMakeup"/>: smudged lipstick and rouge) starts switched off.
+    /// </summary>
     public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup,
         IReadOnlyList<(string Art, SpriteRenderer Layer)> Layers);
 
@@ -97,8 +101,11 @@ public sealed class LevelScene
         eyes._xRange = new Vector2(rest.X - EyeTravel.X, rest.X + EyeTravel.X);
         eyes._yRange = new Vector2(rest.Y - EyeTravel.Y, rest.Y + EyeTravel.Y);
         Layer("eyeLines", "girl_eye_lines", 2);
+        // She comes in bare-faced; a family whose steps take smeared make-up off puts it on.
         var smeared = Layer("messedupMakeup", "makeup_smeared", 3);
         var extra = Layer("messedupMakeupExtra", "makeup_extra", 4);
+        smeared.GameObject.SetActive(false);
+        extra.GameObject.SetActive(false);
         var closedEyes = Layer("girlEyesClosed", "girl_eyes_closed", 5);
         closedEyes.Color = new Color(1, 1, 1, 0);
         Layer("hairFront", "girl_hair_front", 9);

@@ -34,9 +34,6 @@ public static class EyelashSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         var level = scene.FamilyRoot.AddComponent<eyeLashParent_script>();
-        // This girl comes with a hurt eye, not with a face of smeared make-up.
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
         GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 1.16 of her SVG size
 
         level.fakeStartCharacterParent = OpeningShot(root);
