@@ -23,11 +23,11 @@ public static class LevelHudBuilder
         var root = UiKit.AboveBanner(canvas);
 
         TopBar(hud, root, level);
-        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
-        // star nor her face may be covered by text.
-        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
+        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
+        // star nor her face may be covered by text. Built after the panels, it stays bright above their dimming.
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
 
         // Levels without the dress-up keep its slots empty; the others get it from the common level scene.
         if (!level.ShowOutfitSelection)

@@ -65,6 +65,31 @@ public class PauseMenuTests
         Assert.Equal(quitPlace, menu.quitButton.AnchoredPosition);
     }
 
+    [Fact]
+    public void The_pause_card_ends_a_margin_under_its_lowest_button_and_grows_back_for_the_settings()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        world.Tick(2);
+        var menu = PauseMenu.instance!;
+        float Fitted(RectTransform lowest) => lowest.SizeDelta.Y / 2 - lowest.AnchoredPosition.Y + PauseMenu.PageBottomMargin;
+
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        // On the menu Quit has moved up into Home's row: no empty row is left at the bottom.
+        Assert.Equal(Fitted(menu.quitButton), menu.card.SizeDelta.Y, 1);
+
+        world.Click("SettingsButton");
+        world.Tick();
+        var card = menu.card.ScreenRect;
+        var back = RectTransform.Of(GameObject.Find("BackButton")!).ScreenRect;
+        Assert.True(back.Y >= card.Y && back.YMax <= card.YMax, $"the back button {back} is outside the card {card}");
+
+        world.Click("BackButton");
+        world.Tick();
+        Assert.Equal(Fitted(menu.quitButton), menu.card.SizeDelta.Y, 1);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
