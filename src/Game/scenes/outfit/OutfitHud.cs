@@ -24,11 +24,15 @@ public static class OutfitHud
         var finder = hud.cameraCapture_gm.AddComponent<Image>();
         finder.Sprite = ArtSprites.Get("viewfinder", detail: 0.5f);   // 900×1200 canvas px: half its SVG size in any window
         finder.RaycastTarget = false;
-        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, UiKit.Ink);
+        // Above the viewfinder, under the level's name: clear of her hair, on a pill of its own.
+        var smile = UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 25), new Vector2(700, 76), "Say cheese!", 54, UiKit.Ink);
+        LabelPill.Behind(smile, hud.cameraCapture_gm.Transform, 76);
 
         ScreenshotManager? photo = null;
         hud.captureBtn_gm = UiKit.Button("CaptureButton", root, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(240, 240), "camera_button", "", 0, () => photo!.CaptureScreenshotTexture(), active: false).GameObject;
-        UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), "Take the photo", 50, UiKit.Ink);
+        // On a pill, so the ink reads over any dress.
+        var take = UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), "Take the photo", 50, UiKit.Ink);
+        LabelPill.Behind(take, hud.captureBtn_gm.Transform, 74);
 
         var flash = UiKit.Fill("flash", root).GameObject.AddComponent<Image>();
         photo = flash.GameObject.AddComponent<ScreenshotManager>();
