@@ -62,6 +62,8 @@ public static class OutfitHud
             var button = UiKit.Button($"OutfitButton{i}", panel.Transform, new Vector2(1, 0), new Vector2(-140, y), new Vector2(190, 290),
                 "outfit_button", "", 0, () => hud.CallChangeOutfit_func(n));
             buttons[i] = (Image)button.TargetGraphic!;
+            // The outfit on a dress form: shorts and sneakers, a skirt and boots, join up as they do on her.
+            UiKit.Image("form", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), "outfit_mannequin", detail: OutfitStage.ArtDetail).RaycastTarget = false;
             var icon = UiKit.Image("icon", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), $"outfit_{i}", detail: OutfitStage.ArtDetail);
             icon.RaycastTarget = false;
             UiKit.Label("name", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(190, 44), OutfitNames[i], 30);
