@@ -340,6 +340,25 @@ public sealed class Autoplayer : Behaviour
     }
 
     /// <summary>
+    /// Drags <paramref name="tool"/> from where it is to <paramref name="target"/> (worked out again for each try)
+    /// until <paramref name="done"/> holds. A drag that did not take (a form that came and went under the finger, a
+    /// tool let go and gliding home) is made again from wherever the tool has come to rest.
+    /// </summary>
+    internal IEnumerator DragUntil(Func<bool> done, GameObject tool, Func<Vector3> target, float patience = 1.5f)
+    {
+        while (true)
+        {
+            while (Tween.IsActiveByTarget(tool.Transform)) yield return null;
+            yield return Drag(tool.Transform.Position, target());
+            for (var waited = 0f; waited < patience; waited += Time.DeltaTime)
+            {
+                if (done()) yield break;
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>
     /// Puts two fingers down <paramref name="from"/> pixels apart across the screen point <paramref name="centre"/>,
     /// closes them to <paramref name="to"/> pixels apart over <paramref name="steps"/> frames, and lifts both.
     /// </summary>

@@ -64,8 +64,9 @@ public static class LevelHudBuilder
         hud.progressBar_slider = slider;
         hud.progressBar_text = UiKit.Label("progressText", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 60), "0%", 40, UiKit.Ink);
         slider.OnValueChanged.AddListener(_ => hud.ProgressSliderValueChange_func());
-        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
-        LabelPill.Behind(levelName, root, 64);
+        // Above the progress bar, in the top bar's own strip: below it the girl's hair and headband begin.
+        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -40), new Vector2(500, 50), $"Level {level.BuildIndex}", 34, Color.FromHex("#b0608a"));
+        LabelPill.Behind(levelName, root, 48);
     }
 
     private static void RewardPanel(uiManager_script hud, Transform root)
