@@ -42,7 +42,7 @@ public sealed class CompareSnapshots : Behaviour
             view.Transform.Rotation = main.Transform.Rotation;
             before = Snapshot();
         }
-        else if (before is not null && after is null && uiManager_script.ins.starCelebration_gm.ActiveSelf)
+        else if (before is not null && after is null && uiManager_script.ins.starCelebration.ActiveSelf)
         {
             after = Snapshot();
             reveal.Show(Sprite.Create(before, name: "compare-before"), Sprite.Create(after, name: "compare-after"));

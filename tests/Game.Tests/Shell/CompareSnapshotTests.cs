@@ -26,7 +26,7 @@ public class CompareSnapshotTests
         Assert.True(shots.HasBefore);
         Assert.False(shots.HasAfter);
         var hud = uiManager_script.ins;
-        world.TickUntil(() => Moment(hud.starCelebration_gm.ActiveSelf, shots.HasAfter), 120, "the level's end");
+        world.TickUntil(() => Moment(hud.starCelebration.ActiveSelf, shots.HasAfter), 120, "the level's end");
         Assert.True(shots.HasAfter);
 
         world.TickUntil(() => hud.levelCompleteFinal_panel.ActiveInHierarchy, 30, "the level-complete panel");

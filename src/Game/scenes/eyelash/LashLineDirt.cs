@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// The strand of dirt caught in the upper lashes: it rides the lash line, down onto the closed lid as the eye closes

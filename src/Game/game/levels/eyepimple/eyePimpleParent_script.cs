@@ -48,8 +48,6 @@ public sealed class eyePimpleParent_script : Behaviour
     public GameObject blackBlocker_gm = null!;
     public ParticleSystem finalReveal_ps = null!;
 
-    private bool levelEndReported;
-
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -61,8 +59,8 @@ public sealed class eyePimpleParent_script : Behaviour
     protected override void Update()
     {
         var towards = Input.MouseWheelDelta < 0f;
-        if (Input.GetKeyDown(Key.Digit1) || towards) twoFingerTouched_script.ins.Squeeze_func();
-        if (Input.GetKeyDown(Key.Digit2) || towards) twoFingerTouchedRight_script.ins.Squeeze_func();
+        if (Input.GetKeyDown(Key.Digit1) || towards) twoFingerTouched_script.ins.TrySqueeze();
+        if (Input.GetKeyDown(Key.Digit2) || towards) twoFingerTouchedRight_script.ins.TrySqueeze();
     }
 
     public void OnEyePimpleNeedleModule_func()
@@ -180,10 +178,5 @@ public sealed class eyePimpleParent_script : Behaviour
         Tween.Alpha(finalGirlEyesClosed_gm.GetComponent<SpriteRenderer>()!, 0f, 1f, delay: 1f).OnComplete(CallOnProgressSlider_func_func);
     }
 
-    private void CallOnProgressSlider_func_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.OnProgressSlider_func();
-    }
+    private void CallOnProgressSlider_func_func() => LevelEndReport.ToHud();
 }
