@@ -34,6 +34,25 @@ public class MenuTests
         Assert.Equal(1, Settings.GetInt("currLevel_pp"));
     }
 
+    [Theory]
+    [InlineData(0, "StartButton", "level 1 loads")]
+    [InlineData(0, "LevelsButton", "the level panel opens")]
+    [InlineData(1, "PauseButton", "the pause menu opens")]
+    public void A_click_shorter_than_a_frame_presses_the_button(int scene, string button, string outcome)
+    {
+        using var world = new GameWorld();
+        world.StartGame(scene);
+        world.Tick(3);
+        world.ClickInOnePoll(button);
+        Func<bool> happened = outcome switch
+        {
+            "level 1 loads" => () => SceneManager.ActiveScene.BuildIndex == 1,
+            "the level panel opens" => () => GameObject.Find("12") is not null,
+            _ => () => PauseMenu.instance is { IsOpen: true },
+        };
+        world.TickUntil(happened, 2, outcome);
+    }
+
     [Fact]
     public void Every_level_index_has_a_scene()
     {
