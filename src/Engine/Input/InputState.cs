@@ -9,6 +9,10 @@ namespace GlowEngine;
 /// </summary>
 /// <remarks>
 /// <para>With multi-touch off only the first finger down is reported.</para>
+/// <para><b>Nothing moves under a cover.</b> While <see cref="IsCovered"/> says a panel or an advert is over the game,
+/// no finger is reported: those down when it came are reported once as canceled, and a finger that was down under
+/// the cover stays unreported until it lifts, so a tool held across a pause never follows it. Pointer buttons,
+/// which the interface reads, are not held back.</para>
 /// <para><b>Every click counts.</b> The button changes a device reports are queued and played one edge per button
 /// per frame, in order: a press and a release that came between two frames give a press in this frame and a
 /// release in the next, as a frame-long click would. While changes wait, the left button's finger 0 follows the
@@ -25,6 +29,7 @@ public sealed class InputState
     private readonly List<int> liftScratch = new(4);
     private readonly HashSet<Key> keysPressed = new();
     private readonly Queue<ButtonChange> waiting = new();
+    private readonly HashSet<int> heldBack = new();
     private readonly bool[] changedThisFrame = new bool[InputSample.ButtonCount];
 
     internal InputState(IInputSource source) => Source = source;
@@ -33,6 +38,9 @@ public sealed class InputState
     public IInputSource Source { get; set; }
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>True while something covers the game (the runtime asks its pause); fingers are held back meanwhile.</summary>
+    internal Func<bool> IsCovered { get; set; } = static () => false;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -104,9 +112,11 @@ public sealed class InputState
     private void DeriveTouches()
     {
         touches.Clear();
+        if (HoldBackFingers()) return;
         var reported = 0;
         foreach (var (id, pos) in sample.Fingers)
         {
+            if (heldBack.Contains(id)) continue;
             if (!MultiTouchEnabled && reported > 0) break;
             if (lastFingers.TryGetValue(id, out var last))
             {
@@ -128,7 +138,23 @@ public sealed class InputState
             if (MultiTouchEnabled || touches.Count == 0) touches.Add(new Touch(id, TouchPhase.Ended, pos, Vector2.Zero));
         }
         foreach (var id in liftScratch) lastFingers.Remove(id);
-        foreach (var (id, pos) in sample.Fingers) lastFingers[id] = pos;
+        foreach (var (id, pos) in sample.Fingers)
+            if (!heldBack.Contains(id)) lastFingers[id] = pos;
+    }
+
+    /// <returns>True while covered: the fingers the game knew are canceled and none is reported.</returns>
+    private bool HoldBackFingers()
+    {
+        liftScratch.Clear();
+        foreach (var id in heldBack)
+            if (!ContainsFinger(id)) liftScratch.Add(id);
+        foreach (var id in liftScratch) heldBack.Remove(id);
+        if (!IsCovered()) return false;
+        foreach (var (id, _) in sample.Fingers) heldBack.Add(id);
+        foreach (var (id, pos) in lastFingers)
+            if (MultiTouchEnabled || touches.Count == 0) touches.Add(new Touch(id, TouchPhase.Canceled, pos, Vector2.Zero));
+        lastFingers.Clear();
+        return true;
     }
 
     private bool ContainsFinger(int id)

@@ -68,6 +68,26 @@ public sealed class InputPhaseTests : EngineFixture
     }
 
     [Fact]
+    public void ACoverCancelsTheTouchInProgressAndHoldsBackItsFingerUntilItLifts()
+    {
+        var cover = new object();
+        script.Press(new Vector2(10, 10));
+        NextFrame();
+        Engine.Pause.Hold(cover);
+        var canceled = NextFrame();
+        script.MoveTo(new Vector2(30, 10));
+        var covered = NextFrame();
+        Engine.Pause.Release(cover);
+        var stillDown = NextFrame();
+        script.Release();
+        var lifted = NextFrame();
+        script.Press(new Vector2(50, 10));
+        var fresh = NextFrame();
+        // The buttons, which the interface reads, go on under the cover.
+        Assert.Equal(["0:Canceled held", "held", "held", "up", "0:Began down held"], [canceled, covered, stillDown, lifted, fresh]);
+    }
+
+    [Fact]
     public void SecondFingerMakesAPinchUnlessMultiTouchIsOff()
     {
         script.Press(new Vector2(10, 10));

@@ -61,28 +61,40 @@ public class MenuTests
         for (var i = 0; i <= 26; i++) Assert.True(world.Runtime.Scenes.IsRegistered(i), $"scene {i}");
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_banner_never_covers_the_menu_buttons(bool expanded)
+    [Fact]
+    public void The_menu_buttons_keep_their_place_above_the_collapsed_banner_while_it_loads_expands_and_collapses()
     {
         using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
         world.StartGame();
+        world.Tick(2);
+        var names = new[] { "StartButton", "LevelsButton", "MenuSettingsButton" };
+        Rect[] Places() => names.Select(n => RectTransform.Of(GameObject.Find(n)!).ScreenRect).ToArray();
+        var before = Places();
+
         var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
         var request = new GlowSdk.MobileAds.AdRequest();
         request.Extras["collapsible"] = "bottom";
         banner.LoadAd(request);
         world.TickUntil(() => banner.IsLoaded, 3, "the banner");
-        if (!expanded) banner.Collapse();
         world.Tick(2);
-        Assert.Equal(expanded, banner.IsExpanded);
+        Assert.True(banner.IsExpanded);
+        var expanded = Places();
+        var expandedTop = RectTransform.Of(GameObject.Find("frame")!).ScreenRect.Max.Y;
 
-        var strip = RectTransform.Of(GameObject.Find("Banner")!.Transform.GetChild(0).GameObject).ScreenRect;
-        foreach (var name in new[] { "StartButton", "LevelsButton" })
-        {
-            var button = RectTransform.Of(GameObject.Find(name)!).ScreenRect;
-            Assert.True(button.Y >= strip.Y + strip.Height, $"{name} starts at y {button.Y}, the banner reaches y {strip.Y + strip.Height}");
-        }
+        // The first press outside the expanded banner collapses it and presses nothing behind it. The buttons are
+        // clear of even the expanded banner.
+        world.Click("StartButton");
+        world.Tick(2);
+        Assert.False(banner.IsExpanded);
+        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
+        var collapsed = Places();
+
+        Assert.Equal(before, expanded);
+        Assert.Equal(before, collapsed);
+        foreach (var (name, place) in names.Zip(collapsed))
+            Assert.True(place.Y >= expandedTop, $"{name} starts at y {place.Y}, the expanded banner reaches y {expandedTop}");
+        var strip = RectTransform.Of(GameObject.Find("frame")!).ScreenRect;
+        Assert.Equal(BannerSafeArea.BottomInsetPixels, strip.Y + strip.Height, 0.5f);
     }
 
     [Fact]
