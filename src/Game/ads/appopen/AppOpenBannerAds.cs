@@ -94,7 +94,8 @@ public sealed class AppOpenBannerAds : Behaviour
             appOpenAd = ad;
             isLoading_Appopen = false;
             Callbacks_Appopen(ad);
-            if (isFirst) ShowAppOpenAd();
+            // The launch's advert shows on the menu only; one that arrives once a level is on waits for the next foreground.
+            if (isFirst && !IsLevelOn) ShowAppOpenAd();
         });
     }
 

@@ -4,6 +4,7 @@ using GlowSdk.Consent;
 using GlowSdk.MobileAds;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Host;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Consent;
@@ -27,7 +28,10 @@ public static class VelkorConsent
     public const string TCF_TL_CONSENT = "IABTCF_AddtlConsent";
     public const string IS_CONSENT_VALUE = "2878";
 
-    /// <summary>How long the first launch waits for the remote config, in unscaled seconds.</summary>
+    /// <summary>
+    /// How long the first launch waits for the remote config, in unscaled seconds. A fetch that fails ends the wait
+    /// at once: offline, the form is up within a second of the menu, before a new player can be into a level.
+    /// </summary>
     public const float RemoteConfigWaitSeconds = 5f;
 
     private static int _configResult;
@@ -85,7 +89,7 @@ public static class VelkorConsent
         if (isFirstOpen == 1)
         {
             var remaining = RemoteConfigWaitSeconds;
-            while (!_onRemoteConfig && remaining > 0f)
+            while (!_onRemoteConfig && VelkorConfig.UpdateFromNet != ExecState.Failed && remaining > 0f)
             {
                 yield return null;
                 remaining -= Time.UnscaledDeltaTime;
