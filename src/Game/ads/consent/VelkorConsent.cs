@@ -41,6 +41,14 @@ public static class VelkorConsent
     private static bool _onRemoteConfig;
     private static int isFirstOpen;
 
+    /// <summary>
+    /// True while the consent form is still to be answered: the consent SDK says it is required and the form step
+    /// has not ended (answered, or failed, after which play goes on without it). The menu keeps play closed meanwhile.
+    /// </summary>
+    public static bool IsFormAwaited => formStepRunning && ConsentSdk.Current.ConsentStatus == ConsentStatus.Required;
+
+    private static bool formStepRunning;
+
     /// <summary>The <c>f_ump_consent</c> read for this run (the developer overlay shows it).</summary>
     internal static int ConfigResult => _configResult;
 
@@ -135,8 +143,10 @@ public static class VelkorConsent
         }
         var sdk = ConsentSdk.Current;
         CoreLogger.Instance.Info($"Consent status: {sdk.ConsentStatus}");
+        formStepRunning = true;
         sdk.LoadAndShowConsentFormIfRequired(formError =>
         {
+            formStepRunning = false;
             CoreLogger.Instance.Info("Consent form step finished");
             if (ReportsOutcome) CallMediationSetConsentEvent();
             Call(_onShowPopupATT);
@@ -177,6 +187,7 @@ public static class VelkorConsent
         _onInitializeMobileAds = null;
         _onShowPopupATT = null;
         _onRemoteConfig = false;
+        formStepRunning = false;
         isFirstOpen = 0;
     }
 }
