@@ -86,16 +86,19 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void The_launch_advert_never_opens_over_a_level_and_a_return_to_the_foreground_brings_its_advert_over_the_pause_menu()
+    public void Adverts_that_arrive_in_a_level_neither_open_nor_expand_over_it_and_the_foreground_advert_comes_over_the_pause_menu()
     {
-        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.autoClose"] = "false" });
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.bannerFills"] = "true", ["mobileads.sim.autoClose"] = "false" });
         AtLevel(world);
         var ads = GlowSdk.MobileAds.MobileAdsSdk.Current;
         // The adverts start late, as after a slow consent answer: the first app-open advert arrives in the level.
         GlowSalon.Ads.AppOpenBannerAds.instance.MobileAdsInit();
         world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.appOpenAd is not null, 10, "the launch's app-open advert");
+        world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.bannerView is { IsLoaded: true }, 5, "the banner");
         world.Tick(3);
         Assert.Null(ads.ShowingAppOpenAd);
+        // A banner asked for in a level is the plain strip: nothing expands over the level's step.
+        Assert.False(GlowSalon.Ads.AppOpenBannerAds.instance.bannerView!.IsExpanded);
 
         world.Runtime.NotifyFocus(false);
         world.Tick(2);
