@@ -105,8 +105,14 @@ public sealed class InputState
         {
             if (i >= 0) sample.Fingers.RemoveAt(i);
         }
-        else if (i >= 0) sample.Fingers[i] = (0, PointerPosition);
-        else sample.Fingers.Insert(0, (0, PointerPosition));
+        else if (i >= 0)
+        {
+            sample.Fingers[i] = (0, PointerPosition);
+        }
+        else
+        {
+            sample.Fingers.Insert(0, (0, PointerPosition));
+        }
     }
 
     private void DeriveTouches()

@@ -78,7 +78,10 @@ public sealed class Autoplayer : Behaviour
                 player.shotStep = shot[..colon];
                 player.shotDelay = seconds;
             }
-            else player.Finish(false, $"{ShotVariable} is \"{shot}\"; it takes a step and game seconds, as \"main menu:2\"");
+            else
+            {
+                player.Finish(false, $"{ShotVariable} is \"{shot}\"; it takes a step and game seconds, as \"main menu:2\"");
+            }
         }
         player.DoubleReward = Environment.GetEnvironmentVariable(DoubleVariable) == "1";
         runtime.Input.Source = player.input;

@@ -19,12 +19,11 @@ internal static partial class FakeMouse
         if (display == 0) throw new InvalidOperationException("The test display refused a connection.");
         try
         {
-            XTestFakeMotionEvent(display, -1, x, y, 0);
-            XTestFakeButtonEvent(display, 1, 1, 0);
-            XTestFakeButtonEvent(display, 1, 0, 0);
-            XSync(display, 0);
+            if (XTestFakeMotionEvent(display, -1, x, y, 0) == 0 || XTestFakeButtonEvent(display, 1, 1, 0) == 0 || XTestFakeButtonEvent(display, 1, 0, 0) == 0)
+                throw new InvalidOperationException("The test display has no test extension.");
+            _ = XSync(display, 0);
         }
-        finally { XCloseDisplay(display); }
+        finally { _ = XCloseDisplay(display); }
     }
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]

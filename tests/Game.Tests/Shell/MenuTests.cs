@@ -1,4 +1,5 @@
 using GlowEngine;
+using GlowSalon;
 
 namespace GlowGame.Tests.Shell;
 

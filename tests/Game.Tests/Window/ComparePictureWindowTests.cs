@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using GlowEngine;
 using GlowEngine.Tests.Window;
-using GlowSalon.Art;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Window;
