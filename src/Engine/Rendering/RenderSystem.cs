@@ -178,7 +178,7 @@ public sealed class RenderSystem
         }
         catch (NotSupportedException e)
         {
-            Log.Warning($"No world capture: {e.Message}");
+            Log.Info($"No world capture: {e.Message}");
             return null;
         }
         finally

@@ -22,12 +22,25 @@ public sealed class PhotoAlbum
     private readonly string indexPath;
     private List<AlbumPicture> pictures;
 
+    private static PhotoAlbum? ofGame;
+
     public PhotoAlbum(string dataDirectory)
     {
+        DataDirectory = dataDirectory;
         Folder = Path.Combine(dataDirectory, FolderName);
         indexPath = Path.Combine(Folder, AlbumIndexFile.FileName);
         pictures = Open();
     }
+
+    /// <summary>The album of the running game's data directory, opened at its first use.</summary>
+    public static PhotoAlbum OfGame()
+    {
+        var dir = Runtime.Current.DataDirectory;
+        if (ofGame?.DataDirectory != dir) ofGame = new PhotoAlbum(dir);
+        return ofGame;
+    }
+
+    public string DataDirectory { get; }
 
     /// <summary>The album folder.</summary>
     public string Folder { get; }
