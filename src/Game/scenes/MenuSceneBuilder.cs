@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Keepsakes;
+using GlowSalon.Scenes.Album;
 
 namespace GlowSalon.Scenes;
 
@@ -34,6 +36,8 @@ public static class MenuSceneBuilder
         UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
 
         LevelSelectPanel(panel.Transform);
+        var album = AlbumPage.Build(area, canvas);
+        UiKit.Button("AlbumButton", home.Transform, new Vector2(0, 1), new Vector2(130, -100), new Vector2(220, 100), "button_pink", KeepsakeTexts.AlbumButton, 40, () => album.SetActive(true));
     }
 
     /// <summary>
