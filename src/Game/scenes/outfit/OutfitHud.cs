@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Shop;
 
 namespace GlowSalon.Scenes.Outfit;
 
@@ -68,6 +69,7 @@ public static class OutfitHud
             }
         }
         hud.outfitSelectionButtons_ar = buttons;
+        OutfitPriceTags.Build(panel.Transform, buttons);
         UiKit.Button("OutfitDoneButton", panel.Transform, new Vector2(0, 0), new Vector2(400, 262), new Vector2(400, 130), "button_green", "Done!", 60, hud.FinalOutfitSelected_func);
         return panel.GameObject;
     }
