@@ -29,12 +29,29 @@ public sealed class OutfitPriceTagTests
         return hud;
     }
 
+    /// <summary>
+    /// A world whose level is left for the menu before it goes: the level's components hook themselves into static
+    /// events, and a level left standing would answer the next test's events.
+    /// </summary>
+    private sealed class LevelWorld(Dictionary<string, string> config, string? dataDirectory = null) : IDisposable
+    {
+        public GameWorld World { get; } = new(config, dataDirectory);
+
+        public void Dispose()
+        {
+            SceneManager.LoadScene(ProgressKeys.MainMenuScene);
+            World.TickUntil(() => SceneManager.ActiveScene.BuildIndex == ProgressKeys.MainMenuScene, 5, "the menu");
+            World.Dispose();
+        }
+    }
+
     [Fact]
     public void BuyingPutsTheOutfitOnAtOnceAndItIsFreeAtTheNextDressUpAfterARestart()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glowgame-shop-" + Guid.NewGuid().ToString("N"));
-        using (var world = new GameWorld(Prices, dir))
+        using (var level = new LevelWorld(Prices, dir))
         {
+            var world = level.World;
             var hud = AtTheOutfitPanel(world, DressUpLevels[0], coins: 1000);
 
             world.Click($"PriceTag{Outfit}");
@@ -46,8 +63,9 @@ public sealed class OutfitPriceTagTests
             // In the file, not only in memory: a kill now keeps the purchase.
             Assert.Equal(400, new SettingsStore(world.Runtime.Settings.FilePath).GetInt(ProgressKeys.totalCoins_pp));
         }
-        using (var world = new GameWorld(Prices, dir))
+        using (var level = new LevelWorld(Prices, dir))
         {
+            var world = level.World;
             AtTheOutfitPanel(world, DressUpLevels[1], coins: null);
             Assert.Null(GameObject.Find($"PriceTag{Outfit}"));
 
@@ -63,7 +81,8 @@ public sealed class OutfitPriceTagTests
     [Fact]
     public void APriceTooDearIsGreyedAndAPressSaysSoAndChangesNothing()
     {
-        using var world = new GameWorld(Prices);
+        using var level = new LevelWorld(Prices);
+        var world = level.World;
         AtTheOutfitPanel(world, DressUpLevels[0], coins: Price - 1);
         var tag = GameObject.Find($"PriceTag{Outfit}")!;
         Assert.NotEqual(Color.White, tag.GetComponent<Image>()!.Color);

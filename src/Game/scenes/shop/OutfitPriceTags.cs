@@ -11,7 +11,7 @@ namespace GlowSalon.Scenes.Shop;
 /// </summary>
 public sealed class OutfitPriceTags : Behaviour
 {
-    private static readonly Color Greyed = new(0.62f, 0.62f, 0.62f, 0.85f);
+    private static readonly Color Greyed = new(0.8f, 0.8f, 0.8f, 0.6f);
 
     private readonly List<PriceTag> tags = new();
     private Text notice = null!;
