@@ -22,7 +22,8 @@ public sealed class ScreenshotManager : Behaviour
     {
         if (taken) return;
         taken = true;
-        PhotoKeeper.KeepThisFrame(SceneManager.ActiveScene.BuildIndex, outfitSelection_script.ins.AppliedOutfit);
+        PhotoKeeper.KeepThisFrame(SceneManager.ActiveScene.BuildIndex, outfitSelection_script.ins.AppliedOutfit,
+            RectTransform.Of(uiManager_script.ins.cameraCapture_gm).ScreenRect);
         uiManager_script.ins.CaptureBtnPressed_func();
         Invoke(nameof(Flash_func), 0.2f);
     }

@@ -12,7 +12,8 @@ namespace GlowSalon.Scenes.Album;
 public sealed class AlbumGrid : Behaviour
 {
     public const int Columns = 3;
-    public static readonly Vector2 TileSize = new(270, 480);
+    /// <summary>A tile has the viewfinder's shape (3:4), the shape of every photo.</summary>
+    public static readonly Vector2 TileSize = new(270, 360);
     public const float Gap = 30;
 
     /// <summary>Canvas units the pointer may move during a press that still opens a picture.</summary>

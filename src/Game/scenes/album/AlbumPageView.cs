@@ -12,7 +12,7 @@ public sealed class AlbumPageView : Behaviour
 {
     /// <summary>Thumbnails are decoded at most this size: twice a tile's canvas size, sharp up to a 2160-pixel-tall window.</summary>
     public const int ThumbnailWidth = 540;
-    public const int ThumbnailHeight = 960;
+    public const int ThumbnailHeight = 720;
 
     public AlbumGrid grid = null!;
     public Text empty = null!;
