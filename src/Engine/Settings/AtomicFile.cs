@@ -10,7 +10,13 @@ public static class AtomicFile
     /// </summary>
     /// <exception cref="IOException">The write or the rename failed; the target is unchanged.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or the target may not be written.</exception>
-    public static void Write(string target, ReadOnlySpan<byte> bytes)
+    public static void Write(string target, ReadOnlySpan<byte> bytes) => Write(target, bytes, beforeRename: null);
+
+    /// <summary>
+    /// <see cref="Write(string, ReadOnlySpan{byte})"/> with <paramref name="beforeRename"/> run on the written and
+    /// flushed temporary file just before it is renamed over the target: the moment a crash would cut short.
+    /// </summary>
+    internal static void Write(string target, ReadOnlySpan<byte> bytes, Action<string>? beforeRename)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
         var temp = $"{target}.{Guid.NewGuid():N}.tmp";
@@ -21,6 +27,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            beforeRename?.Invoke(temp);
             File.Move(temp, target, overwrite: true);
         }
         catch

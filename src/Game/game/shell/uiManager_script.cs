@@ -50,6 +50,7 @@ public sealed partial class uiManager_script : Behaviour
     public GameObject confettiCelebration_gm = null!;
 
     private bool doubleCoinsClaimed_bool;
+    private bool levelEndStarted;
 
     // Set from the double-reward press until its video has closed, failed or turned out to be missing: while it is
     // set the next button waits, so a reward is never paid both single and double.
@@ -77,11 +78,20 @@ public sealed partial class uiManager_script : Behaviour
         SliderTween.To(progressBar_slider, startSliderValue_int, 0f);
     }
 
-    /// <summary>The level-end entry of level controllers: plays the celebration, then opens the reward panel.</summary>
-    public void OnProgressSlider_func() => StartCoroutine(StartAnimation());
+    /// <summary>The level end has begun on this HUD. It runs once per level, however often it is asked for.</summary>
+    public bool LevelEndStarted => levelEndStarted;
+
+    /// <summary>The level end, reached through <see cref="LevelEndReport"/>: plays the celebration, then opens the reward panel.</summary>
+    public void OnProgressSlider_func()
+    {
+        if (IsLevelEndAgain()) return;
+        StartCoroutine(StartAnimation());
+    }
 
     public IEnumerator StartAnimation()
     {
+        if (IsLevelEndAgain()) yield break;
+        levelEndStarted = true;
         // The mediation counts completed levels for its interstitial pacing.
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
@@ -95,6 +105,13 @@ public sealed partial class uiManager_script : Behaviour
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
+    }
+
+    // A second run would celebrate again, count a second completed level for the adverts and open the panel twice.
+    private bool IsLevelEndAgain()
+    {
+        if (levelEndStarted) Log.Info("Level end already under way: the second report is ignored");
+        return levelEndStarted;
     }
 
     private void OnRewardPanel_func()
