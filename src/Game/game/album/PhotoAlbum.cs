@@ -57,15 +57,19 @@ public sealed class PhotoAlbum
     /// <summary>Keeps <paramref name="png"/> as the picture of <paramref name="level"/> in <paramref name="outfit"/> taken at <paramref name="taken"/>.</summary>
     /// <exception cref="IOException">The picture or the index could not be written; the album is as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">The album folder may not be written.</exception>
+    /// <exception cref="ArgumentException">The level or the outfit does not exist.</exception>
     public AlbumPicture Add(ReadOnlySpan<byte> png, int level, int outfit, DateTimeOffset taken)
     {
         lock (gate)
         {
-            // Two pictures in one millisecond would share a name: the later one moves on a millisecond.
-            while (pictures.Any(p => p.FileName == AlbumPicture.FileNameFor(level, outfit, taken)) || File.Exists(Path.Combine(Folder, AlbumPicture.FileNameFor(level, outfit, taken))))
-                taken = taken.AddMilliseconds(1);
             var picture = new AlbumPicture(AlbumPicture.FileNameFor(level, outfit, taken), level, outfit, taken);
             if (picture.Problem() is { } problem) throw new ArgumentException($"The picture cannot be kept: {problem}.");
+            // Two pictures in one millisecond would share a name: the later one moves on a millisecond.
+            while (pictures.Any(p => p.FileName == picture.FileName) || File.Exists(PathOf(picture)))
+            {
+                taken = taken.AddMilliseconds(1);
+                picture = picture with { FileName = AlbumPicture.FileNameFor(level, outfit, taken), Taken = taken };
+            }
             AtomicFile.Write(PathOf(picture), png);
             var all = pictures.Append(picture).ToList();
             var kept = Newest(all);
