@@ -83,7 +83,7 @@ public sealed class OutfitPriceTagTests
     {
         using var level = new LevelWorld(Prices);
         var world = level.World;
-        AtTheOutfitPanel(world, DressUpLevels[0], coins: Price - 1);
+        var hud = AtTheOutfitPanel(world, DressUpLevels[0], coins: Price - 1);
         var tag = GameObject.Find($"PriceTag{Outfit}")!;
         Assert.NotEqual(Color.White, tag.GetComponent<Image>()!.Color);
 
@@ -93,8 +93,8 @@ public sealed class OutfitPriceTagTests
         Assert.Null(world.Services.Ads.Showing);
         Assert.Equal(Price - 1, world.Runtime.Settings.GetInt(ProgressKeys.totalCoins_pp));
         Assert.False(world.Runtime.Settings.HasKey(OutfitShop.OwnedKey(Outfit)));
-        Assert.Equal(KeepsakeTexts.NotEnoughCoins, GameObject.Find("shopNotice")?.GetComponentInChildren<Text>()?.Content);
+        Assert.Equal(KeepsakeTexts.NotEnoughCoins, hud.outfitNotice_txt.Content);
         world.Tick(120);
-        Assert.Null(GameObject.Find("shopNotice"));
+        Assert.Equal("", hud.outfitNotice_txt.Content);
     }
 }

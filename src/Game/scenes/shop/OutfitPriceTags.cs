@@ -16,8 +16,11 @@ public sealed class OutfitPriceTags : Behaviour
     private readonly List<PriceTag> tags = new();
     private Text notice = null!;
 
-    /// <summary>Puts a price tag on each of <paramref name="buttons"/> from the first locked outfit on, and the notice into <paramref name="panel"/>.</summary>
-    public static OutfitPriceTags Build(Transform panel, IReadOnlyList<Image> buttons)
+    /// <summary>
+    /// Puts a price tag on each of <paramref name="buttons"/> from the first locked outfit on; the tags' messages
+    /// appear in the panel's <paramref name="notice"/>, where the panel says everything else it has to say.
+    /// </summary>
+    public static OutfitPriceTags Build(Transform panel, IReadOnlyList<Image> buttons, Text notice)
     {
         var tags = panel.GameObject.AddComponent<OutfitPriceTags>();
         for (var outfit = OutfitPrices.FirstLocked; outfit < buttons.Count; outfit++)
@@ -29,9 +32,7 @@ public sealed class OutfitPriceTags : Behaviour
             var label = UiKit.Label("price", pill.Transform, new Vector2(0.5f, 0.5f), new Vector2(22, 4), new Vector2(120, 60), "", 36, UiKit.ButtonInk);
             tags.tags.Add(new PriceTag(n, pill, (Image)pill.TargetGraphic!, label, button.Find("videoBadge")?.GameObject));
         }
-        var box = UiKit.Image("shopNotice", panel, new Vector2(0.5f, 0.5f), new Vector2(-160, 0), new Vector2(640, 110), null, new Color(0.28f, 0.16f, 0.25f, 0.85f), active: false);
-        box.RaycastTarget = false;
-        tags.notice = UiKit.Label("text", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 90), "", 48, Color.White);
+        tags.notice = notice;
         return tags;
     }
 
@@ -80,12 +81,15 @@ public sealed class OutfitPriceTags : Behaviour
     private void ShowNotice(string text)
     {
         notice.Content = text;
-        notice.Transform.Parent!.GameObject.SetActive(true);
         CancelInvoke(nameof(HideNotice));
-        Invoke(nameof(HideNotice), 1.5f);
+        Invoke(nameof(HideNotice), uiManager_script.NoVideoNoticeSeconds);
     }
 
-    public void HideNotice() => notice.Transform.Parent!.GameObject.SetActive(false);
+    /// <summary>Clears the notice, unless another message took its place meanwhile.</summary>
+    public void HideNotice()
+    {
+        if (notice.Content is KeepsakeTexts.NotEnoughCoins or KeepsakeTexts.PurchaseFailed) notice.Content = "";
+    }
 
     private sealed record PriceTag(int Outfit, Button Pill, Image Image, Text Label, GameObject? VideoBadge);
 }
