@@ -126,7 +126,10 @@ public sealed record AppOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 90 and <= 16384
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 160 and <= 16384)
+        {
             return (w, h);
+        }
+
         throw new FormatException($"--window takes WIDTHxHEIGHT (at least 90x160), not \"{s}\".");
     }
 
