@@ -22,6 +22,7 @@ public class AlbumBench
         var (w, h) = (540, 960);
         var rgba = new byte[w * h * 4];
         for (var y = 0; y < h; y++)
+        {
             for (var x = 0; x < w; x++)
             {
                 var i = (y * w + x) * 4;
@@ -31,6 +32,7 @@ public class AlbumBench
                 rgba[i + 2] = (byte)(inDress ? 200 : 240);
                 rgba[i + 3] = 255;
             }
+        }
         photo = new RasterImage(w, h, rgba);
         dir = Directory.CreateTempSubdirectory("glow-album-bench-").FullName;
         var album = new PhotoAlbum(dir);

@@ -20,8 +20,8 @@ public sealed partial record AlbumPicture(string FileName, int Level, int Outfit
     {
         var match = OwnFileName().Match(fileName);
         if (!match.Success) return null;
-        if (!DateTime.TryParseExact(match.Groups["taken"].Value, TakenFormat, CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var taken)) return null;
+        const DateTimeStyles Utc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (!DateTime.TryParseExact(match.Groups["taken"].Value, TakenFormat, CultureInfo.InvariantCulture, Utc, out var taken)) return null;
         var picture = new AlbumPicture(fileName, int.Parse(match.Groups["level"].Value, CultureInfo.InvariantCulture),
             int.Parse(match.Groups["outfit"].Value, CultureInfo.InvariantCulture), new DateTimeOffset(taken, TimeSpan.Zero));
         return picture.Problem() is null ? picture : null;

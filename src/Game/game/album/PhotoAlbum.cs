@@ -119,7 +119,10 @@ public sealed class PhotoAlbum
                 found.Add(recovered);
                 if (listed is not null) Log.Info($"The album picture {file} was not in the index; it is taken in.");
             }
-            else Log.Warning($"The file {file} in the album is not one of its pictures; it is left alone.");
+            else
+            {
+                Log.Warning($"The file {file} in the album is not one of its pictures; it is left alone.");
+            }
         }
         var kept = Newest(found);
         foreach (var dropped in found.Except(kept)) TryDeleteFile(dropped);
