@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Keepsakes;
+using GlowSalon.Scenes.Album;
 
 namespace GlowSalon.Scenes;
 
@@ -36,6 +38,8 @@ public static class MenuSceneBuilder
 
         menu._playButtons = [start, levels];
         LevelSelectPanel(panel.Transform);
+        var album = AlbumPage.Build(area, canvas);
+        UiKit.Button("AlbumButton", home.Transform, new Vector2(0, 1), new Vector2(130, -100), new Vector2(220, 100), "button_pink", KeepsakeTexts.AlbumButton, 40, () => album.SetActive(true));
     }
 
     /// <summary>
