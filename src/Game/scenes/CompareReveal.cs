@@ -4,6 +4,11 @@ using GlowEngine;
 namespace GlowSalon.Scenes;
 
 /// <summary>Crops the "after" picture to the comparison slider's value, so the seam follows the handle.</summary>
+/// <remarks>
+/// A new frame size (a resize, full screen) rasterises the picture again into a new texture: the library moves its
+/// own sprite onto it and frees the old one, which the crop would go on pointing at (and which a later picture may
+/// take over). The crop is then made again from the new texture.
+/// </remarks>
 public sealed class CompareReveal : Behaviour
 {
     private Slider slider = null!;
@@ -29,6 +34,11 @@ public sealed class CompareReveal : Behaviour
         before.Sprite = beforePicture;
         full = afterPicture;
         Reveal(slider.Value);
+    }
+
+    protected override void Update()
+    {
+        if (after.Enabled && !ReferenceEquals(after.Sprite!.Texture, full.Texture)) Reveal(slider.Value);
     }
 
     private void Reveal(float value)
