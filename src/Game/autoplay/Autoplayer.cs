@@ -110,6 +110,8 @@ public sealed class Autoplayer : Behaviour
         {
             if (!input.IsPressed)
             {
+                // A tap of this routine's own lifts its finger at the end: no gesture may put one down meanwhile.
+                dismissing = true;
                 if (GameObject.Find("ConsentButton") is { } consent)
                 {
                     yield return Click(consent);
@@ -135,6 +137,7 @@ public sealed class Autoplayer : Behaviour
                 {
                     yield return Click(collapse);
                 }
+                dismissing = false;
             }
             yield return null;
         }
@@ -350,7 +353,7 @@ public sealed class Autoplayer : Behaviour
     {
         while (true)
         {
-            while (Interrupted) yield return null;
+            while (Interrupted || dismissing) yield return null;
             var camera = Camera.Main!;
             var a3 = camera.WorldToScreenPoint(from);
             var b3 = camera.WorldToScreenPoint(to);
@@ -399,7 +402,7 @@ public sealed class Autoplayer : Behaviour
     /// </summary>
     internal IEnumerator Pinch(Vector2 centre, float from, float to, int steps = 12)
     {
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
         var half = new Vector2(0.5f, 0f);
         input.MoveTo(centre);
         input.PutFinger(0, centre - half * from);
@@ -416,6 +419,9 @@ public sealed class Autoplayer : Behaviour
         input.LiftFinger(1);
         yield return null;
     }
+
+    // True while ClearInterruptions taps something away; its tap's release would end a gesture begun meanwhile.
+    private bool dismissing;
 
     /// <summary>Something covers or stops the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
@@ -458,29 +464,48 @@ public sealed class Autoplayer : Behaviour
     /// <summary>
     /// Holds the finger down and moves it along <paramref name="path"/> (a world point on the z = 0 plane for each
     /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it. A rub with a tool names
-    /// where the tool is in <paramref name="tool"/>: an interruption lets the tool go and it glides back to rest,
-    /// so the finger picks it up again there and carries it back onto the path.
+    /// it in <paramref name="tool"/> (the path is then where the tool goes): an interruption lets the tool go and it
+    /// glides back to rest, so the finger picks it up again there and carries it back onto the path.
     /// </summary>
-    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path, Func<Vector3>? tool = null)
+    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path, GameObject? tool = null)
     {
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
         var held = 0f;
-        input.Press(ScreenOf(path(0)));
+        var offset = Grip(path(0), tool is not null);
         while (!done())
         {
             yield return null;
             if (Interrupted)
             {
-                // Hands let go stay where the finger was; a let-go tool glides home: pick it up where it is now.
+                // Hands let go stay where the finger was; a let-go tool glides home: pick it up where it comes to rest.
                 yield return LiftWhileInterrupted();
-                input.Press(ScreenOf(tool?.Invoke() ?? path(held)));
+                if (tool is null)
+                {
+                    offset = Grip(path(held), fromFreeSpot: false);
+                    continue;
+                }
+                while (Tween.IsActiveByTarget(tool.Transform)) yield return null;
+                offset = Grip(tool.Transform.Position, fromFreeSpot: true);
                 continue;
             }
             held += Time.DeltaTime;
-            input.MoveTo(ScreenOf(path(held)));
+            input.MoveTo(ScreenOf(path(held)) + offset);
         }
         input.Release();
         yield return null;
+    }
+
+    /// <summary>
+    /// Puts the finger down on <paramref name="at"/> and returns how far from its screen point it went down: a tool
+    /// follows any touch outside the interface, so one under the banner is taken up from a free spot
+    /// (<paramref name="fromFreeSpot"/>) and then carried at that distance.
+    /// </summary>
+    private Vector2 Grip(Vector3 at, bool fromFreeSpot)
+    {
+        var point = ScreenOf(at);
+        var press = fromFreeSpot ? FreeScreenPoint(point) : point;
+        input.Press(press);
+        return press - point;
     }
 
     /// <summary>While a form or an advert covers the game, the finger is lifted (so it can be dismissed) until it has gone.</summary>
@@ -489,7 +514,7 @@ public sealed class Autoplayer : Behaviour
         if (!Interrupted) yield break;
         if (input.IsPressed) input.Release();
         yield return null;
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
     }
 
     private static Vector2 ScreenOf(Vector3 world)
