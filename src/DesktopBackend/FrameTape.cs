@@ -55,16 +55,34 @@ public sealed class FrameTape
     }
 
     /// <summary>True when <paramref name="other"/> holds the same clear colour and the same entries in the same order.</summary>
-    public bool SameAs(FrameTape other)
+    public bool SameAs(FrameTape other) => entries.Count == other.entries.Count && CommonPrefix(other) == entries.Count;
+
+    /// <summary>How many leading entries the two tapes share (0 when their clear colours differ): the pixels those draw are the same in both.</summary>
+    public int CommonPrefix(FrameTape other)
     {
-        if (ClearColor != other.ClearColor || entries.Count != other.entries.Count) return false;
-        for (var i = 0; i < entries.Count; i++)
+        if (ClearColor != other.ClearColor) return 0;
+        var count = Math.Min(entries.Count, other.entries.Count);
+        for (var i = 0; i < count; i++)
+            if (!SameEntry(i, other)) return i;
+        return count;
+    }
+
+    /// <summary>Makes this tape the first <paramref name="count"/> entries of <paramref name="source"/>, with copies of their materials' values.</summary>
+    public void CopyFrom(FrameTape source, int count)
+    {
+        Start(source.ClearColor);
+        for (var i = 0; i < count; i++)
         {
-            if (entries[i] != other.entries[i]) return false;
-            var (mine, theirs) = (materials[i], other.materials[i]);
-            if (mine is null != theirs is null || mine is not null && !mine.SameValuesAs(theirs!)) return false;
+            entries.Add(source.entries[i]);
+            materials.Add(source.materials[i] is { } m ? CopyOf(m) : null);
         }
-        return true;
+    }
+
+    private bool SameEntry(int index, FrameTape other)
+    {
+        if (entries[index] != other.entries[index]) return false;
+        var (mine, theirs) = (materials[index], other.materials[index]);
+        return mine is null == theirs is null && (mine is null || mine.SameValuesAs(theirs!));
     }
 
     private Material CopyOf(Material material)

@@ -31,6 +31,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private readonly RaylibFonts fonts;
     private readonly RaylibMaterials materials = new();
+    private readonly StillLayerCache stillLayers = new();
     private RenderTexture2D frame;
     private RenderTexture? target;
     private BlendMode? blend;
@@ -75,6 +76,22 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// </summary>
     public bool RedrawUnchangedFrames { get; set; }
 
+    /// <summary>
+    /// Keeps the pixels of a frame's still leading draws and draws only what follows them (<see cref="StillLayerCache"/>);
+    /// off, every frame draws its whole list. The picture is the same either way.
+    /// </summary>
+    public bool CacheStillLayers
+    {
+        get => cacheStillLayers;
+        set
+        {
+            cacheStillLayers = value;
+            stillLayers.Drop();
+        }
+    }
+
+    private bool cacheStillLayers = true;
+
     /// <summary>The next frame is drawn and presented even if it shows what the last one showed (the window was exposed, resized, restored).</summary>
     public void Invalidate() => changedSincePresent = true;
 
@@ -102,6 +119,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (width == frame.Texture.Width && height == frame.Texture.Height && frame.Id != 0) return;
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Invalidate();
+        stillLayers.Drop();
         frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
@@ -116,7 +134,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>Draws what the frame has taped so far into the game frame; from here on the frame draws as it goes.</summary>
-    private void DrawTaped()
+    private void DrawTaped(bool wholeFrame = false)
     {
         if (!taping) return;
         taping = false;
@@ -124,8 +142,29 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DisableBackfaceCulling();
         blend = null;
         ApplyBlend(BlendMode.Alpha);
-        Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
-        for (var i = 0; i < tape.Count; i++)
+        var first = wholeFrame && cacheStillLayers ? stillLayers.CoveredEntries(tape) : 0;
+        if (first > 0)
+        {
+            stillLayers.Restore(frame);
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
+            var still = wholeFrame && cacheStillLayers ? stillLayers.StillEntries(tape, presentedTapeValid ? presentedTape : null) : 0;
+            if (still > 0)
+            {
+                DrawEntries(0, still);
+                materials.UseDefault();
+                stillLayers.Keep(frame, tape, still);
+            }
+            first = still;
+        }
+        DrawEntries(first, tape.Count);
+    }
+
+    private void DrawEntries(int from, int to)
+    {
+        for (var i = from; i < to; i++)
         {
             var e = tape[i];
             if (e.Text is null) DrawQuadNow(e.Quad, e.Texture, e.Uv, e.Tint, tape.MaterialAt(i), e.Blend);
@@ -137,6 +176,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private void Untaped()
     {
         changedSincePresent = true;
+        stillLayers.Drop();
         DrawTaped();
     }
 
@@ -150,7 +190,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             LastFramePresented = false;
             return;
         }
-        DrawTaped();
+        DrawTaped(wholeFrame: wholeFrameTaped);
         Present();
         (tape, presentedTape) = (presentedTape, tape);
         presentedTapeValid = wholeFrameTaped;
@@ -358,6 +398,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void Dispose()
     {
         materials.Dispose();
+        stillLayers.Dispose();
         fonts.Dispose();
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         frame = default;
