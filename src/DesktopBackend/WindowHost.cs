@@ -48,8 +48,15 @@ public sealed class WindowHost : IDisposable
     private WindowHost(string fontDirectory)
     {
         Viewport = ComputeViewport();
-        Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory) { Viewport = Viewport };
+        Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory)
+        {
+            Viewport = Viewport,
+            CacheStillLayers = Environment.GetEnvironmentVariable(StillLayersVariable) != "off",
+        };
     }
+
+    /// <summary>Set to "off", every frame draws its whole list (to measure what keeping the still layers saves).</summary>
+    public const string StillLayersVariable = "GLOWSALON_STILL_LAYERS";
 
     /// <summary>The fonts beside the executable.</summary>
     public static string DefaultFontDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
