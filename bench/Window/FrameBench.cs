@@ -15,8 +15,6 @@ namespace GlowEngine.WindowBench;
 internal static class FrameBench
 {
     public static readonly int[] DefaultCounts = [60, 1_000, 10_000];
-    private const int Uncapped = 100_000;
-
     public static void Run(double roundMilliseconds, int rounds, IReadOnlyList<int> spriteCounts, bool rawAgainstRaw = false)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon window bench");
@@ -34,7 +32,7 @@ internal static class FrameBench
             using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(dir, $"a{sprites}"), Seed = 1 });
             runtime.MakeCurrent();
             host.Attach(runtime);
-            runtime.TargetFrameRate = Uncapped;
+            Unpaced.Apply(runtime);
             var scene = EngineScene.Build(sprites, withUiAndParticles: false);
             using var raw = new RawScene(sprites);
             var rawTime = 0f;
