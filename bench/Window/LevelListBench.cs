@@ -41,7 +41,11 @@ internal static class LevelListBench
         Measure(() => host.RunFrame(runtime, 1 / 60.0), 120);
         recorder.Recording = true;
         host.RunFrame(runtime, 1 / 60.0);
+        var earlier = recorder.Draws;
+        recorder.Steps.Clear();
+        host.RunFrame(runtime, 1 / 60.0);
         recorder.Recording = false;
+        var still = StillLeadingDraws(earlier, recorder.Draws);
         using var raw = new RawReplay(recorder, recorder.Steps);
         Measure(raw.DrawFrame, 120);
 
@@ -57,7 +61,7 @@ internal static class LevelListBench
         var draws = recorder.Draws;
         var quads = draws.Count(d => d.Text is null);
         Console.WriteLine($"GL renderer: {host.Device.DeviceName}; level {level}, step \"{step}\" after {seconds} s; {rounds} rounds of {framesPerRound} frames per path, 540×960, unpaced; load average {loadBefore} → {File.ReadAllText("/proc/loadavg").Trim()}");
-        Console.WriteLine($"Frame: {quads} quads ({draws.Count(d => d.HasMaterial)} through a material, {draws.Count(d => d.Blend == BlendMode.Additive)} additive), {draws.Count - quads} text lines; {recorder.OffFrameDraws} draws into render targets (replayed too)");
+        Console.WriteLine($"Frame: {quads} quads ({draws.Count(d => d.HasMaterial)} through a material, {draws.Count(d => d.Blend == BlendMode.Additive)} additive), {draws.Count - quads} text lines; {recorder.OffFrameDraws} draws into render targets (replayed too); {still} leading draws the same as the frame before's");
         Console.WriteLine("| path | min ms/frame | median | max | median ÷ raw median |");
         Console.WriteLine("|---|---|---|---|---|");
         var rawMedian = Median(paths[2].Times);
@@ -68,6 +72,14 @@ internal static class LevelListBench
         }
         host.Device.CacheStillLayers = true;
         runtime.Quit();
+    }
+
+    private static int StillLeadingDraws(List<RecordingDevice.Draw> a, List<RecordingDevice.Draw> b)
+    {
+        var n = 0;
+        while (n < a.Count && n < b.Count && a[n] with { Material = null } == b[n] with { Material = null }
+               && (a[n].Material is null ? b[n].Material is null : b[n].Material is { } m && a[n].Material!.SameValuesAs(m))) n++;
+        return n;
     }
 
     private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);

@@ -6,25 +6,29 @@ namespace GlowEngine;
 /// </summary>
 internal static class HierarchyOrder
 {
-    /// <summary>Negative if <paramref name="a"/> comes before <paramref name="b"/>, positive if after, 0 for the same object.</summary>
+    /// <summary>Negative if <paramref name="a"/> comes before <paramref name="b"/>, positive if after, 0 for the same object. O(depth), nothing allocated.</summary>
     public static int Compare(List<Scene> loaded, GameObject a, GameObject b)
     {
         if (a == b) return 0;
         if (a.Scene != b.Scene) return loaded.IndexOf(a.Scene!).CompareTo(loaded.IndexOf(b.Scene!));
-        var pathA = PathFromRoot(a.Transform);
-        var pathB = PathFromRoot(b.Transform);
-        for (var i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
-            if (pathA[i] != pathB[i]) return pathA[i].CompareTo(pathB[i]);
+        int depthA = Depth(a.Transform), depthB = Depth(b.Transform);
+        Transform x = a.Transform, y = b.Transform;
+        for (var d = depthA; d > depthB; d--) x = x.Parent!;
+        for (var d = depthB; d > depthA; d--) y = y.Parent!;
         // One is an ancestor of the other: the parent comes first.
-        return pathA.Count.CompareTo(pathB.Count);
+        if (x == y) return depthA.CompareTo(depthB);
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
     }
 
-    /// <summary>Sibling indices from the root down to the transform itself.</summary>
-    private static List<int> PathFromRoot(Transform t)
+    private static int Depth(Transform t)
     {
-        var path = new List<int>();
-        for (var at = t; at is not null; at = at.Parent) path.Add(at.GetSiblingIndex());
-        path.Reverse();
-        return path;
+        var depth = 0;
+        for (var at = t.Parent; at is not null; at = at.Parent) depth++;
+        return depth;
     }
 }

@@ -7,6 +7,7 @@ namespace GlowEngine;
 /// </summary>
 internal sealed class ObjectNameIndex
 {
+    private static readonly List<GameObject> None = [];
     private readonly Dictionary<string, SlotList<GameObject>> byName = new(StringComparer.Ordinal);
 
     public void Add(GameObject obj)
@@ -26,5 +27,6 @@ internal sealed class ObjectNameIndex
     }
 
     /// <summary>The objects named <paramref name="name"/> in order of creation (or of taking the name); empty if none.</summary>
-    public IReadOnlyList<GameObject> Named(string name) => byName.TryGetValue(name, out var list) ? list.Ordered : [];
+    /// <remarks>A list (read only) so that walking it allocates nothing.</remarks>
+    public List<GameObject> Named(string name) => byName.TryGetValue(name, out var list) ? list.Ordered : None;
 }

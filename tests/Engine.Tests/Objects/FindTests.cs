@@ -15,6 +15,8 @@ public sealed class FindTests : EngineFixture
         "later root moved first",
         "child of the first root before a later root",
         "second of two after the first is destroyed",
+        "a child made before its parent of the same name",
+        "a grandchild in the first branch before a child in the second",
     };
 
     [Theory]
@@ -73,6 +75,25 @@ public sealed class FindTests : EngineFixture
                 new GameObject("x") { Tag = "second" };
                 Engine.Tick(Frame);
                 return "second";
+            case "a child made before its parent of the same name":
+                {
+                    var child = new GameObject("x") { Tag = "child" };
+                    child.Transform.SetParent(new GameObject("x") { Tag = "parent" }.Transform);
+                    return "parent";
+                }
+            case "a grandchild in the first branch before a child in the second":
+                {
+                    var root = new GameObject("root");
+                    var first = new GameObject("first");
+                    var second = new GameObject("second");
+                    first.Transform.SetParent(root.Transform);
+                    second.Transform.SetParent(root.Transform);
+                    new GameObject("x") { Tag = "child" }.Transform.SetParent(second.Transform);
+                    var middle = new GameObject("middle");
+                    middle.Transform.SetParent(first.Transform);
+                    new GameObject("x") { Tag = "grandchild" }.Transform.SetParent(middle.Transform);
+                    return "grandchild";
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null);
         }
