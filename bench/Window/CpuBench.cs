@@ -32,31 +32,31 @@ internal static class CpuBench
     }
 
     /// <summary>
-    /// A level idling (level 1's first step: only the hint hand moves) at the default pacing: the game keeping its
-    /// still layers, the game drawing every frame whole, and the bare window, one after the other in each round.
+    /// A level idling (level 1's first step: the hint hand moves) at the default pacing: the game redrawing only
+    /// where a frame changed, the game drawing every frame whole, and the bare window, one after the other in each round.
     /// </summary>
     public static void IdleLevel(string appDll, int rounds)
     {
-        var kept = new List<double>();
+        var damage = new List<double>();
         var whole = new List<double>();
         var bare = new List<double>();
         for (var r = 0; r < rounds; r++)
         {
-            kept.Add(double.Parse(Game(appDll, null, stillLayers: true, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
-            whole.Add(double.Parse(Game(appDll, null, stillLayers: false, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
+            damage.Add(double.Parse(Game(appDll, null, damageOnly: true, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
+            whole.Add(double.Parse(Game(appDll, null, damageOnly: false, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
             bare.Add(double.Parse(Bare(null, warmUpSeconds: 5), CultureInfo.InvariantCulture));
         }
         Console.WriteLine($"{rounds} rounds; % of one core over {SampleSeconds} s; load average now: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| process | min | median | max |");
         Console.WriteLine("|---|---|---|---|");
-        foreach (var (name, figures) in new[] { ("game, still layers kept", kept), ("game, every frame drawn whole", whole), ("bare Raylib-cs window", bare) })
+        foreach (var (name, figures) in new[] { ("game, only the damage redrawn", damage), ("game, every frame drawn whole", whole), ("bare Raylib-cs window", bare) })
         {
             figures.Sort();
             Console.WriteLine($"| {name} | {figures[0]:0} | {figures[figures.Count / 2]:0} | {figures[^1]:0} |");
         }
     }
 
-    private static (string Menu, string Level) Game(string appDll, int? fps, bool stillLayers = true, double menuSeconds = WarmUpSeconds, double levelSeconds = WarmUpSeconds)
+    private static (string Menu, string Level) Game(string appDll, int? fps, bool damageOnly = true, double menuSeconds = WarmUpSeconds, double levelSeconds = WarmUpSeconds)
     {
         var dir = Directory.CreateTempSubdirectory("glow-cpu-").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -65,7 +65,7 @@ internal static class CpuBench
         // A plain menu: no consent form, no app-open advert in front of it.
         info.Environment["GLOWSALON_CONSENT_SIM_REGION"] = "US";
         info.Environment["GLOWSALON_MOBILEADS_SIM_APPOPENFILLS"] = "false";
-        if (!stillLayers) info.Environment[WindowHost.StillLayersVariable] = "off";
+        if (!damageOnly) info.Environment[WindowHost.DamageOnlyVariable] = "off";
         var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };

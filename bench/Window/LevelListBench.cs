@@ -8,7 +8,7 @@ namespace GlowEngine.WindowBench;
 /// A level's frame time at one step against raw Raylib-cs doing the same steps: the autoplayer plays the level in
 /// the window up to the step and stops there (the level goes on idling in it, animations and all); one frame is
 /// recorded (its painting passes, material quads with their values, text) and then rounds of engine frames drawing
-/// their whole list, engine frames keeping their still layers, and the recorded frame replayed by
+/// their whole list, engine frames redrawing only where the frame changed, and the recorded frame replayed by
 /// <see cref="RawReplay"/> follow each other, unpaced.
 /// </summary>
 internal static class LevelListBench
@@ -37,7 +37,7 @@ internal static class LevelListBench
         if (!player.Succeeded) throw new InvalidOperationException($"The level did not reach \"{step}\": {player.Result}");
 
         Unpaced.Apply(runtime);
-        host.Device.CacheStillLayers = false;
+        host.Device.RedrawDamageOnly = false;
         Measure(() => host.RunFrame(runtime, 1 / 60.0), 120);
         recorder.Recording = true;
         host.RunFrame(runtime, 1 / 60.0);
@@ -51,8 +51,8 @@ internal static class LevelListBench
 
         var paths = new (string Name, Action Frame, List<double> Times)[]
         {
-            ("engine, whole list every frame", () => { host.Device.CacheStillLayers = false; host.RunFrame(runtime, 1 / 60.0); }, new()),
-            ("engine, still layers kept", () => { host.Device.CacheStillLayers = true; host.RunFrame(runtime, 1 / 60.0); }, new()),
+            ("engine, whole list every frame", () => { host.Device.RedrawDamageOnly = false; host.RunFrame(runtime, 1 / 60.0); }, new()),
+            ("engine, only the damage redrawn", () => { host.Device.RedrawDamageOnly = true; host.RunFrame(runtime, 1 / 60.0); }, new()),
             ("raw Raylib-cs (the recorded steps)", raw.DrawFrame, new()),
         };
         var loadBefore = File.ReadAllText("/proc/loadavg").Trim();
@@ -70,7 +70,7 @@ internal static class LevelListBench
             times.Sort();
             Console.WriteLine($"| {name} | {times[0]:F3} | {Median(times):F3} | {times[^1]:F3} | {Median(times) / rawMedian:F2} |");
         }
-        host.Device.CacheStillLayers = true;
+        host.Device.RedrawDamageOnly = true;
         runtime.Quit();
     }
 

@@ -8,7 +8,7 @@
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
 //   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
 //   ... -- cpu APP_DLL                                         (processor use of the game's window and of a bare window at the same pacing)
-//   ... -- idle-level APP_DLL [ROUNDS]                         (level 1 idling: still layers kept, every frame whole, a bare window)
+//   ... -- idle-level APP_DLL [ROUNDS]                         (level 1 idling: only the damage redrawn, every frame whole, a bare window)
 using System.Diagnostics;
 using GlowEngine;
 using GlowEngine.WindowBench;

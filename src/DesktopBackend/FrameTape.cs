@@ -55,30 +55,16 @@ public sealed class FrameTape
     }
 
     /// <summary>True when <paramref name="other"/> holds the same clear colour and the same entries in the same order.</summary>
-    public bool SameAs(FrameTape other) => entries.Count == other.entries.Count && CommonPrefix(other) == entries.Count;
-
-    /// <summary>How many leading entries the two tapes share (0 when their clear colours differ): the pixels those draw are the same in both.</summary>
-    public int CommonPrefix(FrameTape other)
+    public bool SameAs(FrameTape other)
     {
-        if (ClearColor != other.ClearColor) return 0;
-        var count = Math.Min(entries.Count, other.entries.Count);
-        for (var i = 0; i < count; i++)
-            if (!SameEntry(i, other)) return i;
-        return count;
+        if (ClearColor != other.ClearColor || entries.Count != other.entries.Count) return false;
+        for (var i = 0; i < entries.Count; i++)
+            if (!SameEntryAt(i, other)) return false;
+        return true;
     }
 
-    /// <summary>Makes this tape the first <paramref name="count"/> entries of <paramref name="source"/>, with copies of their materials' values.</summary>
-    public void CopyFrom(FrameTape source, int count)
-    {
-        Start(source.ClearColor);
-        for (var i = 0; i < count; i++)
-        {
-            entries.Add(source.entries[i]);
-            materials.Add(source.materials[i] is { } m ? CopyOf(m) : null);
-        }
-    }
-
-    private bool SameEntry(int index, FrameTape other)
+    /// <summary>True when the entry at <paramref name="index"/> is the same in both tapes (its material's values included).</summary>
+    public bool SameEntryAt(int index, FrameTape other)
     {
         if (entries[index] != other.entries[index]) return false;
         var (mine, theirs) = (materials[index], other.materials[index]);

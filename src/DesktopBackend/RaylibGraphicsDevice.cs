@@ -31,7 +31,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private readonly RaylibFonts fonts;
     private readonly RaylibMaterials materials = new();
-    private readonly StillLayerCache stillLayers = new();
+    private readonly FrameDamage damage = new();
     private RenderTexture2D frame;
     private RenderTexture? target;
     private BlendMode? blend;
@@ -39,7 +39,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private byte[] flipBuffer = [];
     private readonly byte[] bandBuffer = new byte[PackedArt.BandBytes];
     private FrameTape tape = new(), presentedTape = new();
-    private bool taping, presentedTapeValid, changedSincePresent = true;
+    private bool taping, presentedTapeValid, changedSincePresent = true, pixelsChanged = true;
 
     /// <param name="frameWidth">Pixels of the game frame across.</param>
     /// <param name="frameHeight">Pixels of the game frame down.</param>
@@ -77,20 +77,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public bool RedrawUnchangedFrames { get; set; }
 
     /// <summary>
-    /// Keeps the pixels of a frame's still leading draws and draws only what follows them (<see cref="StillLayerCache"/>);
-    /// off, every frame draws its whole list. The picture is the same either way.
+    /// A frame that differs from the last one in a few places redraws only those places over the last frame's
+    /// pixels (<see cref="FrameDamage"/>); off, every frame draws its whole list. The picture is the same either way.
     /// </summary>
-    public bool CacheStillLayers
-    {
-        get => cacheStillLayers;
-        set
-        {
-            cacheStillLayers = value;
-            stillLayers.Drop();
-        }
-    }
-
-    private bool cacheStillLayers = true;
+    public bool RedrawDamageOnly { get; set; } = true;
 
     /// <summary>The next frame is drawn and presented even if it shows what the last one showed (the window was exposed, resized, restored).</summary>
     public void Invalidate() => changedSincePresent = true;
@@ -119,7 +109,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (width == frame.Texture.Width && height == frame.Texture.Height && frame.Id != 0) return;
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Invalidate();
-        stillLayers.Drop();
+        pixelsChanged = true;
         frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
@@ -134,6 +124,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>Draws what the frame has taped so far into the game frame; from here on the frame draws as it goes.</summary>
+    /// <param name="wholeFrame">The tape holds the whole frame: where it is like the last frame's, the frame's pixels may stay.</param>
     private void DrawTaped(bool wholeFrame = false)
     {
         if (!taping) return;
@@ -142,24 +133,48 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DisableBackfaceCulling();
         blend = null;
         ApplyBlend(BlendMode.Alpha);
-        var first = wholeFrame && cacheStillLayers ? stillLayers.CoveredEntries(tape) : 0;
-        if (first > 0)
-        {
-            stillLayers.Restore(frame);
-        }
-        else
+        var damageOnly = wholeFrame && RedrawDamageOnly && !pixelsChanged && presentedTapeValid
+            && damage.Find(tape, presentedTape, FrameWidth, FrameHeight, BoundsOf);
+        pixelsChanged = false;
+        if (!damageOnly)
         {
             Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
-            var still = wholeFrame && cacheStillLayers ? stillLayers.StillEntries(tape, presentedTapeValid ? presentedTape : null) : 0;
-            if (still > 0)
-            {
-                DrawEntries(0, still);
-                materials.UseDefault();
-                stillLayers.Keep(frame, tape, still);
-            }
-            first = still;
+            DrawEntries(0, tape.Count);
+            return;
         }
-        DrawEntries(first, tape.Count);
+        foreach (var r in damage.Rectangles) DrawDamage(r);
+    }
+
+    /// <summary>Draws the rectangle <paramref name="r"/> of the frame again: cleared, then every entry over it, in order, clipped to it.</summary>
+    private void DrawDamage(Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int width = (int)MathF.Ceiling(r.XMax) - x, height = (int)MathF.Ceiling(r.YMax) - y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The frame's rows are y up as GL's are, so the rectangle is GL's scissor as it is.
+        Rlgl.Scissor(x, y, width, height);
+        Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
+        var area = new Rect(x, y, width, height);
+        for (var i = 0; i < tape.Count; i++)
+            if (BoundsOf(tape[i]).Overlaps(area)) DrawEntries(i, i + 1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Frame pixels an entry can touch (y up), with a pixel's margin; text gets half its size around its measure for glyphs that reach out.</summary>
+    private Rect BoundsOf(FrameTape.Entry e)
+    {
+        if (e.Text is not null)
+        {
+            var size = fonts.Measure(e.Text, e.Size, e.Bold);
+            var pad = e.Size / 2 + 1;
+            return new Rect(e.TopLeft.X - pad, e.TopLeft.Y - size.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
+        }
+        var q = e.Quad;
+        var min = Vector2.Min(Vector2.Min(q.TopLeft, q.TopRight), Vector2.Min(q.BottomLeft, q.BottomRight));
+        var max = Vector2.Max(Vector2.Max(q.TopLeft, q.TopRight), Vector2.Max(q.BottomLeft, q.BottomRight));
+        return Rect.FromMinMax(min - Vector2.One, max + Vector2.One);
     }
 
     private void DrawEntries(int from, int to)
@@ -176,7 +191,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private void Untaped()
     {
         changedSincePresent = true;
-        stillLayers.Drop();
+        pixelsChanged = true;
         DrawTaped();
     }
 
@@ -398,7 +413,6 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void Dispose()
     {
         materials.Dispose();
-        stillLayers.Dispose();
         fonts.Dispose();
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         frame = default;

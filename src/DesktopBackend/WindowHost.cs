@@ -51,12 +51,12 @@ public sealed class WindowHost : IDisposable
         Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory)
         {
             Viewport = Viewport,
-            CacheStillLayers = Environment.GetEnvironmentVariable(StillLayersVariable) != "off",
+            RedrawDamageOnly = Environment.GetEnvironmentVariable(DamageOnlyVariable) != "off",
         };
     }
 
-    /// <summary>Set to "off", every frame draws its whole list (to measure what keeping the still layers saves).</summary>
-    public const string StillLayersVariable = "GLOWSALON_STILL_LAYERS";
+    /// <summary>Set to "off", every frame draws its whole list (to measure what redrawing only the damage saves).</summary>
+    public const string DamageOnlyVariable = "GLOWSALON_DAMAGE_ONLY";
 
     /// <summary>The fonts beside the executable.</summary>
     public static string DefaultFontDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
