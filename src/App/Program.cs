@@ -17,6 +17,12 @@ catch (FormatException e)
     return 2;
 }
 
+if (DataDirectoryCheck.Problem(options.DataDir) is { } unusable)
+{
+    Console.Error.WriteLine(unusable);
+    return 2;
+}
+
 // One game per data directory: a second one would overwrite the first one's settings and data.
 DataDirectoryLock claim;
 try { claim = DataDirectoryLock.Acquire(options.DataDir); }

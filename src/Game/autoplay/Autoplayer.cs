@@ -249,8 +249,9 @@ public sealed class Autoplayer : Behaviour
         while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
         yield return Wait.ForSeconds(1.5f);
         yield return Click(GameObject.Find("CollectButton")!);
-        // The next button is there from the start; a player who presses it at once keeps the 230 all the same.
-        yield return Click(GameObject.Find("FinalNextButton")!);
+        // The next button comes up once the collected coins have landed.
+        while (!hud.finalNextLevel_btn.ActiveInHierarchy) yield return null;
+        yield return Click(hud.finalNextLevel_btn);
         Step("next pressed");
     }
 

@@ -164,9 +164,12 @@ public sealed class RecordingLinks : LinkOpener
 {
     public List<string> Launched { get; } = new();
 
+    /// <summary>False: the system has no handler for the links handed to it (a desktop without a store).</summary>
+    public bool SystemOpens { get; set; } = true;
+
     protected override bool Launch(string url)
     {
         Launched.Add(url);
-        return true;
+        return SystemOpens;
     }
 }

@@ -39,10 +39,28 @@ public class SwipeTests
         Assert.True(TouchInputManager.IsTouching); // never cleared once a finger has touched
     }
 
-    [Fact]
-    public void Classify_is_in_single_precision_degrees()
+    private static readonly SwipeClassifier TouchState = SwipeClassifier.EveryWay(150);
+    private static readonly SwipeClassifier LevelScript = SwipeClassifier.Sideways(50);
+
+    public static TheoryData<string, SwipeClassifier, float, float, Swipe> Travels => new()
     {
-        Assert.Equal(SwipeDirection.Right, TouchInputManager.Classify(new Vector2(200, 200)));
-        Assert.Equal(SwipeDirection.None, TouchInputManager.Classify(new Vector2(200, -200)));
-    }
+        // Every way, in single-precision degrees: the exact diagonals fall as the touch state has them.
+        { "53° every way", TouchState, 300, 400, new(SwipeDirection.Up, 500) },
+        { "exactly 45° every way", TouchState, 200, 200, new(SwipeDirection.Right, new Vector2(200).Length()) },
+        { "exactly -45° every way", TouchState, 200, -200, Swipe.None },
+        { "150 px every way", TouchState, 0, -150, Swipe.None },
+        { "151 px every way", TouchState, 0, -151, new(SwipeDirection.Down, 151) },
+        // Sideways: more across than up or down, and more than the threshold across; the length is the way across.
+        { "50 px sideways", LevelScript, -50, 0, Swipe.None },
+        { "51 px sideways", LevelScript, -51, 0, new(SwipeDirection.Left, 51) },
+        { "a diagonal sideways", LevelScript, 120, 120, Swipe.None },
+        { "mostly up sideways", LevelScript, 60, -90, Swipe.None },
+        { "across, but only 45 px of it", LevelScript, 45, 30, Swipe.None },
+        { "tilted sideways", LevelScript, 200, 150, new(SwipeDirection.Right, 200) },
+        { "straight up sideways", LevelScript, 0, 400, Swipe.None },
+    };
+
+    [Theory, MemberData(nameof(Travels))]
+    public void The_classifier_judges_a_travel_by_the_rule_of_its_use(string travel, SwipeClassifier classifier, float dx, float dy, Swipe expected) =>
+        Assert.True(expected == classifier.Classify(new Vector2(dx, dy)), $"{travel}: {classifier.Classify(new Vector2(dx, dy))}");
 }

@@ -66,6 +66,8 @@ public class ScrubPlaythroughTests
         world.Click("NextButton");
         Assert.Equal(1, Settings.GetInt("currLevel_pp"));
         world.TickUntil(() => uiManager_script.ins.levelCompleteFinal_panel.ActiveSelf, 3, "the level-complete panel");
+        world.Click("CollectButton");
+        world.TickUntil(() => uiManager_script.ins.finalNextLevel_btn.ActiveSelf, 2, "the final next button");
         world.Click("FinalNextButton");
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "scene 1");
     }

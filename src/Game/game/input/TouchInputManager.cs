@@ -20,8 +20,10 @@ public sealed class TouchInputManager : Behaviour
     public static SwipeDirection Swipe;
     public static bool IsSwipe;
 
-    private Vector2 _startPosition;
-    private Vector2 _endPosition;
+    // Every touch counts for the published state, on the interface or off it: the readers judge that themselves.
+    private readonly StrokeTracker stroke = new();
+
+    protected override void Awake() => stroke.Arm();
 
     protected override void Update()
     {
@@ -44,23 +46,10 @@ public sealed class TouchInputManager : Behaviour
 
     private SwipeDirection RecogniseSwipe()
     {
-        if (IsTap) _startPosition = Input.MousePosition;
+        if (IsTap) stroke.Press(Input.MousePosition, overInterface: false);
         if (!IsTouchEnded) return SwipeDirection.None;
-        _endPosition = Input.MousePosition;
-        var direction = Classify(_endPosition - _startPosition);
+        var direction = stroke.Release(Input.MousePosition, SwipeClassifier.EveryWay(MinimumSwipeLength)).Direction;
         if (direction != SwipeDirection.None) Log.Info(direction.ToString().ToLowerInvariant());
         return direction;
-    }
-
-    /// <summary>The swipe of a touch that moved by <paramref name="d"/> pixels (y up), in single precision.</summary>
-    public static SwipeDirection Classify(Vector2 d)
-    {
-        if (d.Length() <= MinimumSwipeLength) return SwipeDirection.None;
-        var a = (float)Math.Atan2(d.Y, d.X) * 57.29578f;
-        if (a > -45f && a <= 45f) return SwipeDirection.Right;
-        if (a > 45f && a <= 135f) return SwipeDirection.Up;
-        if (a > 135f || a <= -135f) return SwipeDirection.Left;
-        if (a > -135f && a < -45f) return SwipeDirection.Down;
-        return SwipeDirection.None;
     }
 }

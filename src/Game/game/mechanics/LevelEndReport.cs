@@ -1,22 +1,15 @@
 namespace GlowSalon;
 
 /// <summary>
-/// The one road from the mechanics to the HUD's level end. Several mechanics of a chain can each believe
-/// they end the level (a coordinator and a tool, or a tool whose clip event fires twice); the HUD hears the
-/// first report of its level and no other, because a second one would play the celebration and pay again.
+/// The one road from every family to the HUD's level end. Several parts of a level can each believe they end it
+/// (a coordinator and a tool, a clip event that fires twice, a step that runs again): they all report here, and the
+/// HUD runs its level end for the first report of its level only, logging any other.
 /// </summary>
 public static class LevelEndReport
 {
-    private static uiManager_script? reportedTo;
+    /// <summary>Whether the live HUD has begun this level's end.</summary>
+    public static bool IsReported => uiManager_script.ins is { } hud && hud.LevelEndStarted;
 
-    /// <summary>Whether the live HUD has already heard this level's end.</summary>
-    public static bool IsReported => reportedTo is not null && ReferenceEquals(reportedTo, uiManager_script.ins);
-
-    /// <summary>Calls the live HUD's <c>OnProgressSlider_func</c> unless this level has already reported its end.</summary>
-    public static void ToHud()
-    {
-        if (IsReported) return;
-        reportedTo = uiManager_script.ins;
-        uiManager_script.ins.OnProgressSlider_func();
-    }
+    /// <summary>Reports the level's end to the live HUD.</summary>
+    public static void ToHud() => uiManager_script.ins.OnProgressSlider_func();
 }

@@ -24,16 +24,17 @@ public static class SwipeWait
         if (expected == SwipeDirection.None) throw new ArgumentOutOfRangeException(nameof(expected), "A swipe wait needs a direction.");
         ArgumentNullException.ThrowIfNull(action);
         yield return null;
-        var pressSeen = false;
+        var stroke = new StrokeTracker();
+        var classifier = SwipeClassifier.EveryWay(TouchInputManager.MinimumSwipeLength);
+        stroke.Arm();
         while (true)
         {
-            if (TouchInputManager.IsTap) pressSeen = !TouchInputManager.IsPointerOverUI;
-            if (TouchInputManager.Swipe == expected && pressSeen)
+            if (TouchInputManager.IsTap) stroke.Press(Input.MousePosition, TouchInputManager.IsPointerOverUI);
+            if (TouchInputManager.IsTouchEnded && stroke.Release(Input.MousePosition, classifier).Direction == expected)
             {
                 action();
                 yield break;
             }
-            if (TouchInputManager.IsTouchEnded) pressSeen = false;
             yield return null;
         }
     }

@@ -40,6 +40,8 @@ public sealed partial class uiManager_script : Behaviour
     public GameObject mainCoinHolder_gm = null!;
     public GameObject[] finalRewardCoinImg_ar = [];
     public GameObject finalNextLevel_btn = null!;
+    /// <summary>The level-complete panel's collect button: live while its reward is unpaid, spent once paid.</summary>
+    public Button finalCollect_btn = null!;
     public Slider compare_slider = null!;
     public Transform _rightSign = null!;
     public Text _gratificationTXT = null!;
@@ -50,6 +52,7 @@ public sealed partial class uiManager_script : Behaviour
     public GameObject confettiCelebration_gm = null!;
 
     private bool doubleCoinsClaimed_bool;
+    private bool levelEndStarted;
 
     // Set from the double-reward press until its video has closed, failed or turned out to be missing: while it is
     // set the next button waits, so a reward is never paid both single and double.
@@ -77,11 +80,20 @@ public sealed partial class uiManager_script : Behaviour
         SliderTween.To(progressBar_slider, startSliderValue_int, 0f);
     }
 
-    /// <summary>The level-end entry of level controllers: plays the celebration, then opens the reward panel.</summary>
-    public void OnProgressSlider_func() => StartCoroutine(StartAnimation());
+    /// <summary>The level end has begun on this HUD. It runs once per level, however often it is asked for.</summary>
+    public bool LevelEndStarted => levelEndStarted;
+
+    /// <summary>The level end, reached through <see cref="LevelEndReport"/>: plays the celebration, then opens the reward panel.</summary>
+    public void OnProgressSlider_func()
+    {
+        if (IsLevelEndAgain()) return;
+        StartCoroutine(StartAnimation());
+    }
 
     public IEnumerator StartAnimation()
     {
+        if (IsLevelEndAgain()) yield break;
+        levelEndStarted = true;
         // The mediation counts completed levels for its interstitial pacing.
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
@@ -95,6 +107,13 @@ public sealed partial class uiManager_script : Behaviour
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
+    }
+
+    // A second run would celebrate again, count a second completed level for the adverts and open the panel twice.
+    private bool IsLevelEndAgain()
+    {
+        if (levelEndStarted) Log.Info("Level end already under way: the second report is ignored");
+        return levelEndStarted;
     }
 
     private void OnRewardPanel_func()
@@ -117,12 +136,11 @@ public sealed partial class uiManager_script : Behaviour
         if (nextPressedThisOpening || _isclick) return;
         nextPressedThisOpening = true;
         doubleReward_btn.Interactable = false;
-        // The reward belongs to the player from the press on; the flight that follows only shows it.
-        if (!doubleCoinsClaimed_bool) Credit(currLevelCoinReward_int);
+        // The reward belongs to the player from the press on; the flight that follows only shows it. A doubled
+        // reward has passed the level already, when its video ended.
+        if (!doubleCoinsClaimed_bool) PassThisLevel(currLevelCoinReward_int);
         StartCoroutine(continueBtnClick());
         PlaySound(SoundManager.ins.buttonTap_audio);
-        Settings.SetInt(ProgressKeys.currLevel_pp, Settings.GetInt(ProgressKeys.currLevel_pp, 0) + 1);
-        if (Settings.GetInt(ProgressKeys.currLevel_pp, 0) > ProgressKeys.LastLevel) Settings.SetInt(ProgressKeys.currLevel_pp, 1);
         Log.Info(Settings.GetInt(ProgressKeys.currLevel_pp, 0).ToString(CultureInfo.InvariantCulture));
         if (showClothSelectionPanel_bool)
         {
@@ -134,6 +152,10 @@ public sealed partial class uiManager_script : Behaviour
         }
     }
 
+    /// <summary>Pays the level's reward and passes the level in one store write; a level with the level-complete panel owes its final reward from then on.</summary>
+    private void PassThisLevel(int coins) =>
+        LevelProgress.PassLevel(SceneManager.ActiveScene.BuildIndex, coins, owesFinalReward: showCompareImg_bool || showClothSelectionPanel_bool);
+
     public IEnumerator continueBtnClick()
     {
         if (doubleCoinsClaimed_bool) yield break;
@@ -141,10 +163,6 @@ public sealed partial class uiManager_script : Behaviour
         yield return Wait.ForSeconds(0.5f);
         PlaySound(SoundManager.ins.collectSound);
     }
-
-    /// <summary>Adds <paramref name="amount"/> to the stored coins at once; the counter follows when the coins land.</summary>
-    private static void Credit(int amount) =>
-        Settings.SetInt(ProgressKeys.totalCoins_pp, Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + amount);
 
     /// <summary>
     /// The coin flight, a picture of coins already credited: every image but the last pops up, flies to the coin

@@ -6,9 +6,47 @@ using GlowSdk.Ads;
 
 namespace GlowGame.Tests.Levels.Blackhead;
 
-/// <summary>The patch's landing (hint hand and eyes), the level's single end, and the whole level from the menu.</summary>
+/// <summary>The hand-over to the packet, the patch's landing (hint hand and eyes), the level's single end, and the whole level from the menu.</summary>
 public class BlackheadFlowTests
 {
+    [Fact]
+    public void A_right_pass_swiped_while_the_camera_still_pans_leaves_no_stale_arrow_and_the_packet_waits_for_the_camera()
+    {
+        using var world = new GameWorld();
+        var level = new BlackheadLevel(world);
+        level.Start();
+        level.SwipeLeftPass();
+        var camera = Camera.Main!.Transform;
+        // The left pass opens the right swipe before the pan to the other side of the nose has ended.
+        world.TickUntil(() => !BlackheadLevel.Remover.wait_bool, 4, "the right swipe open");
+        Assert.True(Tween.IsActiveByTarget(camera), "the camera still pans");
+        level.SwipeBy(200);
+        Assert.True(BlackheadLevel.Remover.rightSwipeOn_bool);
+
+        // Until the camera shows the packet no arrow shows, and a swipe tears nothing.
+        var swipedOnTheWay = false;
+        world.TickUntil(() =>
+        {
+            var atPacket = camera.Position == blackHead_script.CameraOnPacket && !Tween.IsActiveByTarget(camera);
+            Assert.False(BlackheadLevel.Arrow.ActiveSelf && !atPacket, $"an arrow with the camera at {camera.Position}");
+            if (BlackheadLevel.Level.nosePatchModuleOn_bool && !atPacket && !swipedOnTheWay)
+            {
+                swipedOnTheWay = true;
+                level.SwipeBy(200);
+                Assert.False(BlackheadLevel.Packet.swipeOn_bool, "the packet torn on the camera's way");
+            }
+            return atPacket && BlackheadLevel.Arrow.ActiveSelf;
+        }, 8, "the camera at the packet");
+        Assert.True(swipedOnTheWay);
+
+        level.SwipeBy(200);
+        Assert.True(BlackheadLevel.Packet.swipeOn_bool);
+        world.TickUntil(() => BlackheadLevel.PatchDragger.Enabled, 4, "the patch ready to drag");
+        world.TickSeconds(3);
+        Assert.Equal(blackHead_script.CameraOnFace, camera.Position);
+        level.PlacePatch();
+    }
+
     public static TheoryData<string> LandingScenes => new()
     {
         "as built",

@@ -14,6 +14,9 @@ public class BlackheadSwipeTests
 
     private static readonly Vector2 Block = new(-1, -1);
 
+    /// <summary>300 px to the right of the interface image's centre.</summary>
+    private static readonly Vector2 RightOfBlock = new(-2, -2);
+
     private static Stroke By(float dx, float dy = 0) => new(M, M + new Vector2(dx, dy));
 
     public static TheoryData<string, Stroke[], bool> LeftPassSwipes => new()
@@ -135,5 +138,30 @@ public class BlackheadSwipeTests
         Assert.True(BlackheadLevel.Patch.swipeOn_bool);
         Assert.False(BlackheadLevel.Level.smallBlackHeadsParent.ActiveSelf);
         Assert.True(BlackheadLevel.Patch.GetComponent<Animator>()!.Enabled);
+    }
+
+    public static TheoryData<string, Stroke[], bool> PeelSwipes => new()
+    {
+        { "a left swipe", [By(-200)], false },
+        { "a right swipe of 50 px", [By(50)], false },
+        { "a swipe more up than right", [By(100, 120)], false },
+        { "a right swipe released over the interface", [new(M - new Vector2(100, 0), Block)], false },
+        { "a right swipe pressed over the interface", [new(Block, RightOfBlock)], false },
+        { "a right swipe of 51 px", [By(51)], true },
+    };
+
+    [Theory, MemberData(nameof(PeelSwipes))]
+    public void The_patch_peels_only_by_a_long_enough_sideways_swipe_to_the_right(string gesture, Stroke[] strokes, bool peeled)
+    {
+        using var world = new GameWorld();
+        var level = new BlackheadLevel(world);
+        level.Start();
+        level.ToPeel();
+        var block = level.AddInterfaceBlock();
+        Vector2 At(Vector2 p) => p == Block ? block : p == RightOfBlock ? block + new Vector2(300, 0) : p;
+        foreach (var s in strokes) level.Swipe(At(s.From), At(s.To));
+        Assert.True(peeled == BlackheadLevel.Patch.swipeOn_bool, gesture);
+        Assert.Equal(!peeled, BlackheadLevel.Arrow.ActiveSelf);
+        Assert.Equal(!peeled, BlackheadLevel.Level.smallBlackHeadsParent.ActiveSelf);
     }
 }

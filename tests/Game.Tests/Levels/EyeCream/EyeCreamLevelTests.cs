@@ -35,6 +35,35 @@ public class EyeCreamLevelTests
     }
 
     [Fact]
+    public void The_brush_leaves_at_the_twelfth_dot_and_at_no_other()
+    {
+        using var world = new GameWorld();
+        var player = EyeCreamLevelPlayer.Open(world);
+        var level = EyeCreamLevelPlayer.Level;
+        var brush = EyeCreamLevelPlayer.Brush;
+        const string leave = nameof(eyeCreamBrush_script.RemoveCreamBrush_func);
+        for (var dots = 1; dots <= eyeCreamBrush_script.SpotsToBrush; dots++)
+        {
+            player.BrushDots(dots);
+            var last = dots == eyeCreamBrush_script.SpotsToBrush;
+            Assert.True(last == brush.IsInvoking(leave), $"after dot {dots}: leaving {brush.IsInvoking(leave)}");
+            Assert.True(last != brush.GetComponent<ObjectDragger>()!.Enabled, $"after dot {dots}: the brush draggable");
+        }
+
+        // On its way out the brush passes a dot: that is no second leave.
+        world.TickUntil(() => !brush.IsInvoking(leave), 1, "the brush on its way");
+        var spot = new GameObject("stray") { Tag = "cream" };
+        spot.Transform.SetParent(level.eyeCreamBrushParent.Transform, worldPositionStays: false);
+        spot.Transform.Position = brush.Transform.Position;
+        spot.AddComponent<SpriteRenderer>();
+        spot.AddComponent<BoxCollider2D>();
+        world.Tick(3);
+        Assert.False(spot.GetComponent<BoxCollider2D>()!.Enabled, "the stray dot was touched");
+        Assert.False(brush.IsInvoking(leave));
+        world.TickUntil(() => level.eyeCreamTweezerModule_bool, 3, "the tweezer step");
+    }
+
+    [Fact]
     public void Dots_past_the_twelfth_still_count_and_fill_but_the_brush_leaves_once_and_thin_dots_stay_thin()
     {
         using var world = new GameWorld();

@@ -67,6 +67,31 @@ public class EyeMaskLevelTests
             s => Assert.Equal(0f, s.Color.A));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_serum_waits_until_the_second_patch_has_slid_away(bool rightFirst)
+    {
+        using var world = new GameWorld();
+        var player = EyeMaskLevelPlayer.Open(world);
+        player.PlaceBothAndWaitForTheRing();
+        var level = EyeMaskLevelPlayer.Level;
+        var (first, second) = rightFirst ? (level.rightEyeMask_gm, level.leftEyeMask_gm) : (level.leftEyeMask_gm, level.rightEyeMask_gm);
+
+        if (rightFirst) player.SwipeRight(); else player.SwipeLeft();
+        world.TickUntil(() => !first.ActiveSelf, 5, "the first patch gone");
+        world.TickSeconds(2);
+        Assert.False(level.serumModuleOn_bool);
+        Assert.False(level.serumBottle_gm.ActiveSelf);
+        Assert.True(level.eyeMaskModuleOn_bool);
+
+        if (rightFirst) player.SwipeLeft(); else player.SwipeRight();
+        world.TickUntil(() => !second.ActiveSelf, 5, "the second patch gone");
+        Assert.True(level.serumModuleOn_bool);
+        Assert.True(level.serumBottle_gm.ActiveSelf && level.serumPositionParent.ActiveSelf);
+        Assert.False(level.eyeMaskModuleOn_bool);
+    }
+
     public static TheoryData<float, float, string> Swipes => new()
     {
         { 50, 0, "none" },        // not longer than the threshold
@@ -120,6 +145,27 @@ public class EyeMaskLevelTests
         Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);
         player.SwipeRight();
         Assert.True(right.rightSwipeOn_bool);
+    }
+
+    [Fact]
+    public void A_patch_placed_while_it_still_pops_up_gets_no_hint_hand_afterwards()
+    {
+        using var world = new GameWorld();
+        var player = EyeMaskLevelPlayer.Open(world);
+        var level = EyeMaskLevelPlayer.Level;
+        player.PlaceRight();
+        var left = level.leftEyeMask_gm;
+        world.TickUntil(() => left.ActiveInHierarchy && left.GetComponent<ObjectDragger>()!.Enabled, 1, "the left patch draggable");
+        Assert.True(Tween.IsActiveByTarget(left.Transform), "the left patch still pops up");
+        world.Drag(left.Transform.Position, level.leftEyeMaskPos.Transform.Position);
+        Assert.True(EyeMaskLevelPlayer.Left.IsPlaced);
+
+        // Through the ring and into the peel the hand never comes back to show a drag that is done.
+        world.TickUntil(() =>
+        {
+            Assert.False(HandMover.Instance.Isplaying, $"the hint hand at {world.Now:0.00} s");
+            return EyeMaskLevelPlayer.Right.canSwipeNow_bool;
+        }, 6, "the end of the ring");
     }
 
     [Fact]
@@ -222,6 +268,31 @@ public class EyeMaskLevelTests
         world.Tick(30);
         Assert.Equal(held, rub.StateTime);
         Assert.True(level.handsRubModuleOn_bool);
+    }
+
+    [Fact]
+    public void Each_hold_starts_the_rub_sound_and_each_release_stops_it()
+    {
+        using var world = new GameWorld();
+        var player = EyeMaskLevelPlayer.Open(world);
+        player.PlaceBothAndWaitForTheRing();
+        player.PeelBoth();
+        for (var i = 0; i < 3; i++) player.DropOn(i);
+        player.WaitForTheRub();
+        var mixer = world.Runtime.Audio.Mixer;
+        world.TickSeconds(1);
+        var quiet = mixer.VoiceCount;
+        Assert.True(SoundManager.ins.handRub_audio.Length > 1f, "the rub sound outlasts a short hold");
+
+        for (var hold = 1; hold <= 2; hold++)
+        {
+            world.Press(player.Centre.X, player.Centre.Y);
+            world.Tick(20);
+            Assert.True(quiet + 1 == mixer.VoiceCount, $"hold {hold}: {mixer.VoiceCount} voices over {quiet}");
+            world.Release();
+            world.Tick();
+            Assert.True(quiet == mixer.VoiceCount, $"release {hold}: {mixer.VoiceCount} voices over {quiet}");
+        }
     }
 
     [Fact]

@@ -48,6 +48,26 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_swipe_pressed_on_the_interface_never_answers_a_swipe_wait()
+    {
+        using var rig = new MechanicsRig();
+        var canvas = UiKit.Canvas("testCanvas", 5);
+        var block = UiKit.Image("testBlock", canvas.Transform, new Vector2(0.15f, 0.35f), Vector2.Zero, new Vector2(200, 200), null, Color.White);
+        rig.World.Tick();
+        var r = RectTransform.Of(block.GameObject).ScreenRect;
+        var onBlock = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Assert.True(rig.World.Runtime.Ui.IsPointerOverElement(onBlock), "the block takes the pointer");
+        Assert.False(rig.World.Runtime.Ui.IsPointerOverElement(MechanicsRig.Centre), "the middle is free");
+        var (count, _) = StartWait(SwipeDirection.Right);
+
+        rig.Swipe(onBlock, onBlock + new Vector2(300, 0));
+        Assert.Equal(0, count());
+
+        rig.Swipe(SwipeDirection.Right);
+        Assert.Equal(1, count());
+    }
+
+    [Fact]
     public void A_swipe_wait_ends_unanswered_when_its_object_is_switched_off()
     {
         using var rig = new MechanicsRig();

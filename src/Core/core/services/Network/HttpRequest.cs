@@ -49,7 +49,7 @@ public class HttpRequest : StartAction, IStartAction<string?>
 
             using var timer = new CancellationTokenSource(Timeout);
             using var response = HttpClient.SendAsync(message, timer.Token).GetAwaiter().GetResult();
-            var text = response.Content.ReadAsStringAsync(timer.Token).GetAwaiter().GetResult();
+            var text = StrictUtf8Body.ReadAsync(response.Content, timer.Token).GetAwaiter().GetResult();
             if (response.IsSuccessStatusCode)
             {
                 Result = text;

@@ -47,7 +47,7 @@ public sealed class VWebRequest : IDisposable
     public void Send()
     {
         sending = HttpRequest.HttpClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
-        downloading = sending.ContinueWith(t => t.Result.Content.ReadAsStringAsync(cancel.Token), cancel.Token,
+        downloading = sending.ContinueWith(t => StrictUtf8Body.ReadAsync(t.Result.Content, cancel.Token), cancel.Token,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
     }
 

@@ -8,21 +8,21 @@ namespace GlowSalon;
 /// Each blackhead the tool's collider meets pops and hands its plug to the tool, which carries it away.
 /// </summary>
 /// <remarks>
-/// A swipe pairs a release only with a press this component saw outside the interface while a pass was
-/// awaited: a press over a button, before the remover was switched on, or during a pass never pairs with a
-/// later release (it would otherwise be measured from an old start).
+/// A swipe is read by a stroke tracker armed only while a pass is awaited: a press over a button, before the
+/// remover was switched on, or during a pass never pairs with a later release.
 /// </remarks>
 public sealed class blackHeadRemover_script : Behaviour
 {
-    public Vector3 startPos;
-    public Vector3 endPos;
     public float swipeThreshold = 50f;
     public bool leftSwipeOn_bool;
     public bool rightSwipeOn_bool;
     public bool wait_bool;
     public int tempRan_int;
 
-    private bool pressSeen;
+    private readonly StrokeTracker stroke = new();
+
+    public Vector3 startPos => new(stroke.Start, 0f);
+    public Vector3 endPos => new(stroke.End, 0f);
 
     // The plugs this tool took, in the order taken; the tool's own parts are never among them.
     private readonly List<GameObject> carriedPlugs = new();
@@ -31,27 +31,10 @@ public sealed class blackHeadRemover_script : Behaviour
 
     protected override void Update()
     {
-        var pointer = new Vector3(Input.MousePosition, 0f);
-        if (Input.IsPointerOverUI) return;
-        if (Input.GetMouseButtonDown(0))
-        {
-            startPos = pointer;
-            pressSeen = blackHead_script.ins.blackHeadModuleOn_bool && !wait_bool;
-        }
-        if (Input.GetMouseButtonUp(0))
-        {
-            endPos = pointer;
-            if (pressSeen) EvaluateSwipe();
-            pressSeen = false;
-        }
-    }
-
-    private void EvaluateSwipe()
-    {
         var level = blackHead_script.ins;
-        if (!level.blackHeadModuleOn_bool) return;
-        var dx = HorizontalSwipe.Dx(startPos, endPos, swipeThreshold);
-        if (dx > 0f && leftSwipeOn_bool && !rightSwipeOn_bool && !wait_bool)
+        stroke.ArmWhile(level.blackHeadModuleOn_bool && !wait_bool && !(leftSwipeOn_bool && rightSwipeOn_bool));
+        var swipe = stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction;
+        if (swipe == SwipeDirection.Right && leftSwipeOn_bool && !rightSwipeOn_bool)
         {
             Log.Info("Swiped right");
             rightSwipeOn_bool = true;
@@ -59,7 +42,7 @@ public sealed class blackHeadRemover_script : Behaviour
             SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.removeBlackhead_audio, 1f);
             level.arrowParent_gm.SetActive(false);
         }
-        else if (dx < 0f && !leftSwipeOn_bool && !wait_bool)
+        else if (swipe == SwipeDirection.Left && !leftSwipeOn_bool)
         {
             Log.Info("Swiped left");
             leftSwipeOn_bool = true;
@@ -95,11 +78,15 @@ public sealed class blackHeadRemover_script : Behaviour
         if (leftSwipeOn_bool && rightSwipeOn_bool) return;
         Tween.PositionX(Camera.Main!.Transform, -0.16f, 1.5f).OnComplete(() =>
         {
+            // The right swipe may have been taken while the camera panned: its hint is then stale.
+            if (!RightPassAwaited) return;
             var arrow = blackHead_script.ins.arrowParent_gm;
             arrow.SetActive(true);
             arrow.GetComponent<Animator>()!.SetTrigger("right");
         });
     }
+
+    private bool RightPassAwaited => blackHead_script.ins.blackHeadModuleOn_bool && leftSwipeOn_bool && !rightSwipeOn_bool;
 
     /// <summary>Left pass event: from now on the right swipe is taken.</summary>
     public void WaitBoolFalse_func() => wait_bool = false;

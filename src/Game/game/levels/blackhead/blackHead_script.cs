@@ -31,6 +31,12 @@ public sealed class blackHead_script : Behaviour
     /// <summary>Where the camera looks at the nose-patch packet.</summary>
     public static readonly Vector3 CameraOnPacket = new(-45f, 2f, -30f);
 
+    // Set when the camera has arrived at the packet after the hand-over: the tear is read from then on.
+    private bool packetInView;
+
+    /// <summary>The blackhead half has handed over and the camera shows the packet: its tear may be read.</summary>
+    public bool PacketWaits => nosePatchModuleOn_bool && packetInView;
+
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -63,6 +69,7 @@ public sealed class blackHead_script : Behaviour
             blackHead_remover.SetActive(false);
             Tween.Position(camera, CameraOnPacket, 1f, Ease.InOutQuart, delay: 1f).OnComplete(() =>
             {
+                packetInView = true;
                 arrowParent_gm.Transform.LocalScale = Vector3.One;
                 ShowArrow(new Vector3(-45f, 13f, 0f), "right");
             });

@@ -9,13 +9,11 @@ namespace GlowSalon;
 /// flies to the girl while the camera follows.
 /// </summary>
 /// <remarks>
-/// The tear is taken only from a press made outside the interface once the hint arrow shows at the packet:
-/// the camera is still on its way there for two to three seconds after the hand-over.
+/// The tear is read only once the blackhead half has handed over and the camera has arrived at the packet: the
+/// camera is still on its way there for two to three seconds after the hand-over.
 /// </remarks>
 public sealed class nosePatchPacketRemover_script : Behaviour
 {
-    public Vector3 startPos;
-    public Vector3 endPos;
     public float swipeThreshold = 50f;
     public bool swipeOn_bool;
     public GameObject tempTrail_ps = null!;
@@ -23,24 +21,16 @@ public sealed class nosePatchPacketRemover_script : Behaviour
     /// <summary>Where the freed patch lands beside the face, ready to be dragged.</summary>
     public static readonly Vector3 PatchLanding = new(-4.8f, -9.6f, 0.1f);
 
-    private bool pressSeen;
+    private readonly StrokeTracker stroke = new();
+
+    public Vector3 startPos => new(stroke.Start, 0f);
+    public Vector3 endPos => new(stroke.End, 0f);
 
     protected override void Update()
     {
-        var pointer = new Vector3(Input.MousePosition, 0f);
-        if (Input.IsPointerOverUI) return;
         var level = blackHead_script.ins;
-        if (Input.GetMouseButtonDown(0))
-        {
-            startPos = pointer;
-            pressSeen = level.nosePatchModuleOn_bool && level.arrowParent_gm.ActiveSelf && !swipeOn_bool;
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        endPos = pointer;
-        var paired = pressSeen;
-        pressSeen = false;
-        if (!paired || !level.nosePatchModuleOn_bool) return;
-        if (HorizontalSwipe.Dx(startPos, endPos, swipeThreshold) <= 0f || swipeOn_bool) return;
+        stroke.ArmWhile(level.PacketWaits && !swipeOn_bool);
+        if (stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction != SwipeDirection.Right) return;
         Log.Info("Swiped right");
         swipeOn_bool = true;
         GetComponent<Animator>()!.Enabled = true;

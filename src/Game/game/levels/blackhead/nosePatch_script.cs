@@ -11,8 +11,6 @@ namespace GlowSalon;
 public sealed class nosePatch_script : Behaviour
 {
     public ParticleSystem sparkle_ps = null!;
-    public Vector3 startPos;
-    public Vector3 endPos;
     public float swipeThreshold = 50f;
     public bool swipeOn_bool;
 
@@ -22,8 +20,10 @@ public sealed class nosePatch_script : Behaviour
     /// <summary>Where the ring that times the patch's setting shows.</summary>
     public static readonly Vector3 RingPosition = new(3f, -2.75f, 0f);
 
-    private bool pressSeen;
-    private bool levelEndReported;
+    private readonly StrokeTracker stroke = new();
+
+    public Vector3 startPos => new(stroke.Start, 0f);
+    public Vector3 endPos => new(stroke.End, 0f);
 
     protected override void Start() => GetComponent<Animator>()!.Enabled = false;
 
@@ -51,20 +51,9 @@ public sealed class nosePatch_script : Behaviour
 
     protected override void Update()
     {
-        var pointer = new Vector3(Input.MousePosition, 0f);
-        if (Input.IsPointerOverUI) return;
         var level = blackHead_script.ins;
-        if (Input.GetMouseButtonDown(0))
-        {
-            startPos = pointer;
-            pressSeen = level.nosePatchModuleOn_bool;
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        endPos = pointer;
-        var paired = pressSeen;
-        pressSeen = false;
-        if (!paired || !level.nosePatchModuleOn_bool) return;
-        if (HorizontalSwipe.Dx(startPos, endPos, swipeThreshold) <= 0f) return;
+        stroke.ArmWhile(level.nosePatchModuleOn_bool);
+        if (stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction != SwipeDirection.Right) return;
         Log.Info("Swiped right");
         level.arrowParent_gm.SetActive(false);
         if (swipeOn_bool) return;
@@ -83,11 +72,6 @@ public sealed class nosePatch_script : Behaviour
         Tween.PositionX(Transform, 24f, 0.6f, Ease.InOutQuint).OnComplete(CallOnProgressSlider_func);
     }
 
-    /// <summary>Starts the HUD's level end, once per level however often the peel's event comes.</summary>
-    public void CallOnProgressSlider_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.StartCoroutine(uiManager_script.ins.StartAnimation());
-    }
+    /// <summary>Reports the level's end to the HUD.</summary>
+    public void CallOnProgressSlider_func() => LevelEndReport.ToHud();
 }

@@ -147,5 +147,5 @@ public sealed class eyeCreamParent_script : Behaviour
         if (!rightEyeMask_gm.ActiveSelf && !leftEyeMask_gm.ActiveSelf) CallOnProgressSlider_func_func();
     }
 
-    public void CallOnProgressSlider_func_func() => uiManager_script.ins.OnProgressSlider_func();
+    public void CallOnProgressSlider_func_func() => LevelEndReport.ToHud();
 }

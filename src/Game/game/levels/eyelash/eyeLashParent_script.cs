@@ -39,9 +39,6 @@ public sealed class eyeLashParent_script : Behaviour
     public GameObject eyeDirtLine_gm = null!;
     public ParticleSystem rightEye_ps = null!;
 
-    // The tweezer's exit and a stray second contact must not start the HUD's level end twice.
-    private bool levelEndReported;
-
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -122,8 +119,6 @@ public sealed class eyeLashParent_script : Behaviour
 
     public void EndEyeLashLevel_func()
     {
-        if (levelEndReported) return;
-        levelEndReported = true;
         tweezerModuleOn_bool = false;
         Tween.Position(Camera.Main!.Transform, CameraPulledBack, 1f).OnComplete(CallOnProgressSlider_func_func);
     }
@@ -132,5 +127,5 @@ public sealed class eyeLashParent_script : Behaviour
 
     public void CloseGirlEye_func() => Tween.Alpha(girlFaceInjuredEyeClosed_gm.GetComponent<SpriteRenderer>()!, 1f, 0.3f);
 
-    private void CallOnProgressSlider_func_func() => uiManager_script.ins.OnProgressSlider_func();
+    private void CallOnProgressSlider_func_func() => LevelEndReport.ToHud();
 }

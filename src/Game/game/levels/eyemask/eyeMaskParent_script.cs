@@ -45,8 +45,6 @@ public sealed class eyeMaskParent_script : Behaviour
     public ParticleSystem finalReveal_ps = null!;
     public SpriteRenderer eyesClose_spr = null!;
 
-    private bool levelEndReported;
-
     private eyeMask_script RightMask => rightEyeMask_gm.GetComponent<eyeMask_script>()!;
     private eyeMask_script LeftMask => leftEyeMask_gm.GetComponent<eyeMask_script>()!;
 
@@ -74,13 +72,18 @@ public sealed class eyeMaskParent_script : Behaviour
         BringIn(leftEyeMask_gm, leftEyeMaskPos, new Vector3(16, -16, 16), new Vector3(0, 0, 30));
     }
 
-    // The patch and its marker pop up, then the hint hand shows the drag from the one to the other.
+    // The patch and its marker pop up, then the hint hand shows the drag from the one to the other, unless the
+    // player has already placed the patch while it popped up: the hand would then show a step that is over.
     private static void BringIn(GameObject mask, GameObject marker, Vector3 maskScale, Vector3 handAngle)
     {
         var start = mask.Transform.GetChild(0).Position with { Z = -0.5f };
         var end = marker.Transform.Position with { Z = -0.5f };
+        var patch = mask.GetComponent<eyeMask_script>()!;
         Tween.Scale(marker.Transform, Vector3.One, 1f, Motion.Bounce);
-        Tween.Scale(mask.Transform, maskScale, 1f, Motion.Bounce).OnComplete(() => HandMover.Instance.HandAnimationStart(start, end, handAngle));
+        Tween.Scale(mask.Transform, maskScale, 1f, Motion.Bounce).OnComplete(() =>
+        {
+            if (!patch.IsPlaced) HandMover.Instance.HandAnimationStart(start, end, handAngle);
+        });
     }
 
     /// <summary>End of the ring: both patches may be peeled now.</summary>
@@ -184,10 +187,5 @@ public sealed class eyeMaskParent_script : Behaviour
         });
     }
 
-    private void CallOnProgressSlider_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.StartCoroutine(uiManager_script.ins.StartAnimation());
-    }
+    private void CallOnProgressSlider_func() => LevelEndReport.ToHud();
 }

@@ -19,16 +19,17 @@ public sealed class eyeMask_script : Behaviour
     public bool isLeftEye_bool;
     public Vector3 finalPos_vec;
     public int eyeMaskNewXPos_int;
-    public Vector3 startPos;
-    public Vector3 endPos;
     public float swipeThreshold = 50f;
     public bool rightSwipeOn_bool;
     public bool leftSwipeOn_bool;
     public bool canSwipeNow_bool;
 
-    // A release is judged only against a press this patch saw itself, off the interface, while its swipes were
-    // open: otherwise a press on a HUD button, or one made before the ring finished, would pair with a later release.
-    private bool pressSeen;
+    // Armed while the patch's swipes are open: a press on a HUD button, or one made before the ring finished,
+    // never pairs with a later release.
+    private readonly StrokeTracker stroke = new();
+
+    public Vector3 startPos => new(stroke.Start, 0f);
+    public Vector3 endPos => new(stroke.End, 0f);
 
     // The placed right patch bounces over the left marker on its way in; it takes its own marker once and nothing else.
     private bool placed;
@@ -51,40 +52,28 @@ public sealed class eyeMask_script : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0))
+        stroke.ArmWhile(canSwipeNow_bool);
+        var swipe = stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction;
+        if (swipe == SwipeDirection.Right && isRightEye_bool && !rightSwipeOn_bool)
         {
-            pressSeen = canSwipeNow_bool && !Input.IsPointerOverUI;
-            if (pressSeen) startPos = new Vector3(Input.MousePosition, 0);
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        var seen = pressSeen;
-        pressSeen = false;
-        if (!seen || !canSwipeNow_bool || Input.IsPointerOverUI) return;
-        endPos = new Vector3(Input.MousePosition, 0);
-        EvaluateSwipe();
-    }
-
-    private void EvaluateSwipe()
-    {
-        var dx = endPos.X - startPos.X;
-        var dy = endPos.Y - startPos.Y;
-        if (!(Math.Abs(dx) > Math.Abs(dy) && (Math.Abs(dx) > swipeThreshold || Math.Abs(dy) > swipeThreshold))) return;
-        if (dx > 0)
-        {
-            if (!isRightEye_bool || rightSwipeOn_bool) return;
             Log.Info("Swiped right");
             if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled_func();
             else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled_func();
             rightSwipeOn_bool = true;
+            Peel();
         }
-        else
+        else if (swipe == SwipeDirection.Left && isLeftEye_bool && !leftSwipeOn_bool)
         {
-            if (!isLeftEye_bool || leftSwipeOn_bool) return;
             Log.Info("Swiped left");
             if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled_func();
             else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled_func();
             leftSwipeOn_bool = true;
+            Peel();
         }
+    }
+
+    private void Peel()
+    {
         VibrationController.Instance.Frequency_B();
         SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.removeEyePatch_audio, 1f);
         GetComponent<Animator>()!.Enabled = true;

@@ -4,18 +4,18 @@ using GlowEngine;
 namespace GlowSalon;
 
 /// <summary>
-/// The eye patch: touching its marker seals the eye; then a left swipe peels it. A swipe is judged only from a
-/// press this component saw outside the interface after the patch was sealed, so the drag that placed the patch
-/// never counts as the peel.
+/// The eye patch: touching its marker seals the eye; then a left swipe peels it. Its stroke tracker is armed only
+/// once the patch is sealed, so the drag that placed the patch never counts as the peel.
 /// </summary>
 public sealed class eyePimpleEyePatch_script : Behaviour
 {
-    public Vector3 startPos;
-    public Vector3 endPos;
     public float swipeThreshold = 50f;
     public bool canSwipeNow_bool;
 
-    private bool pressSeenWhileSealed;
+    private readonly StrokeTracker stroke = new();
+
+    public Vector3 startPos => new(stroke.Start, 0f);
+    public Vector3 endPos => new(stroke.End, 0f);
 
     private static eyePimpleParent_script Level => eyePimpleParent_script.ins;
 
@@ -36,30 +36,14 @@ public sealed class eyePimpleEyePatch_script : Behaviour
 
     protected override void Update()
     {
-        if (Input.IsPointerOverUI) return;
-        var pointer = Input.MousePosition;
-        if (Input.GetMouseButtonDown(0))
-        {
-            startPos = new Vector3(pointer, 0);
-            pressSeenWhileSealed = canSwipeNow_bool;
-        }
-        if (!Input.GetMouseButtonUp(0)) return;
-        endPos = new Vector3(pointer, 0);
-        var judged = canSwipeNow_bool && pressSeenWhileSealed;
-        pressSeenWhileSealed = false;
-        if (judged) Evaluate();
-    }
-
-    private void Evaluate()
-    {
-        var dx = endPos.X - startPos.X;
-        var dy = endPos.Y - startPos.Y;
-        if (!(MathF.Abs(dx) > MathF.Abs(dy) && (MathF.Abs(dx) > swipeThreshold || MathF.Abs(dy) > swipeThreshold))) return;
-        if (dx > 0)
+        stroke.ArmWhile(canSwipeNow_bool);
+        var swipe = stroke.ReadPointer(SwipeClassifier.Sideways(swipeThreshold)).Direction;
+        if (swipe == SwipeDirection.Right)
         {
             Log.Info("Swiped right");
             return;
         }
+        if (swipe != SwipeDirection.Left) return;
         Level.arrowParent.SetActive(false);
         VibrationController.Instance.Frequency_B();
         canSwipeNow_bool = false;

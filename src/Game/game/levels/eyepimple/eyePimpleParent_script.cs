@@ -48,8 +48,6 @@ public sealed class eyePimpleParent_script : Behaviour
     public GameObject blackBlocker_gm = null!;
     public ParticleSystem finalReveal_ps = null!;
 
-    private bool levelEndReported;
-
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -180,10 +178,5 @@ public sealed class eyePimpleParent_script : Behaviour
         Tween.Alpha(finalGirlEyesClosed_gm.GetComponent<SpriteRenderer>()!, 0f, 1f, delay: 1f).OnComplete(CallOnProgressSlider_func_func);
     }
 
-    private void CallOnProgressSlider_func_func()
-    {
-        if (levelEndReported) return;
-        levelEndReported = true;
-        uiManager_script.ins.OnProgressSlider_func();
-    }
+    private void CallOnProgressSlider_func_func() => LevelEndReport.ToHud();
 }

@@ -260,7 +260,7 @@ public sealed class scrub_script : Behaviour
     private void CallOnProgressSlider_func_func()
     {
         if (Settings.GetInt(ProgressKeys.Tcompleted, 10) == 10) Settings.SetInt(ProgressKeys.Tcompleted, 100);
-        uiManager_script.ins.StartCoroutine(uiManager_script.ins.StartAnimation());
+        LevelEndReport.ToHud();
     }
 
     public void OnInfinityHand_func() => infinityHand_gm.SetActive(true);
