@@ -21,6 +21,8 @@ internal static class FrameBench
         // The raw path draws and presents every frame, so the engine's device must not leave any out (the sprites
         // move every frame, so none would be, but the comparison must not rest on that).
         host.Device.RedrawUnchangedFrames = true;
+        // And draw each frame whole, as the raw path does, not only where it changed.
+        host.Device.RedrawDamageOnly = false;
         var dir = Directory.CreateTempSubdirectory("glow-bench-").FullName;
         var first = rawAgainstRaw ? "raw Raylib-cs, second copy" : "engine";
         Console.WriteLine($"GL renderer: {host.Device.DeviceName}; {first} against raw Raylib-cs; {rounds} rounds of {roundMilliseconds} ms per path and count, "
