@@ -78,7 +78,11 @@ internal static class LevelListBench
     {
         var n = 0;
         while (n < a.Count && n < b.Count && a[n] with { Material = null } == b[n] with { Material = null }
-               && (a[n].Material is null ? b[n].Material is null : b[n].Material is { } m && a[n].Material!.SameValuesAs(m))) n++;
+               && (a[n].Material is null ? b[n].Material is null : b[n].Material is { } m && a[n].Material!.SameValuesAs(m)))
+        {
+            n++;
+        }
+
         return n;
     }
 

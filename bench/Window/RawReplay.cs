@@ -64,8 +64,11 @@ internal sealed unsafe class RawReplay : IDisposable
                     var encoded = Lines(s.Text!);
                     var at = new Vector2(s.Quad.BottomLeft.X, h - s.Quad.BottomLeft.Y);
                     for (var i = 0; i < encoded.Length; i++)
+                    {
                         fixed (byte* p = encoded[i])
                             Raylib.DrawTextEx(font, (sbyte*)p, at with { Y = at.Y + i * s.Size }, s.Size, 0f, tint);
+                    }
+
                     continue;
             }
             var textureId = s.Texture?.Id ?? Rlgl.GetTextureIdDefault();

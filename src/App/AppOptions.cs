@@ -53,11 +53,20 @@ public sealed record AppOptions
                                 exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --levels A-B          with --autoplay: make level A current and play levels A to B (1-26) in a
                                 row in this one process; the run ends once the scene after B has loaded
+          --version             print the game's version and exit
           --help                show this text
         """;
 
-    public static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GlowSalon");
+    /// <summary>
+    /// Where the game keeps its data by each platform's convention: the roaming application data on Windows, and
+    /// elsewhere the local one, which .NET resolves to the XDG data home on Linux ($XDG_DATA_HOME, else
+    /// ~/.local/share) and to ~/Library/Application Support on macOS.
+    /// </summary>
+    public static string DefaultDataDir() => Path.Combine(
+        Environment.GetFolderPath(
+            OperatingSystem.IsWindows() ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.Create),
+        "GlowSalon");
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -117,7 +126,10 @@ public sealed record AppOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 90 and <= 16384
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 160 and <= 16384)
+        {
             return (w, h);
+        }
+
         throw new FormatException($"--window takes WIDTHxHEIGHT (at least 90x160), not \"{s}\".");
     }
 

@@ -187,8 +187,11 @@ public sealed class GameObject
         var runtime = GlowEngine.Runtime.Current;
         GameObject? first = null;
         foreach (var candidate in runtime.ObjectNames.Named(name))
+        {
             if (IsFindable(candidate) && (first is null || HierarchyOrder.Compare(runtime.Scenes.LoadedList, candidate, first) < 0))
                 first = candidate;
+        }
+
         return first;
     }
 
@@ -205,11 +208,14 @@ public sealed class GameObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
             {
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
+        }
+
         return null;
     }
 
@@ -217,8 +223,11 @@ public sealed class GameObject
     {
         var list = new List<T>();
         foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
                 root.CollectInChildren(list, includeInactive);
+        }
+
         return list.ToArray();
     }
 

@@ -98,15 +98,27 @@ public sealed class Autoplayer : Behaviour
         {
             if (!input.IsPressed)
             {
-                if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                if (GameObject.Find("ConsentButton") is { } consent)
+                {
+                    yield return Click(consent);
+                }
                 else if (UpdatePopup is { } popup)
                 {
                     if (!popup.groupOkCancel.ActiveInHierarchy) Finish(false, "the update popup demands an update before the game goes on");
                     else yield return Click(popup.groupOkCancel.GetComponentsInChildren<Button>().First(b => b.Name == "Cancel").GameObject);
                 }
-                else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
-                else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
-                else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
+                else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go)
+                {
+                    yield return Click(go);
+                }
+                else if (GameServices.Current!.Ads.Showing is { CanClose: true })
+                {
+                    yield return CloseAdverts();
+                }
+                else if (GameObject.Find("CollapseButton") is { } collapse)
+                {
+                    yield return Click(collapse);
+                }
             }
             yield return null;
         }

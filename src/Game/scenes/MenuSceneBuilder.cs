@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Keepsakes;
+using GlowSalon.Scenes.Album;
 
 namespace GlowSalon.Scenes;
 
@@ -34,6 +36,8 @@ public static class MenuSceneBuilder
         UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
 
         LevelSelectPanel(panel.Transform);
+        var album = AlbumPage.Build(area, canvas);
+        UiKit.Button("AlbumButton", home.Transform, new Vector2(0, 1), new Vector2(130, -100), new Vector2(220, 100), "button_pink", KeepsakeTexts.AlbumButton, 40, () => album.SetActive(true));
     }
 
     /// <summary>
@@ -45,7 +49,7 @@ public static class MenuSceneBuilder
         yield return ("floor", null, null);
         foreach (var (layer, _, _) in PortraitLayers) yield return (layer, PortraitLook, PortraitDetail);
         string[] interfaceArt = ["panel", "button_green", "button_pink", "tile_pink", "tile_green", "tile_gold", "button_gold", "pill"];
-        foreach (var art in interfaceArt.Concat(LevelTable.Levels.Select(l => TreatmentIcon(l.Family)).Distinct())) yield return (art, null, null);
+        foreach (var art in interfaceArt.Concat(LevelTable.Levels.Select(l => l.Family.MenuIcon).Distinct())) yield return (art, null, null);
     }
 
     private static readonly GirlLook PortraitLook = GirlLook.Rose;
@@ -87,7 +91,7 @@ public static class MenuSceneBuilder
             // treatment's tool under its number, inside the tile where it is not lost at the edge.
             var art = level == current ? "tile_pink" : completed.Contains(level) ? "tile_green" : "tile_gold";
             var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(146, 146), art);
-            UiKit.Image("treatment", image.Transform, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(66, 66), TreatmentIcon(LevelTable.Get(level).Family)).RaycastTarget = false;
+            UiKit.Image("treatment", image.Transform, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(66, 66), LevelTable.Get(level).Family.MenuIcon).RaycastTarget = false;
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             // The selector writes the label and wires the click from the object's name.
@@ -105,18 +109,4 @@ public static class MenuSceneBuilder
     /// <summary>A dark shade of each tile's own colour, so its number reads clearly on it.</summary>
     private static Color TileInk(int level, int current, IReadOnlySet<int> completed) =>
         Color.FromHex(level == current ? "#8a2f57" : completed.Contains(level) ? "#1f6b55" : "#8a5a12");
-
-    /// <summary>A small picture of each treatment family's tool.</summary>
-    private static string TreatmentIcon(TreatmentFamily family) => family switch
-    {
-        TreatmentFamily.FaceScrub => "scrub_bottle",
-        TreatmentFamily.Blackhead => "blackhead_remover",
-        TreatmentFamily.EyeMask => "eyemask_patch",
-        TreatmentFamily.Eyelash => "eyelash_brush",
-        TreatmentFamily.EyeCream => "eyecream_brush",
-        TreatmentFamily.EyePimple => "eyepimple_needle",
-        TreatmentFamily.ShaveAndPop or TreatmentFamily.LipShave => "shave_razor",
-        TreatmentFamily.BudClean or TreatmentFamily.CottonBudPair => "shave_cotton_bud",
-        _ => "shave_cream_tube",
-    };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GlowEngine;
 
 namespace GlowSdk.MobileAds;

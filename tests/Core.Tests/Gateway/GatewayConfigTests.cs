@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Velkor.Gateway;
 
 namespace Velkor.VelkorCore.Tests.Gateway;

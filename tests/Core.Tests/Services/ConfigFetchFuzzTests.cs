@@ -1,7 +1,5 @@
 using System.Text;
-using Microsoft.AspNetCore.Http;
 using Velkor.VelkorCore.Scripts.Configs;
-using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Tests.Runtime;

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
 using Velkor.Gateway;
 using Velkor.VelkorCore.Scripts.Configs;
-using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Tests.Runtime;

@@ -59,20 +59,20 @@ public sealed class FindTests : EngineFixture
                     return "";
                 }
             case "later root moved first":
-                new GameObject("x") { Tag = "earlier" };
+                _ = new GameObject("x") { Tag = "earlier" };
                 new GameObject("x") { Tag = "later" }.Transform.SetAsFirstSibling();
                 return "later";
             case "child of the first root before a later root":
                 {
                     var first = new GameObject("first");
-                    new GameObject("x") { Tag = "root" };
+                    _ = new GameObject("x") { Tag = "root" };
                     var child = new GameObject("x") { Tag = "child" };
                     child.Transform.SetParent(first.Transform);
                     return "child";
                 }
             case "second of two after the first is destroyed":
                 GameObject.Destroy(new GameObject("x") { Tag = "first" });
-                new GameObject("x") { Tag = "second" };
+                _ = new GameObject("x") { Tag = "second" };
                 Engine.Tick(Frame);
                 return "second";
             case "a child made before its parent of the same name":
@@ -105,7 +105,7 @@ public sealed class FindTests : EngineFixture
         Engine.Scenes.Register(0, "boot", _ =>
         {
             GameObject.DontDestroyOnLoad(new GameObject("x") { Tag = "kept" });
-            new GameObject("gone");
+            new GameObject("gone").Tag = "left behind";
         });
         Engine.Scenes.Register(1, "level", _ => { });
         Engine.LoadFirstScene(0);

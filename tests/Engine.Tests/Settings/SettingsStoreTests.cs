@@ -153,7 +153,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     /// <summary>Makes the file impossible to rename until disposed: immutable for root, a read-only folder otherwise.</summary>
-    private IDisposable Unmovable(string path)
+    private Undo Unmovable(string path)
     {
         if (Run("chattr", "+i", path)) return new Undo(() => Run("chattr", "-i", path));
         Assert.True(Run("chmod", "555", dir), "Neither chattr nor chmod could protect the file.");

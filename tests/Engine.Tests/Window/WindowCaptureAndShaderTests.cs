@@ -106,4 +106,40 @@ public sealed class WindowCaptureAndShaderTests(WindowFixture window)
         Assert.Equal([.. blue, .. blue, .. blue, .. blue], pixels[0..16]);
         Assert.Equal([.. blue, .. red, .. red, .. blue], pixels[16..32]);
     }
+
+    private sealed class RedOverlay : IRenderPass
+    {
+        public int Order => 0;
+        public void Render(IGraphicsDevice device) =>
+            device.DrawQuad(Quad.FromRect(new Rect(0, 0, device.TargetWidth, device.TargetHeight)), null, new Rect(0, 0, 1, 1), new Color(1, 0, 0, 1));
+    }
+
+    [WindowFact]
+    public void A_world_capture_holds_the_sprites_at_the_frame_size_and_none_of_the_passes()
+    {
+        var (picture, size, centre) = window.Run(host =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Directory.CreateTempSubdirectory("glow-world-").FullName, Seed = 1 });
+            host.Attach(runtime);
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.BackgroundColor = Color.Black;
+            var pixels = Enumerable.Repeat<byte[]>([40, 200, 90, 255], 64 * 64).SelectMany(p => p).ToArray();
+            new GameObject("s").AddComponent<SpriteRenderer>().Sprite = Sprite.Create(host.Device.CreateTexture(64, 64, pixels), 32f);
+            runtime.Render.AddPass(new RedOverlay());
+            RasterImage? taken = null;
+            runtime.Render.CaptureWorldAfterFrame(image => taken = image);
+            host.RunFrame(runtime, 1 / 60.0);
+            var p = camera.WorldToScreenPoint(Vector3.Zero);
+            return (taken, (host.Device.FrameWidth, host.Device.FrameHeight), new Vector2(p.X, p.Y));
+        });
+
+        Assert.NotNull(picture);
+        Assert.Equal(size, (picture.Width, picture.Height));
+        // Top row first: the screen's y grows upward.
+        Assert.Equal((40, 200, 90), Rgb(picture.At((int)centre.X, picture.Height - 1 - (int)centre.Y)));
+        Assert.Equal((0, 0, 0), Rgb(picture.At(2, 2)));
+    }
+
+    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 }

@@ -97,4 +97,26 @@ public sealed class AppOptionsTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    [Theory]
+    [InlineData("xdg")]   // the player's XDG data home
+    [InlineData(null)]    // none set: ~/.local/share, where earlier builds kept it
+    public void OnLinuxTheDataStaysInTheXdgDataHome(string? xdgFolder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dir = Directory.CreateTempSubdirectory("xdg-").FullName;
+        try
+        {
+            var home = xdgFolder is null ? null : Path.Combine(dir, xdgFolder);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+            var expected = home ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            Assert.Equal(Path.Combine(expected, "GlowSalon"), AppOptions.DefaultDataDir());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -82,6 +82,15 @@ public sealed class ShippedConfigTests : IDisposable
         Assert.Equal(new AppFacts(Product.Name, Product.Identifier, "2.1.0"), Product.FactsFrom(config));
     }
 
+    [Fact]
+    public void WithoutARestatementTheVersionIsTheBuildsOwnWithNoCommitSuffix()
+    {
+        var version = Product.FactsFrom(new BuildConfig(new Dictionary<string, string>())).Version;
+
+        Assert.Equal(Product.Version, version);
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", version);
+    }
+
     public void Dispose()
     {
         Log.Written -= Record;

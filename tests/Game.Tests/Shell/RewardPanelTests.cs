@@ -86,7 +86,7 @@ public class RewardPanelTests
                 world.Click("DoubleRewardButton");
                 world.TickSeconds(5);
                 Assert.Null(world.Services.Ads.Showing);
-                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleReward_txt.Content);
+                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleRewardText.Content);
                 Assert.Equal("+" + 2 * reward, hud.currLevelCoinReward_txt.Content);
                 world.Click("NextButton");
                 break;
@@ -140,12 +140,12 @@ public class RewardPanelTests
 
         world.Click("DoubleRewardButton");
         world.TickSeconds(0.5);
-        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleReward_txt.Content);
-        Assert.False(hud.doubleReward_btn.Interactable);
+        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleRewardText.Content);
+        Assert.False(hud.doubleRewardButton.Interactable);
 
         world.TickSeconds(uiManager_script.NoVideoNoticeSeconds);
-        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleReward_txt.Content);
-        Assert.True(hud.doubleReward_btn.Interactable);
+        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleRewardText.Content);
+        Assert.True(hud.doubleRewardButton.Interactable);
         Assert.Equal(0, Settings.GetInt("totalCoins_pp"));
     }
 

@@ -93,8 +93,11 @@ public static class LevelProgress
         }
         var completed = new SortedSet<int>();
         foreach (var part in Settings.GetString(ProgressKeys.completedLevels_pp).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
             if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= ProgressKeys.LastLevel)
                 completed.Add(level);
+        }
+
         return completed;
     }
 

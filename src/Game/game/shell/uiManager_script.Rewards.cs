@@ -74,8 +74,8 @@ public sealed partial class uiManager_script
 
     private void ShowDoubleButton(string label, bool live)
     {
-        doubleReward_txt.Content = label;
-        ShowButton(doubleReward_btn, live);
+        doubleRewardText.Content = label;
+        ShowButton(doubleRewardButton, live);
     }
 
     private static void ShowButton(Button button, bool live)

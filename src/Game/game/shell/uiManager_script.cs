@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using GlowEngine;
 using GlowSdk.Ads;
-using GlowSdk.Analytics;
 
 namespace GlowSalon;
 
@@ -46,10 +45,10 @@ public sealed partial class uiManager_script : Behaviour
     public Transform _rightSign = null!;
     public Text _gratificationTXT = null!;
     public string[] _allGratification = [];
-    public Button doubleReward_btn = null!;
-    public Text doubleReward_txt = null!;
-    public GameObject starCelebration_gm = null!;
-    public GameObject confettiCelebration_gm = null!;
+    public Button doubleRewardButton = null!;
+    public Text doubleRewardText = null!;
+    public GameObject starCelebration = null!;
+    public GameObject confettiCelebration = null!;
 
     private bool doubleCoinsClaimed_bool;
     private bool levelEndStarted;
@@ -98,12 +97,12 @@ public sealed partial class uiManager_script : Behaviour
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
         yield return Wait.ForSeconds(1f);
-        starCelebration_gm.SetActive(true);
+        starCelebration.SetActive(true);
         PlaySound(SoundManager.ins.starClip);
         yield return Wait.ForSeconds(1f);
         PlaySound(SoundManager.ins.step_com);
         yield return Wait.ForSeconds(0.5f);
-        Motion.Confetti(confettiCelebration_gm);
+        Motion.Confetti(confettiCelebration);
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
@@ -135,7 +134,7 @@ public sealed partial class uiManager_script : Behaviour
     {
         if (nextPressedThisOpening || _isclick) return;
         nextPressedThisOpening = true;
-        doubleReward_btn.Interactable = false;
+        doubleRewardButton.Interactable = false;
         // The reward belongs to the player from the press on; the flight that follows only shows it. A doubled
         // reward has passed the level already, when its video ended.
         if (!doubleCoinsClaimed_bool) PassThisLevel(currLevelCoinReward_int);

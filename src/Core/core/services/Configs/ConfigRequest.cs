@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils;

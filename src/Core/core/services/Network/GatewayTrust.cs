@@ -20,7 +20,7 @@ public static class GatewayTrust
 {
     public const string PinKey = "gateway.certSha256";
 
-    public static bool Validate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
+    public static bool Validate(object sender, X509Certificate? certificate, X509Chain? _, SslPolicyErrors errors) =>
         Trusts((sender as SslStream)?.TargetHostName, certificate, errors, VBuildConfig.Current);
 
     /// <summary>Whether a server named <paramref name="host"/> showing <paramref name="certificate"/> is trusted under <paramref name="config"/>.</summary>

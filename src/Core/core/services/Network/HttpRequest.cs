@@ -1,8 +1,6 @@
 using System.Net;
-using System.Net.Http;
 using System.Text;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
-using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 

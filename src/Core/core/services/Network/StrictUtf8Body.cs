@@ -1,4 +1,3 @@
-using System.Net.Http;
 using System.Text;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;

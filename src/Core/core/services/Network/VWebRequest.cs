@@ -1,5 +1,3 @@
-using System.Net.Http;
-
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 /// <summary>What became of a <see cref="VWebRequest"/>.</summary>

@@ -50,7 +50,10 @@ public sealed class PopupForceUpdatePrefab
         var obj = new GameObject(name);
         obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = RectTransform.Of(obj);
-        if (stretch) rect.Stretch();
+        if (stretch)
+        {
+            rect.Stretch();
+        }
         else
         {
             rect.SizeDelta = size;
