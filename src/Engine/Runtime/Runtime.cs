@@ -41,6 +41,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Pause = new GamePause(Clock, Audio.Mixer);
+        Input.IsCovered = () => Pause.IsPaused;
         Scenes = new SceneDirector(this, options.CodeProfileDirectory is { } code ? new SceneCodeProfiles(code) : null);
         if (Live is null) current = this;
     }

@@ -42,6 +42,7 @@ public sealed class Autoplayer : Behaviour
 
     private string? shotStep;
     private float shotDelay;
+    private bool shotStepSeen;
 
     /// <summary>"1" in this environment variable makes the run claim the double reward before pressing next.</summary>
     public const string DoubleVariable = "GLOWSALON_AUTOPLAY_DOUBLE";
@@ -60,18 +61,27 @@ public sealed class Autoplayer : Behaviour
     public int LevelsPlayed { get; private set; }
 
     /// <param name="levels">How many levels to play in a row, the current one first.</param>
-    public static Autoplayer Attach(Runtime runtime, int levels = 1)
+    /// <param name="shot">"STEP:SECONDS" to stop in a step for a screenshot; null: as <see cref="ShotVariable"/> says.</param>
+    public static Autoplayer Attach(Runtime runtime, int levels = 1, string? shot = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
         var o = new GameObject("Autoplayer");
         GameObject.DontDestroyOnLoad(o);
         var player = o.AddComponent<Autoplayer>();
         player.LevelCount = levels;
-        if (Environment.GetEnvironmentVariable(ShotVariable) is { Length: > 0 } shot && shot.Split(':') is [var name, var delay]
-            && float.TryParse(delay, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+        shot ??= Environment.GetEnvironmentVariable(ShotVariable);
+        if (shot is { Length: > 0 })
         {
-            player.shotStep = name;
-            player.shotDelay = seconds;
+            var colon = shot.LastIndexOf(':');
+            if (colon > 0 && float.TryParse(shot.AsSpan(colon + 1), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+            {
+                player.shotStep = shot[..colon];
+                player.shotDelay = seconds;
+            }
+            else
+            {
+                player.Finish(false, $"{ShotVariable} is \"{shot}\"; it takes a step and game seconds, as \"main menu:2\"");
+            }
         }
         player.DoubleReward = Environment.GetEnvironmentVariable(DoubleVariable) == "1";
         runtime.Input.Source = player.input;
@@ -82,6 +92,7 @@ public sealed class Autoplayer : Behaviour
 
     protected override void Start()
     {
+        if (Finished) return;
         StartCoroutine(Play());
         StartCoroutine(ClearInterruptions());
     }
@@ -168,6 +179,13 @@ public sealed class Autoplayer : Behaviour
 
     private void Finish(bool ok, string reason)
     {
+        if (ok && shotStep is not null && step != shotStep)
+        {
+            ok = false;
+            reason = shotStepSeen
+                ? $"the screenshot's step \"{shotStep}\" ended before its time had passed ({reason})"
+                : $"the screenshot's step \"{shotStep}\" never came ({reason})";
+        }
         Finished = true;
         Succeeded = ok;
         Result = reason;
@@ -188,6 +206,7 @@ public sealed class Autoplayer : Behaviour
         if (stepFrames > 0 && now > stepRealStart) StepRates.Add((step, stepFrames / (now - stepRealStart)));
         var rate = StepRates.Count > 0 && StepRates[^1].Step == step ? $" (\"{step}\" ran at {StepRates[^1].FramesPerSecond:0} fps)" : "";
         step = name;
+        shotStepSeen |= name == shotStep;
         stepSince = Time.UnscaledTime;
         stepFrames = 0;
         stepRealStart = now;

@@ -47,6 +47,22 @@ public class AutoplayerTests
         Assert.Equal(expected, loads);
     }
 
+    [Theory]
+    [InlineData("main menu:0.5", true, "stopped in step \"main menu\" for a screenshot")]
+    [InlineData("no such step:1", false, "the screenshot's step \"no such step\" never came (level 1 played")]
+    [InlineData("main menu:600", false, "the screenshot's step \"main menu\" ended before its time had passed")]
+    [InlineData("main menu", false, "GLOWSALON_AUTOPLAY_SHOT is \"main menu\"; it takes a step and game seconds")]
+    [InlineData("main menu:soon", false, "GLOWSALON_AUTOPLAY_SHOT is \"main menu:soon\"")]
+    public void A_screenshot_run_stops_in_its_step_or_says_why_it_could_not(string shot, bool succeeds, string result)
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime, shot: shot);
+        world.TickUntil(() => player.Finished, 120, "the autoplayer");
+        Assert.Equal(succeeds, player.Succeeded);
+        Assert.StartsWith(result, player.Result, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_level_that_cannot_progress_is_reported_as_stalled_at_its_step()
     {

@@ -86,6 +86,37 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Adverts_that_arrive_in_a_level_neither_open_nor_expand_over_it_and_the_foreground_advert_comes_over_the_pause_menu()
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.bannerFills"] = "true", ["mobileads.sim.autoClose"] = "false" });
+        AtLevel(world);
+        var ads = GlowSdk.MobileAds.MobileAdsSdk.Current;
+        // The adverts start late, as after a slow consent answer: the first app-open advert arrives in the level.
+        GlowSalon.Ads.AppOpenBannerAds.instance.MobileAdsInit();
+        world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.appOpenAd is not null, 10, "the launch's app-open advert");
+        world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.bannerView is { IsLoaded: true }, 5, "the banner");
+        world.Tick(3);
+        Assert.Null(ads.ShowingAppOpenAd);
+        // A banner asked for in a level is the plain strip: nothing expands over the level's step.
+        Assert.False(GlowSalon.Ads.AppOpenBannerAds.instance.bannerView!.IsExpanded);
+
+        world.Runtime.NotifyFocus(false);
+        world.Tick(2);
+        Assert.True(PauseMenu.instance!.IsOpen);
+        world.Runtime.NotifyFocus(true);
+        world.TickUntil(() => ads.ShowingAppOpenAd is not null, 2, "the foreground's app-open advert");
+        Assert.True(PauseMenu.instance.IsOpen);
+
+        world.TickUntil(() => ads.ShowingAppOpenAd is { CanClose: true }, 10, "the advert's continue");
+        world.Click("ContinueButton");
+        world.Tick(2);
+        Assert.Null(ads.ShowingAppOpenAd);
+        Assert.True(PauseMenu.instance.IsOpen);
+        Assert.True(world.Runtime.Pause.IsPaused);
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
     public void Settings_apply_at_once_and_survive_a_restart()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glowpause-" + Guid.NewGuid().ToString("N"));
