@@ -85,6 +85,9 @@ public sealed class Runtime : IDisposable
     public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The live objects by name, for <see cref="GameObject.Find"/>.</summary>
+    internal ObjectNameIndex ObjectNames { get; } = new();
+
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int TargetFrameRate { get; set; } = -1;
