@@ -21,7 +21,7 @@ internal sealed class AppOpenCard
         root = canvas.GameObject;
         var t = canvas.Transform;
         SdkWidgets.Fill("background", t, new Color(0.16f, 0.11f, 0.27f));
-        // Wide enough for the longest language's word for an advert ("Advertentie").
+        // Wide enough for the longest language's word for an advert.
         SdkWidgets.Panel("badge", t, new Vector2(0, 1), new Vector2(170, -80), new Vector2(240, 70), new Color(0.98f, 0.78f, 0.22f));
         SdkWidgets.Label("badgeText", t, new Vector2(0, 1), new Vector2(170, -80), new Vector2(220, 70), SdkTexts.AdBadge, 44, SdkWidgets.Ink);
         SdkWidgets.Label("headline", t, new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(960, 200), SdkTexts.AppOpenHeadline, 96, Color.White);

@@ -29,17 +29,13 @@ public partial class ShownLiteralTests
         ("src/Game/art/SvgArt.cs", "<svg ", "SVG markup"),
         ("src/Game/ads/referrer/AndroidReferrer.cs", "Unknown", "the referrer failure's reason for the log"),
         ("src/Sdk/Consent/AdditionalConsent.cs", "", "the ad partners' registered names, which consent forms show as they are"),
+        ("src/Game/game/album/AlbumPicture.cs", "", "the album file's name and why a file is not one of its pictures, for the log"),
+        ("src/Game/game/album/AlbumIndexFile.cs", "a field is missing", "why an index entry is skipped, for the log"),
         ("src/Sdk/Ads/AdPlacement.cs", "Virtual Item", "the reward's name the mediation reports to the game"),
         ("src/Sdk/Ads/SimulatedAdMediation.cs", "", "refusals of the simulated mediation, reported as ad errors for the log"),
         ("src/Sdk/MobileAds/LoadAdError.cs", "Code {Code}: {Message}", "the error's description for the log"),
         ("src/Sdk/MobileAds/AppOpenAd.cs", "AppOpenAd(", "the advert's description for the log"),
         ("src/Sdk/Ads/InterstitialPacing.cs", "", "pacing refusals, reported as ad errors for the log"),
-    ];
-
-    /// <summary>Files whose texts are still to be moved into the tables.</summary>
-    private static readonly string[] NotYetMoved =
-    [
-        "src/Sdk/MobileAds/BannerStrip.cs",
     ];
 
     [Fact]
@@ -53,7 +49,7 @@ public partial class ShownLiteralTests
             {
                 var file = Path.GetRelativePath(root, path).Replace('\\', '/');
                 if (file.Contains("/obj/", StringComparison.Ordinal) || file.Contains("/bin/", StringComparison.Ordinal)) continue;
-                if (DeveloperFolders.Any(d => file.Contains(d, StringComparison.Ordinal)) || NotYetMoved.Contains(file)) continue;
+                if (DeveloperFolders.Any(d => file.Contains(d, StringComparison.Ordinal))) continue;
                 var number = 0;
                 foreach (var line in File.ReadLines(path))
                 {

@@ -1,5 +1,6 @@
 using GlowEngine;
 using GlowSalon;
+using GlowSalon.Scenes.Outfit;
 using GlowSdk;
 using GlowSdk.Consent;
 using GlowSdk.MobileAds;
@@ -22,8 +23,15 @@ public class TextFitTests
         ("RewardNoVideo", 3, "DoubleRewardButton/label"),
         ("RewardClaimed", 3, "DoubleRewardButton/label"),
         ("RewardNoVideo", 3, "OutfitNotice"),
+        ("Shop*", 3, "OutfitNotice"),
         ("FinalCollected", 5, "CollectButton/label"),
+        ("AlbumCaption", 0, "AlbumPage/large/caption"),
+        ("AlbumDeleteFailed", 0, "AlbumPage/notice"),
     ];
+
+    /// <summary>What fills a text's blanks: the largest level, the longest outfit name, a two-digit day and month.</summary>
+    private static object[] Fills() =>
+        [GameLanguage.Number(26), OutfitHud.OutfitNames.Select(n => n()).MaxBy(n => n.Length)!, new DateTime(2027, 12, 28).ToString("d", GameLanguage.Culture)];
 
     /// <summary>A level with the dress-up and the photo, and one that ends on the before/after panel.</summary>
     private static readonly int[] Levels = [3, 5];
@@ -49,7 +57,7 @@ public class TextFitTests
             {
                 var label = Find(container);
                 foreach (var key in fit.Keys.Where(k => Matches(keys, k)))
-                    fit.Check(label, GameLanguage.Format(fit[key], GameLanguage.Number(26)), $"{scene}/{container} {key}");
+                    fit.Check(label, GameLanguage.Format(fit[key], Fills()), $"{scene}/{container} {key}");
             }
         }
 
@@ -90,7 +98,7 @@ public class TextFitTests
     [MemberData(nameof(TextTableTests.Languages), MemberType = typeof(TextTableTests))]
     public void Every_text_of_the_sdk_stand_ins_fits_the_label_it_is_shown_in(string language)
     {
-        using var world = new GameWorld(new Dictionary<string, string> { ["ads.sim.autoClose"] = "false", ["mobileads.sim.appOpenFills"] = "true" }, language: SystemLanguageOf(language));
+        using var world = new GameWorld(new Dictionary<string, string> { ["ads.sim.autoClose"] = "false", ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.bannerFills"] = "true" }, language: SystemLanguageOf(language));
         Assert.Equal(language, SdkLanguage.Culture.Name);
         var fit = new LabelFit(SdkTexts.ResourceManager, language, world.Runtime.Render.Device);
 
@@ -130,6 +138,14 @@ public class TextFitTests
         var countdown = advert.Transform.Find("countdown")!.GameObject.GetComponent<Text>()!;
         foreach (var text in new[] { SdkTexts.AdvertCanClose, SdkTexts.AdvertRewardEarned, SdkLanguage.Fill(SdkTexts.AdvertClosesIn, 30) }) fit.Check(countdown, text, "advert countdown");
 
+        var banner = MobileAdsSdk.Current.CreateBannerView("unit", AdSize.Banner, AdPosition.Bottom);
+        var request = new AdRequest();
+        request.Extras["collapsible"] = "bottom";
+        banner.LoadAd(request);
+        world.TickUntil(() => banner.IsLoaded, 3, "the banner");
+        world.Tick();
+        CheckAll(fit, GameObject.Find("Banner")!, "banner");
+
         Assert.True(fit.Overflows.Count == 0, $"In {language}:\n" + string.Join("\n", fit.Overflows));
         var nowhere = fit.NeverShown();
         Assert.True(nowhere.Count == 0, "No label of this test shows: " + string.Join(", ", nowhere));
@@ -145,12 +161,13 @@ public class TextFitTests
     private static SystemLanguage SystemLanguageOf(string language) =>
         GameLanguage.Spoken.Single(s => s.Culture.Name == language).Language;
 
+    /// <summary>The label whose path ends in <paramref name="path"/>, switched on with its parents and laid out.</summary>
     private static Text Find(string path)
     {
-        var parts = path.Split('/');
-        var t = (GameObject.Find(parts[0]) ?? throw new InvalidOperationException($"No {parts[0]} shown.")).Transform;
-        foreach (var part in parts.Skip(1)) t = t.Find(part) ?? throw new InvalidOperationException($"No {path}.");
-        return t.GameObject.GetComponent<Text>()!;
+        var label = GameObject.FindObjectsOfType<Text>(includeInactive: true).FirstOrDefault(t => ("/" + LabelFit.PathOf(t)).EndsWith("/" + path, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"No label {path}.");
+        LabelFit.Reveal([label]);
+        return label;
     }
 
     private static bool Matches(string pattern, string key) =>
