@@ -80,7 +80,7 @@ public static class UiKit
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Func<string> content, float fontSize, Color? color = null, bool active = true)
     {
         var text = Label(name, parent, anchor, position, size, "", fontSize, color, active);
-        LocalizedText.Bind(text, content);
+        GameLanguage.Bind(text, content);
         return text;
     }
 
@@ -102,7 +102,7 @@ public static class UiKit
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string art, Func<string> label, float fontSize, Action onClick, bool active = true)
     {
         var button = Button(name, parent, anchor, position, size, art, "", fontSize, onClick, active);
-        LocalizedText.Bind(ButtonLabel(button.GameObject, size, fontSize), label);
+        GameLanguage.Bind(ButtonLabel(button.GameObject, size, fontSize), label);
         return button;
     }
 

@@ -41,9 +41,12 @@ internal sealed class BannerStrip
         var t = image.Transform;
         SdkWidgets.Panel("edge", t, new Vector2(0.5f, 1 - edge), Vector2.Zero, new Vector2(1080, 4), new Color(0.75f, 0.78f, 0.86f));
         // Wide enough for the longest language's word for an advert.
-        SdkWidgets.Label("badge", t, new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(150, 60), SdkTexts.AdBadge, 36, SdkWidgets.Accent);
-        SdkWidgets.Label("text", t, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(760, 120), SdkTexts.BannerText, 40, SdkWidgets.Ink);
-        collapseButton = SdkWidgets.Button("CollapseButton", t, new Vector2(1, 1 - edge), new Vector2(-110, edge == 0 ? -50 : 50), new Vector2(190, 80), SdkTexts.BannerCollapse, SdkWidgets.Quiet, SdkWidgets.Ink, view.Collapse).GameObject;
+        // The banner stays up while the player changes the language: its labels follow at once.
+        SdkLanguage.Bind(SdkWidgets.Label("badge", t, new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(150, 60), "", 36, SdkWidgets.Accent), () => SdkTexts.AdBadge);
+        SdkLanguage.Bind(SdkWidgets.Label("text", t, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(760, 120), "", 40, SdkWidgets.Ink), () => SdkTexts.BannerText);
+        var collapse = SdkWidgets.Button("CollapseButton", t, new Vector2(1, 1 - edge), new Vector2(-110, edge == 0 ? -50 : 50), new Vector2(190, 80), "", SdkWidgets.Quiet, SdkWidgets.Ink, view.Collapse);
+        SdkLanguage.Bind(collapse.GetComponentInChildren<Text>(includeInactive: true)!, () => SdkTexts.BannerCollapse);
+        collapseButton = collapse.GameObject;
         SetExpanded(expanded);
         scenes = Runtime.Current.Scenes;
         scenes.SceneLoaded += CollapseOnSceneChange;

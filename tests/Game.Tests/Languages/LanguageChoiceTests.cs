@@ -90,6 +90,22 @@ public class LanguageChoiceTests
     }
 
     [Fact]
+    public void The_banner_that_stays_up_follows_a_change_of_language_at_the_next_frame()
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
+        world.StartGame();
+        var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
+        banner.LoadAd(new GlowSdk.MobileAds.AdRequest());
+        world.TickUntil(() => banner.IsLoaded, 3, "the banner");
+        var text = GameObject.Find("Banner")!.Transform.Find("frame/text")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(GlowSdk.SdkTexts.BannerText, text.Content);
+
+        GameLanguage.Choose(CultureInfo.GetCultureInfo("pl"));
+        world.Tick();
+        Assert.Equal("Glow Salon Pro: wszystkie stylizacje", text.Content);
+    }
+
+    [Fact]
     public void A_stored_language_the_game_does_not_speak_gives_the_systems_and_stays_stored()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));

@@ -49,7 +49,7 @@ public class TextFitTests
 
         void CheckScene(int scene)
         {
-            var bound = GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(l => l.GameObject.GetComponent<Text>()!).ToList();
+            var bound = GameObject.FindObjectsOfType<BoundText>(includeInactive: true).Select(l => l.GameObject.GetComponent<Text>()!).ToList();
             LabelFit.Reveal(bound);
             world.Tick();
             foreach (var label in bound) fit.Check(label, label.Content, $"{scene}/{LabelFit.PathOf(label)}");

@@ -6,8 +6,8 @@ namespace GlowSalon;
 /// <summary>
 /// The language the game's texts are read in: the player's choice on the settings page once made (kept in the
 /// settings store), before that the system's language when the game speaks it, else English. A change takes effect
-/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="LocalizedText"/> is
-/// written again at its next frame.
+/// at once: <see cref="GameTexts"/> reads the new table and every label bound with <see cref="Bind"/> is written
+/// again at its next frame.
 /// </summary>
 /// <remarks>Numbers without a fixed format (percentages of the settings, prices, dates) follow <see cref="Culture"/>.</remarks>
 public static class GameLanguage
@@ -40,6 +40,9 @@ public static class GameLanguage
 
     /// <summary>Takes the stored choice, or the system's language, for this run.</summary>
     public static void Apply() => Show(Stored() ?? ForSystem(Application.SystemLanguage));
+
+    /// <summary>Keeps <paramref name="label"/> in the game's language: <paramref name="source"/> is read again at every change.</summary>
+    public static BoundText Bind(Text label, Func<string> source) => BoundText.Bind(label, source, static () => Version);
 
     /// <summary>The language for <paramref name="system"/>: itself when the game speaks it, else English.</summary>
     public static CultureInfo ForSystem(SystemLanguage system)

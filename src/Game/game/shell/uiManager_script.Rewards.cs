@@ -75,7 +75,7 @@ public sealed partial class uiManager_script
     // Bound rather than written, so that a change of language while the panel is up reaches the button too.
     private void ShowDoubleButton(Func<string> label, bool live)
     {
-        LocalizedText.Bind(doubleRewardText, label);
+        GameLanguage.Bind(doubleRewardText, label);
         ShowButton(doubleRewardButton, live);
     }
 
@@ -88,7 +88,7 @@ public sealed partial class uiManager_script
     private void ShowFinalCollect(bool live)
     {
         if (finalCollect_btn.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-            LocalizedText.Bind(label, live ? FinalCollectLabel : FinalCollectedLabel);
+            GameLanguage.Bind(label, live ? FinalCollectLabel : FinalCollectedLabel);
         ShowButton(finalCollect_btn, live);
     }
 
