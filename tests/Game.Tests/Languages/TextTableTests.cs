@@ -80,6 +80,19 @@ public partial class TextTableTests
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
+    [Theory]
+    [InlineData("game", "src/Game", "GameTexts")]
+    [InlineData("sdk", "src/Sdk", "SdkTexts")]
+    public void Every_key_of_a_table_is_read_by_its_code(string tables, string project, string accessor)
+    {
+        var root = ShownLiteralTests.RepositoryRoot();
+        var code = string.Concat(Directory.EnumerateFiles(Path.Combine(root, project), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(File.ReadAllText));
+        var unread = Table(AllTables.Single(t => t.Name == tables).Tables, "en").Keys.Where(k => !code.Contains($"{accessor}.{k}", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unread.Count == 0, "Texts nothing shows any more, to remove from every table: " + string.Join(", ", unread));
+    }
+
     private static HashSet<string> Blanks(string text) => [.. Blank().Matches(text).Select(m => m.Value)];
 
     [GeneratedRegex(@"\{\d+\}")]
