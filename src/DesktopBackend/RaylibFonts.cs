@@ -98,6 +98,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         fixed (int* codepoints = Codepoints)
             font.Glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
         if (font.Glyphs is null) throw new InvalidOperationException($"The game font {path} could not be read.");
+        WidenNoBreakSpace(font.Glyphs);
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
         font.Recs = recs;
@@ -109,6 +110,17 @@ internal sealed unsafe class RaylibFonts : IDisposable
             font.Glyphs[i].Image = default;
         }
         return (font, atlas);
+    }
+
+    /// <summary>
+    /// raylib loads the no-break space (which numbers in French and German use before "%") with no width, as it does
+    /// every glyph without ink but the space itself; it gets the space's width, as other renderers give it.
+    /// </summary>
+    private static void WidenNoBreakSpace(GlyphInfo* glyphs)
+    {
+        var space = Array.IndexOf(Codepoints, ' ');
+        var noBreak = Array.IndexOf(Codepoints, 0xA0);
+        if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
     }
 
     private byte[][] Lines(string text)

@@ -48,15 +48,19 @@ public sealed class WindowArtTests(WindowFixture window)
         Assert.Equal((0, 1), (result.Item6, result.Item7));
     }
 
-    [WindowFact]
-    public void HeadlessTextMeasuresLikeTheWindow()
+    [WindowTheory]
+    [InlineData("Level 12 complete!\nCoins +250")]
+    [InlineData("Уровень пройден! Ёлка")]
+    [InlineData("Zażółć gęślą jaźń, İğneyi sür")]
+    [InlineData("1\u00a0234\u00a0567\u00a0%")]   // no-break spaces, as French and German write numbers
+    public void HeadlessTextMeasuresLikeTheWindow(string text)
     {
-        const string text = "Level 12 complete!\nCoins +250";
         var (inWindow, headless) = window.Run(host =>
             (host.Device.MeasureText(text, 40f, bold: true), new HeadlessGraphicsDevice().MeasureText(text, 40f, bold: true)));
 
         Assert.Equal(inWindow.Y, headless.Y);
-        Assert.InRange(headless.X / inWindow.X, 0.97f, 1.03f);
+        // Never narrower than the window, which the text-fit tests rely on; a little wider, as raylib rounds each advance down.
+        Assert.InRange(headless.X / inWindow.X, 1f, 1.04f);
     }
 
     // Drawn smaller than the chain, the card samples its lower levels (64 → 16 is level 2, 64 → 4 level 4, 60×90 →
