@@ -138,8 +138,8 @@ public class EyeMaskLevelTests
         {
             world.TickUntil(() => right.canSwipeNow_bool, 5, "the end of the ring");
             var home = HomeButton;
-            if (swipe == "pressed on the interface") player.Swipe(home, player.Centre + new Vector2(200, 0) - home);
-            else player.Swipe(home + new Vector2(300, 0), new Vector2(-300, 0));
+            if (swipe == "pressed on the interface") player.Swipe(home, new Vector2(400, 0));
+            else player.Swipe(home + GameWorld.FromReference(new Vector2(300, 0)), new Vector2(-300, 0));
         }
         Assert.False(right.rightSwipeOn_bool || EyeMaskLevelPlayer.Left.leftSwipeOn_bool);
         Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);

@@ -70,9 +70,10 @@ public sealed class EyePimplePlayer(GameWorld world)
 
     public static eyePimpleEyePatch_script Patch => Level.eyePimpleEyePatch_gm.GetComponent<eyePimpleEyePatch_script>()!;
 
-    /// <summary>Presses below the patch and moves the finger by <paramref name="by"/> screen pixels before lifting it.</summary>
+    /// <summary>Presses below the patch and moves the finger by <paramref name="by"/> pixels of the reference frame before lifting it.</summary>
     public void Swipe(Vector2 by)
     {
+        by = GameWorld.FromReference(by);
         var at = world.ScreenOf(EyePimpleSceneBuilder.EyeAt) - new Vector2(0, 150);
         world.Input.Press(at);
         world.Tick();
