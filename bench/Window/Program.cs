@@ -24,11 +24,11 @@ switch (mode)
     case "startup":
         return StartupProbe.Run(args.Length > 1 ? args[1] : throw new ArgumentException("startup needs a data directory"));
     case "paint":
-        PaintBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 5);
+        PaintBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
         return 0;
     case "level":
-        LevelListBench.Run(int.Parse(args[1]), args[2], float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
-            args.Length > 4 ? int.Parse(args[4]) : 600, args.Length > 5 ? int.Parse(args[5]) : 5);
+        LevelListBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args[2], float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
+            args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 600, args.Length > 5 ? int.Parse(args[5], System.Globalization.CultureInfo.InvariantCulture) : 5);
         return 0;
     case "cpu":
         CpuBench.Run(args.Length > 1 ? args[1] : throw new ArgumentException("cpu needs the path of GlowSalon.App.dll"));
@@ -36,8 +36,8 @@ switch (mode)
     case "bare-window":
         return CpuBench.BareWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
     case "frames" or "frames-raw-twice":
-        FrameBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500, args.Length > 2 ? int.Parse(args[2]) : 9,
-            args.Length > 3 ? args[3].Split(',').Select(int.Parse).ToArray() : FrameBench.DefaultCounts, rawAgainstRaw: mode == "frames-raw-twice");
+        FrameBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 9,
+            args.Length > 3 ? args[3].Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray() : FrameBench.DefaultCounts, rawAgainstRaw: mode == "frames-raw-twice");
         return 0;
     default:
         FrameBench.Run(500, 9, FrameBench.DefaultCounts);

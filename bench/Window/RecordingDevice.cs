@@ -103,10 +103,10 @@ internal sealed unsafe class RecordingDevice(IGraphicsDevice inner) : IGraphicsD
 
     public RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format) => inner.CreateRenderTarget(width, height, format);
 
-    public void SetRenderTarget(RenderTexture? target)
+    public void SetRenderTarget(RenderTexture? renderTarget)
     {
-        intoTarget = target is not null;
-        inner.SetRenderTarget(target);
+        intoTarget = renderTarget is not null;
+        inner.SetRenderTarget(renderTarget);
     }
 
     public void Clear(Color color) => inner.Clear(color);

@@ -53,11 +53,20 @@ public sealed record AppOptions
                                 exit 0 once the next scene has loaded, 1 with a reason if the level stalls
           --levels A-B          with --autoplay: make level A current and play levels A to B (1-26) in a
                                 row in this one process; the run ends once the scene after B has loaded
+          --version             print the game's version and exit
           --help                show this text
         """;
 
-    public static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GlowSalon");
+    /// <summary>
+    /// Where the game keeps its data by each platform's convention: the roaming application data on Windows, and
+    /// elsewhere the local one, which .NET resolves to the XDG data home on Linux ($XDG_DATA_HOME, else
+    /// ~/.local/share) and to ~/Library/Application Support on macOS.
+    /// </summary>
+    public static string DefaultDataDir() => Path.Combine(
+        Environment.GetFolderPath(
+            OperatingSystem.IsWindows() ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.Create),
+        "GlowSalon");
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -70,7 +79,7 @@ public sealed record AppOptions
             switch (args[i])
             {
                 case "--headless": o = o with { Headless = true }; break;
-                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--screenshot": o = o with { Screenshot = PathValue(Value(), "--screenshot") }; break;
                 case "--window":
                     o = o with { WindowSize = ParseWindowSize(Value()) };
                     break;
@@ -86,10 +95,10 @@ public sealed record AppOptions
                     levelsGiven = true;
                     break;
                 case "--frames": o = o with { Frames = PositiveInt(Value(), "--frames") }; break;
-                case "--data-dir": o = o with { DataDir = Value() }; break;
-                case "--fixed-dt": o = o with { FixedDt = PositiveDouble(Value(), "--fixed-dt") }; break;
-                case "--seed": o = o with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) }; break;
-                case "--audio-out": o = o with { AudioOut = Value() }; break;
+                case "--data-dir": o = o with { DataDir = PathValue(Value(), "--data-dir") }; break;
+                case "--fixed-dt": o = o with { FixedDt = FrameTime(Value()) }; break;
+                case "--seed": o = o with { Seed = SeedValue(Value()) }; break;
+                case "--audio-out": o = o with { AudioOut = PathValue(Value(), "--audio-out") }; break;
                 default: throw new FormatException($"Unknown option {args[i]}.");
             }
         }
@@ -117,7 +126,10 @@ public sealed record AppOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 90 and <= 16384
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 160 and <= 16384)
+        {
             return (w, h);
+        }
+
         throw new FormatException($"--window takes WIDTHxHEIGHT (at least 90x160), not \"{s}\".");
     }
 
@@ -128,6 +140,19 @@ public sealed record AppOptions
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= ProgressKeys.LastLevel
             ? v : throw new FormatException($"{name} takes a level from 1 to {ProgressKeys.LastLevel}, not \"{s}\".");
 
-    private static double PositiveDouble(string s, string name) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"{name} takes a positive number of seconds, not \"{s}\".");
+    /// <summary>The longest frame time a headless run takes: a frame of more than a second is no frame of a game.</summary>
+    public const double LongestFixedDt = 1.0;
+
+    private static double FrameTime(string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v is > 0 and <= LongestFixedDt
+            ? v : throw new FormatException($"--fixed-dt takes a number of seconds above 0 and at most {LongestFixedDt.ToString(CultureInfo.InvariantCulture)} (such as 0.016), not \"{s}\".");
+
+    private static int SeedValue(string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new FormatException($"--seed takes a whole number from {int.MinValue} to {int.MaxValue}, not \"{s}\".");
+
+    // An empty path would mean the working directory to some file calls and an error to others.
+    private static string PathValue(string s, string name) =>
+        !string.IsNullOrWhiteSpace(s) && s.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            ? s : throw new FormatException($"{name} takes a path, not \"{s}\".");
 }

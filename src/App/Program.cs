@@ -7,6 +7,12 @@ if (args.Contains("--help"))
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+if (args.Contains("--version"))
+{
+    // As the game reports it everywhere else: the build's version unless the configuration restates it.
+    Console.WriteLine(Product.FactsFrom(ShippedConfig.Load(AppContext.BaseDirectory)).Version);
+    return 0;
+}
 
 AppOptions options;
 try { options = AppOptions.Parse(args); }
@@ -14,6 +20,12 @@ catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (DataDirectoryCheck.Problem(options.DataDir) is { } unusable)
+{
+    Console.Error.WriteLine(unusable);
     return 2;
 }
 
@@ -41,6 +53,8 @@ Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 // The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
 // therefore kept in a file of its own beside the settings, which the window reads without the settings store.
 WindowHost? window = null;
+// The icon is drawn from the game's art on a worker while the window opens.
+var icon = options.Headless ? null : Task.Run(GlowSalon.Art.AppIcon.WindowSizes);
 SceneCover? splash = null;
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
@@ -79,6 +93,7 @@ if (window is not null)
 {
     splash!.DrawSplash(window.Device);
     titleDrawn = SinceLaunch();
+    WindowHost.SetIcon(icon!.Result);
     Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 }
 if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());

@@ -41,8 +41,10 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var font = FontFor(size, bold);
         var encoded = Lines(text);
         for (var i = 0; i < encoded.Length; i++)
+        {
             fixed (byte* p = encoded[i])
                 Raylib.DrawTextEx(font, (sbyte*)p, topLeftDown with { Y = topLeftDown.Y + i * size }, size, 0f, color);
+        }
     }
 
     /// <summary>The longest line's width and the lines' total height, in pixels.</summary>
@@ -52,8 +54,11 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var encoded = Lines(text);
         var width = 0f;
         foreach (var line in encoded)
+        {
             fixed (byte* p = line)
                 width = MathF.Max(width, Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f).X);
+        }
+
         return new Vector2(width, encoded.Length * size);
     }
 

@@ -245,17 +245,17 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         texture.IsReleased = true;
     }
 
-    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blendMode = BlendMode.Alpha)
+    public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blend = BlendMode.Alpha)
     {
         if (texture is { IsReleased: true }) return;
         HeadlessGraphicsDevice.CheckNotSampled(target, texture, material);
         if (taping)
         {
-            tape.AddQuad(quad, texture, uv, tint, material, blendMode);
+            tape.AddQuad(quad, texture, uv, tint, material, blend);
             return;
         }
         Untaped();
-        DrawQuadNow(quad, texture, uv, tint, material, blendMode);
+        DrawQuadNow(quad, texture, uv, tint, material, blend);
     }
 
     private void DrawQuadNow(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material, BlendMode blendMode)
@@ -267,14 +267,21 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             materials.UseDefault();
             textureId = texture?.Id ?? Rlgl.GetTextureIdDefault();
         }
-        else textureId = materials.Apply(material, texture);
+        else
+        {
+            textureId = materials.Apply(material, texture);
+        }
+
         Emit(quad, TargetHeight, textureId, uv, RaylibColors.ToRaylib(tint));
     }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
-        if (taping) tape.AddText(text, topLeft, size, color, bold);
+        if (taping)
+        {
+            tape.AddText(text, topLeft, size, color, bold);
+        }
         else
         {
             Untaped();

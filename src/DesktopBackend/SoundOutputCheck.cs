@@ -17,7 +17,10 @@ public static class SoundOutputCheck
         // A PulseAudio or PipeWire server plays through whatever it has.
         if (!string.IsNullOrEmpty(environment("PULSE_SERVER"))) return true;
         if (environment("XDG_RUNTIME_DIR") is { Length: > 0 } runtime
-            && (exists(Path.Combine(runtime, "pulse", "native")) || exists(Path.Combine(runtime, "pipewire-0")))) return true;
+            && (exists(Path.Combine(runtime, "pulse", "native")) || exists(Path.Combine(runtime, "pipewire-0"))))
+        {
+            return true;
+        }
         // An ALSA configuration may name a device that is no card.
         if (exists("/etc/asound.conf")) return true;
         if (environment("HOME") is { Length: > 0 } home && exists(Path.Combine(home, ".asoundrc"))) return true;

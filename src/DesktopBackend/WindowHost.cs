@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GlowEngine;
@@ -119,6 +120,31 @@ public sealed class WindowHost : IDisposable
             areas[i] = new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
         }
         return areas;
+    }
+
+    /// <summary>
+    /// Gives the window its icon, the same picture at several sizes (RGBA, top row first); the window system picks
+    /// the size it shows. NOTE: macOS shows the application bundle's icon instead.
+    /// </summary>
+    public static unsafe void SetIcon(IReadOnlyList<RasterImage> sizes)
+    {
+        var pins = sizes.Select(s => GCHandle.Alloc(s.Rgba, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = sizes.Select((s, i) => new Raylib_cs.Image
+            {
+                Data = (void*)pins[i].AddrOfPinnedObject(),
+                Width = s.Width,
+                Height = s.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }).ToArray();
+            fixed (Raylib_cs.Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) pin.Free();
+        }
     }
 
     /// <summary>A window point (as raylib reports the mouse) to game frame pixels (origin bottom-left, y up).</summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using GlowEngine;
 
 namespace GlowSalon;
@@ -7,7 +8,10 @@ public static class Product
 {
     public const string Name = "Glow Salon";
     public const string Identifier = "com.velkor.glowsalon";
-    public const string Version = "1.0.0";
+    /// <summary>The build's version (the one &lt;Version&gt; of Directory.Build.props, which tools/release.sh sets).</summary>
+    public static string Version { get; } =
+        typeof(Product).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? throw new InvalidOperationException("The game's assembly carries no version.");
 
     public static AppFacts FactsFrom(BuildConfig config) =>
         new(config.Get("app.productName", Name), config.Get("app.packageId", Identifier), config.Get("app.version", Version));

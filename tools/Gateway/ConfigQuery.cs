@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Velkor.Gateway;
@@ -9,14 +8,9 @@ public sealed record ConfigQuery(string DeviceId, string? RunningAbTesting, Json
     /// <exception cref="BadQueryException">The body is not a config request; the message says why in a few words.</exception>
     public static ConfigQuery Parse(ReadOnlySpan<byte> body)
     {
-        if (!System.Text.Unicode.Utf8.IsValid(body)) throw new BadQueryException("body is not valid UTF-8");
         JsonNode? root;
-        try { root = JsonNode.Parse(body, documentOptions: StrictJson); }
-        catch (JsonException e) when (e.Message.Contains("duplicate", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new BadQueryException("body has a duplicate key");
-        }
-        catch (JsonException) { throw new BadQueryException("body is not valid JSON"); }
+        try { root = StrictJson.Parse(body, StrictJson.Form.Request); }
+        catch (FormatException e) { throw new BadQueryException("body " + e.Message); }
         if (root is not JsonObject request) throw new BadQueryException("body is not a JSON object");
 
         if (request["properties"] is not JsonObject properties) throw new BadQueryException("properties missing");
@@ -37,9 +31,6 @@ public sealed record ConfigQuery(string DeviceId, string? RunningAbTesting, Json
         };
         return new ConfigQuery(deviceId, running, testing);
     }
-
-    // A key given twice has no one meaning: refused, rather than left to fail when the object is read.
-    private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
 }
 
 /// <summary>A request the gateway refuses with 400.</summary>

@@ -9,23 +9,24 @@ namespace Velkor.Gateway;
 /// </summary>
 public sealed record GatewayConfig(JsonObject Configs, Dictionary<string, bool> CampaignMeta, IReadOnlyList<Experiment> Experiments)
 {
-    private static readonly JsonSerializerOptions FileOptions = new(JsonSerializerDefaults.Web)
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly JsonSerializerOptions FileOptions = new(JsonSerializerDefaults.Web);
 
     /// <exception cref="InvalidDataException">The file is missing, not JSON, or breaks a rule of the format; the message names the file.</exception>
     public static GatewayConfig Load(string path)
     {
         try
         {
-            var file = JsonSerializer.Deserialize<FileForm>(File.ReadAllText(path), FileOptions)
-                ?? throw new InvalidDataException("the file holds null");
+            // Read as strictly as a request: a key twice or an unencodable text is a fault of the file, not a guess.
+            var node = StrictJson.Parse(File.ReadAllBytes(path), StrictJson.Form.ConfigurationFile);
+            var file = node.Deserialize<FileForm>(FileOptions) ?? throw new InvalidDataException("the file holds null");
             var experiments = (file.Experiments ?? []).Select(Experiment.From).ToList();
             var duplicate = experiments.GroupBy(e => e.Name).FirstOrDefault(g => g.Count() > 1);
             if (duplicate is not null) throw new InvalidDataException($"experiment \"{duplicate.Key}\" is listed twice");
             return new GatewayConfig(file.Configs ?? [], file.CampaignMeta ?? [], experiments);
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidDataException($"{path}: the file {e.Message}", e);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)
         {

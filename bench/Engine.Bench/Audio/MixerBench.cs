@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using GlowEngine;
 
 namespace GlowEngine.Bench.Audio;
 

@@ -85,9 +85,9 @@ public class RuntimeTickBench
 
     public sealed class Spinner : Behaviour
     {
-        private float angle;
-        protected internal override void Update() => angle += Time.DeltaTime * 90f;
-        public void Later() => angle = 0f;
+        public float Angle { get; private set; }
+        protected internal override void Update() => Angle += Time.DeltaTime * 90f;
+        public void Later() => Angle = 0f;
     }
 
     public sealed class Swatch : Component, IColorTarget

@@ -30,6 +30,7 @@ public class SceneScaleBench
     {
         public int Frames;
         protected internal override void Update() => Frames++;
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
         public void Later() { }
         public static void Make(Transform? parent)
         {
@@ -39,6 +40,7 @@ public class SceneScaleBench
             o.AddComponent<Walker>();
         }
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
         public System.Collections.IEnumerator Idle()
         {
             while (true) yield return null;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using GlowEngine;
 using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Singletons;

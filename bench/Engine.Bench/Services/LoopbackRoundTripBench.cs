@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Velkor.VelkorCore.Scripts.Configs;
@@ -22,7 +21,6 @@ public class LoopbackRoundTripBench
     private static readonly string Body = new('x', 900);
     private readonly HttpListener listener = new();
     private string url = "";
-    private Task serving = Task.CompletedTask;
 
     [GlobalSetup]
     public void Setup()
@@ -31,7 +29,7 @@ public class LoopbackRoundTripBench
         url = $"http://127.0.0.1:{port}/zuvigateway/abtestingservice/sdk-request/get-config";
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         listener.Start();
-        serving = Task.Run(Serve);
+        _ = Task.Run(Serve);
     }
 
     [GlobalCleanup]

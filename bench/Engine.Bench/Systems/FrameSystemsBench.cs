@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using GlowEngine;
 
 namespace GlowEngine.Bench.Systems;
 

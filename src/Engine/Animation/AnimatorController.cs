@@ -77,8 +77,11 @@ public sealed class AnimatorController
         foreach (var t in anyStateTransitions)
             if (setTriggers.Contains(t.Trigger)) return t;
         if (transitionsFrom.TryGetValue(current, out var own))
+        {
             foreach (var t in own)
                 if (setTriggers.Contains(t.Trigger)) return t;
+        }
+
         return null;
     }
 
@@ -86,8 +89,10 @@ public sealed class AnimatorController
     internal void Validate()
     {
         foreach (var s in states.Values)
+        {
             if (s.Next is not null && !states.ContainsKey(s.Next))
                 throw new InvalidOperationException($"State \"{s.Name}\" moves on to \"{s.Next}\", which the animator controller does not have.");
+        }
     }
 
     private void Require(string name)

@@ -26,8 +26,11 @@ public static class Application
 
     public static bool IsFocused => R.IsFocused;
 
-    /// <summary>Opens an http, https or mailto link with the system's handler; other schemes are refused and logged.</summary>
-    public static bool OpenURL(string url) => R.Links.Open(url);
+    /// <summary>
+    /// Opens an http or https link with the system's handler (or one of <paramref name="ownScheme"/>, for a link the
+    /// caller built itself); other schemes are refused and logged. False when refused or no handler opened it.
+    /// </summary>
+    public static bool OpenURL(string url, string? ownScheme = null) => R.Links.Open(url, ownScheme);
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Quit() => R.RequestQuit();

@@ -29,8 +29,31 @@ public sealed class BuildConfig
         return values.TryGetValue(key, out var v) ? v : fallback;
     }
 
+    /// <summary>The value as a whole number; an empty one gives <paramref name="fallback"/>, one that is no number too, with one warning naming the key.</summary>
     public int GetInt(string key, int fallback) =>
-        int.TryParse(Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+        Parsed(key, fallback, "a whole number", static s => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null);
 
-    public bool GetBool(string key, bool fallback) => bool.TryParse(Get(key), out var v) ? v : fallback;
+    /// <summary>The value as a finite number; an empty one gives <paramref name="fallback"/>, one that is no number too, with one warning naming the key.</summary>
+    public double GetDouble(string key, double fallback) =>
+        Parsed(key, fallback, "a number", static s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : null);
+
+    /// <summary>The value as true or false; an empty one gives <paramref name="fallback"/>, any other text too, with one warning naming the key.</summary>
+    public bool GetBool(string key, bool fallback) =>
+        Parsed(key, fallback, "true or false", static s => bool.TryParse(s, out var v) ? v : null);
+
+    // Keys already warned about: a value read every frame must not fill the log.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> warned = new(StringComparer.Ordinal);
+
+    private T Parsed<T>(string key, T fallback, string kind, Func<string, T?> parse) where T : struct
+    {
+        var text = Get(key);
+        if (text.Length == 0) return fallback;
+        if (parse(text) is { } value) return value;
+        if (warned.TryAdd(key, 0))
+        {
+            var source = string.IsNullOrEmpty(overrides(key)) ? "" : " (from its override)";
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Build value {key} = \"{text}\"{source} is not {kind}; {fallback} is used."));
+        }
+        return fallback;
+    }
 }

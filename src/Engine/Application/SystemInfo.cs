@@ -64,8 +64,10 @@ public static class SystemInfo
         try
         {
             if (File.Exists("/proc/cpuinfo"))
+            {
                 foreach (var line in File.ReadLines("/proc/cpuinfo"))
                     if (line.StartsWith("model name", StringComparison.Ordinal) && line.IndexOf(':') is var i and >= 0) return line[(i + 1)..].Trim();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return RuntimeInformation.ProcessArchitecture.ToString();

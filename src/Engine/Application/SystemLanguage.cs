@@ -16,8 +16,11 @@ public static class SystemLanguages
     {
         var name = culture.Name;
         if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
+        {
             return name.Contains("TW", StringComparison.OrdinalIgnoreCase) || name.Contains("HK", StringComparison.OrdinalIgnoreCase) || name.Contains("Hant", StringComparison.OrdinalIgnoreCase)
                 ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
+        }
+
         return culture.TwoLetterISOLanguageName switch
         {
             "en" => SystemLanguage.English,

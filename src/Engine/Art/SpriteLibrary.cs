@@ -131,7 +131,10 @@ public sealed class SpriteLibrary
         var picture = PictureOf(name, detail);
         MarkUsed(picture);
         var device = runtime.Render.Device;
-        if (picture.Texture is null && IsHeadless) picture.Use(device, Measure(picture), 1f);
+        if (picture.Texture is null && IsHeadless)
+        {
+            picture.Use(device, Measure(picture), 1f);
+        }
         else if (picture.Texture is null)
         {
             var scale = ScaleFor(device) * picture.Detail;
@@ -206,7 +209,7 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>The staged load's preparer: the recorded pictures of <paramref name="buildIndex"/> that will have no texture once the old scene is gone.</summary>
-    private ScenePreparation? Prepare(int buildIndex)
+    private ArtPreparation? Prepare(int buildIndex)
     {
         if (IsHeadless) return null;
         var uses = lists.For(buildIndex);

@@ -48,8 +48,10 @@ public static class SvgRasterizer
         unsafe
         {
             fixed (byte* p = rgba)
+            {
                 if (!surface.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, width * 4, 0, 0))
                     throw new InvalidOperationException("Skia could not read the rasterised pixels.");
+            }
         }
         BleedIntoTransparent(rgba, width, height);
         return new RasterImage(width, height, rgba);
@@ -112,6 +114,7 @@ public static class SvgRasterizer
         {
             Buffer.BlockCopy(rgba, 0, source, 0, rgba.Length);
             for (var y = 0; y < height; y++)
+            {
                 for (var x = 0; x < width; x++)
                 {
                     var i = (y * width + x) * 4;
@@ -129,6 +132,7 @@ public static class SvgRasterizer
                     if (n == 0) continue;
                     rgba[i] = (byte)(r / n); rgba[i + 1] = (byte)(g / n); rgba[i + 2] = (byte)(b / n);
                 }
+            }
         }
     }
 }

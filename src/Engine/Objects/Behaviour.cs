@@ -94,7 +94,7 @@ public abstract class Behaviour : Component
     /// <summary>Cancels every pending call on this component.</summary>
     public void CancelInvoke() => Runtime.ScheduledCalls.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => Runtime.ScheduledCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => ScheduledCalls.IsPending(this, methodName);
 
     // ---- routines ----
 
@@ -111,10 +111,10 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Routine? routine)
     {
-        if (routine is not null) Runtime.Routines.Stop(routine);
+        if (routine is not null) RoutineRunner.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+    public void StopAllCoroutines() => RoutineRunner.StopAll(this);
 
     // ---- which callbacks a type overrides (per-frame work is opt-in) ----
 

@@ -161,11 +161,14 @@ public sealed class GameObject
     public static GameObject? Find(string name)
     {
         foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
             {
                 var found = FindIn(root, name);
                 if (found is not null) return found;
             }
+        }
+
         return null;
     }
 
@@ -185,11 +188,14 @@ public sealed class GameObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
             {
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
+        }
+
         return null;
     }
 
@@ -197,8 +203,11 @@ public sealed class GameObject
     {
         var list = new List<T>();
         foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
                 root.CollectInChildren(list, includeInactive);
+        }
+
         return list.ToArray();
     }
 

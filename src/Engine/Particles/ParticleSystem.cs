@@ -187,7 +187,11 @@ public sealed class ParticleSystem : Renderer
             if (!ToScreen(camera, device, centre - across - along, out corners[0]) ||
                 !ToScreen(camera, device, centre + across - along, out corners[1]) ||
                 !ToScreen(camera, device, centre + across + along, out corners[2]) ||
-                !ToScreen(camera, device, centre - across + along, out corners[3])) continue;
+                !ToScreen(camera, device, centre - across + along, out corners[3]))
+            {
+                continue;
+            }
+
             device.DrawQuad(new Quad(corners[0], corners[1], corners[2], corners[3]), Sprite?.Texture, uv, p.Color, SharedMaterial);
         }
     }
@@ -281,8 +285,11 @@ public sealed class ParticleSystem : Renderer
     private void EmitBursts(float from, float to)
     {
         foreach (var burst in Bursts)
+        {
             if ((burst.Time > from || cycleStartPending && burst.Time == from) && burst.Time <= to)
                 Emit(burst.Count);
+        }
+
         cycleStartPending = false;
     }
 

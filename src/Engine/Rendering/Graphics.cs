@@ -4,7 +4,7 @@ namespace GlowEngine;
 /// Drawing outside the frame's render pass: clearing render targets and copying one into another through a
 /// material (how a brush paints into a mask). Uses the running game's device.
 /// </summary>
-/// <remarks>WARNING: <see cref="Blit"/> must not read the target it writes: copy into a second target first (ping-pong).</remarks>
+/// <remarks>WARNING: <see cref="Blit(Texture, RenderTexture, Material?)"/> must not read the target it writes: copy into a second target first (ping-pong).</remarks>
 public static class Graphics
 {
     /// <summary>The device of the runtime on this thread.</summary>

@@ -58,7 +58,7 @@ public interface IGraphicsDevice : IDisposable
         return CreateTexture(chain);
     }
 
-    /// <summary>Replaces all pixels of <paramref name="texture"/> (same size, same layout as <see cref="CreateTexture"/>).</summary>
+    /// <summary>Replaces all pixels of <paramref name="texture"/> (same size, same layout as <see cref="CreateTexture(int, int, ReadOnlySpan{byte})"/>).</summary>
     void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba);
 
     /// <summary>Frees the texture's memory on the graphics card. Releasing twice is harmless.</summary>
@@ -84,14 +84,14 @@ public interface IGraphicsDevice : IDisposable
     /// <summary>Creates a render target of this size (contents undefined until cleared).</summary>
     RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format);
 
-    /// <summary>Draws into <paramref name="target"/> from now on; null returns to the game frame.</summary>
+    /// <summary>Draws into <paramref name="renderTarget"/> from now on; null returns to the game frame.</summary>
     /// <remarks>WARNING: never sample a texture while rendering into it: ping-pong two targets.</remarks>
-    void SetRenderTarget(RenderTexture? target);
+    void SetRenderTarget(RenderTexture? renderTarget);
 
     /// <summary>Fills the current target with <paramref name="color"/> (and clears its depth).</summary>
     void Clear(Color color);
 
-    /// <summary>The pixels of <paramref name="texture"/> as straight RGBA, top row first (the layout <see cref="CreateTexture"/> takes).</summary>
+    /// <summary>The pixels of <paramref name="texture"/> as straight RGBA, top row first (the layout <see cref="CreateTexture(int, int, ReadOnlySpan{byte})"/> takes).</summary>
     /// <remarks>NOTE: waits for the card to finish what is queued: for tests and tools, not for every frame.</remarks>
     /// <exception cref="NotSupportedException">The device keeps no pixels (headless).</exception>
     byte[] ReadPixels(RenderTexture texture);

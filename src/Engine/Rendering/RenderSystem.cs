@@ -169,7 +169,10 @@ public sealed class RenderSystem
     private static UInt128 DrawKey(int sortingOrder, float depth, int index)
     {
         uint farther;
-        if (float.IsNaN(depth)) farther = uint.MaxValue;
+        if (float.IsNaN(depth))
+        {
+            farther = uint.MaxValue;
+        }
         else
         {
             var bits = BitConverter.SingleToUInt32Bits(depth == 0f ? 0f : depth);

@@ -1,7 +1,7 @@
 namespace GlowEngine;
 
 /// <summary>
-/// An image on the graphics card, made by <see cref="IGraphicsDevice.CreateTexture"/>. Sprites, materials and
+/// An image on the graphics card, made by <see cref="IGraphicsDevice.CreateTexture(int, int, ReadOnlySpan{byte})"/>. Sprites, materials and
 /// render targets refer to it; the device that made it frees it.
 /// </summary>
 public class Texture

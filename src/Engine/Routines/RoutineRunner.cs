@@ -28,14 +28,14 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Stop(Routine routine)
+    internal static void Stop(Routine routine)
     {
         if (routine.IsDone) return;
         routine.IsDone = true;
         routine.WasStopped = true;
     }
 
-    internal void StopAll(Behaviour owner)
+    internal static void StopAll(Behaviour owner)
     {
         var own = owner.RunningRoutines;
         if (own is null) return;

@@ -38,8 +38,10 @@ internal sealed class Lifecycle
         if (--batchDepth > 0) return;
         foreach (var root in scene.Roots.ToArray()) RunActivation(root);
         foreach (var kept in runtime.Scenes.LoadedList)
+        {
             if (kept != scene)
                 foreach (var root in kept.Roots.ToArray()) RunActivation(root);
+        }
     }
 
     // ---- creation and activation ----
@@ -119,7 +121,7 @@ internal sealed class Lifecycle
         {
             if (comps[i] is not Behaviour b) continue;
             if (b.EnabledCallbackDone) Disable(b);
-            runtime.Routines.StopAll(b);
+            RoutineRunner.StopAll(b);
         }
     }
 
@@ -238,7 +240,7 @@ internal sealed class Lifecycle
 
     private void Retire(Behaviour b)
     {
-        runtime.Routines.StopAll(b);
+        RoutineRunner.StopAll(b);
         runtime.ScheduledCalls.Cancel(b, null);
         if (b.Awoken) Call(b, static x => x.OnDestroy());
     }
@@ -250,8 +252,11 @@ internal sealed class Lifecycle
     {
         broadcastTargets.Clear();
         foreach (var scene in runtime.Scenes.LoadedList)
+        {
             foreach (var root in scene.RootList)
                 root.CollectInChildren(broadcastTargets, includeInactive: false);
+        }
+
         foreach (var b in broadcastTargets)
             if (b.Awoken && !b.IsDestroyed) Call(b, notification);
         broadcastTargets.Clear();

@@ -158,7 +158,7 @@ public sealed class SceneDirector
     /// <exception cref="ArgumentOutOfRangeException">No scene has this build index.</exception>
     internal AsyncOperation StartFirstScene(int buildIndex)
     {
-        if (!entries.ContainsKey(buildIndex))
+        if (!entries.TryGetValue(buildIndex, out var entry))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         var operation = new AsyncOperation();
         var profileStarted = early?.BuildIndex == buildIndex;
@@ -175,7 +175,7 @@ public sealed class SceneDirector
         runtime.Render.AddPass(Cover);
         splashPending = true;
         staged = new StagedLoad(buildIndex, operation, preparation ?? ScenePreparation.Nothing, LaunchUploadBudget);
-        watch = new FrameWatch(entries[buildIndex].Name);
+        watch = new FrameWatch(entry.Name);
         return operation;
     }
 

@@ -3,6 +3,9 @@ namespace GlowEngine;
 /// <summary>Whole-file writes that a crash never tears.</summary>
 public static class AtomicFile
 {
+    // "<target>.<32 hex digits>.tmp": the temporary name of one write.
+    private static readonly System.Text.RegularExpressions.Regex TemporaryName = new(@"^\.[0-9a-f]{32}\.tmp$");
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="target"/>, flushes it to disk and
     /// renames it over the target, so a crash leaves the old file or the new one, never half of one. The temporary
@@ -35,5 +38,30 @@ public static class AtomicFile
             try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="target"/> left when the process was killed
+    /// between creating and renaming them; returns how many. Call it before the first write of a process (a
+    /// running write's file would go too). Files that cannot be removed are left.
+    /// </summary>
+    public static int RemoveLeftovers(string target)
+    {
+        var full = Path.GetFullPath(target);
+        var folder = Path.GetDirectoryName(full)!;
+        var name = Path.GetFileName(full);
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        foreach (var leftover in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+        {
+            if (!TemporaryName.IsMatch(Path.GetFileName(leftover)[name.Length..])) continue;
+            try
+            {
+                File.Delete(leftover);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return removed;
     }
 }

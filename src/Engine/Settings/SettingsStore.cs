@@ -11,7 +11,8 @@ namespace GlowEngine;
 /// one, so a crash leaves either the old or the new file, never a torn one. A file that cannot be read or
 /// parsed, or that holds members this store does not write, is logged once, moved aside as
 /// "&lt;name&gt;.&lt;time&gt;.corrupt" (every corruption keeps its own copy) and the store starts empty; a file
-/// that cannot even be moved aside is logged and left where it is. A UTF-8 byte-order mark is accepted.
+/// that cannot even be moved aside is logged and left where it is. So is anything but a regular file in its place
+/// (a named pipe would hang the read). A UTF-8 byte-order mark is accepted.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -22,6 +23,7 @@ public sealed class SettingsStore
     public SettingsStore(string path)
     {
         this.path = path;
+        if (AtomicFile.RemoveLeftovers(path) is > 0 and var removed) Log.Info($"Removed {removed} temporary file(s) that writes of {path} left when a run was killed.");
         Load();
     }
 
@@ -69,6 +71,7 @@ public sealed class SettingsStore
         if (!File.Exists(path)) return;
         try
         {
+            RegularFile.Require(path);
             var bytes = File.ReadAllBytes(path).AsSpan();
             if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
             var stored = JsonSerializer.Deserialize<StoredSettings>(bytes, JsonOptions)

@@ -23,7 +23,7 @@ public static class ProgramAssemblies
     /// <summary>Every class of the program's assemblies, assembly by assembly, in declaration order.</summary>
     public static IReadOnlyList<Type> AllClasses => Classes.Value;
 
-    private static IReadOnlyList<Assembly> Discover()
+    private static List<Assembly> Discover()
     {
         var engine = typeof(ProgramAssemblies).Assembly;
         var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
@@ -32,8 +32,10 @@ public static class ProgramAssemblies
         // An assembly the program has not touched yet is not loaded (and a compiler drops references it never
         // uses), so the application's own folder is read too.
         foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Order(StringComparer.Ordinal))
+        {
             if (OwnAssemblyAt(path) is { } name && !found.ContainsKey(name.Name!) && TryLoad(name) is { } loaded)
                 found.TryAdd(name.Name!, loaded);
+        }
 
         // Keep the engine and what builds on it; order each after its own references.
         var program = found.Values.Where(a => a == engine || References(a, engine, found)).ToList();

@@ -78,7 +78,7 @@ public sealed class ScheduledCalls
         if (queue.Count > 2 * live + 64) DropCancelled();
     }
 
-    internal bool IsPending(Behaviour owner, string name)
+    internal static bool IsPending(Behaviour owner, string name)
     {
         var own = owner.PendingCalls;
         if (own is null) return false;

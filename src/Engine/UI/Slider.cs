@@ -84,9 +84,13 @@ public sealed class Slider : Behaviour, IPointerHandler
         gripOffset = 0f;
         if (handleRect is not null && handleRect.GameObject.ActiveInHierarchy && handleRect.ContainsScreenPoint(screenPoint)
             && handleRect.TryScreenToLocal(screenPoint, out var onHandle))
+        {
             gripOffset = onHandle.X - handleRect.Rect.Center.X;
+        }
         else
+        {
             MoveTo(screenPoint);
+        }
     }
 
     void IPointerHandler.OnPointerHeld(Vector2 screenPoint, bool isOver)

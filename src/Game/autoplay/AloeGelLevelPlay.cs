@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
-using GlowSalon.Scenes.AloeVera;
 
 namespace GlowSalon.Autoplay;
 

@@ -98,15 +98,27 @@ public sealed class Autoplayer : Behaviour
         {
             if (!input.IsPressed)
             {
-                if (GameObject.Find("ConsentButton") is { } consent) yield return Click(consent);
+                if (GameObject.Find("ConsentButton") is { } consent)
+                {
+                    yield return Click(consent);
+                }
                 else if (UpdatePopup is { } popup)
                 {
                     if (!popup.groupOkCancel.ActiveInHierarchy) Finish(false, "the update popup demands an update before the game goes on");
                     else yield return Click(popup.groupOkCancel.GetComponentsInChildren<Button>().First(b => b.Name == "Cancel").GameObject);
                 }
-                else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go) yield return Click(go);
-                else if (GameServices.Current!.Ads.Showing is { CanClose: true }) yield return CloseAdverts();
-                else if (GameObject.Find("CollapseButton") is { } collapse) yield return Click(collapse);
+                else if (GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is { CanClose: true } && GameObject.Find("ContinueButton") is { } go)
+                {
+                    yield return Click(go);
+                }
+                else if (GameServices.Current!.Ads.Showing is { CanClose: true })
+                {
+                    yield return CloseAdverts();
+                }
+                else if (GameObject.Find("CollapseButton") is { } collapse)
+                {
+                    yield return Click(collapse);
+                }
             }
             yield return null;
         }
@@ -249,8 +261,9 @@ public sealed class Autoplayer : Behaviour
         while (!hud.levelCompleteFinal_panel.ActiveInHierarchy) yield return null;
         yield return Wait.ForSeconds(1.5f);
         yield return Click(GameObject.Find("CollectButton")!);
-        // The next button is there from the start; a player who presses it at once keeps the 230 all the same.
-        yield return Click(GameObject.Find("FinalNextButton")!);
+        // The next button comes up once the collected coins have landed.
+        while (!hud.finalNextLevel_btn.ActiveInHierarchy) yield return null;
+        yield return Click(hud.finalNextLevel_btn);
         Step("next pressed");
     }
 

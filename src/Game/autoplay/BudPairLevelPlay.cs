@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.BudPair;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Autoplay;
 
@@ -11,7 +11,7 @@ internal static class BudPairLevelPlay
 {
     public static IEnumerator Play(Autoplayer player)
     {
-        var arrow = GameObject.FindObjectOfType<ShaveStepHint>()!.arrow!;
+        var arrow = GameObject.FindObjectOfType<ChainStepHint>()!.arrow!;
         for (var pimple = 1; pimple <= BudPairSceneBuilder.Pimples.Length; pimple++)
         {
             player.Note($"pimple {pimple} pressed");

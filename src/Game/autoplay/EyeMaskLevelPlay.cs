@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
-using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.EyeMask;
 
 namespace GlowSalon.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Autoplay;
 
@@ -23,7 +23,7 @@ internal static class EyePimpleLevelPlay
             player.Note($"squeeze {name}");
             while (!squeeze.SqueezeAwaited) yield return null;
             yield return Wait.ForSeconds(0.6f);
-            var at = Camera.Main!.WorldToScreenPoint(Scenes.Pimple.EyePimpleSceneBuilder.PimpleAt);
+            var at = Camera.Main!.WorldToScreenPoint(Scenes.EyePimple.EyePimpleSceneBuilder.PimpleAt);
             while (!squeeze.pinched_bool) yield return player.Pinch(new Vector2(at.X, at.Y), 260f, 120f);
 
             player.Note($"cloth {name}");

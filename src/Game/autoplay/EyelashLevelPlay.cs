@@ -1,6 +1,6 @@
 using System.Collections;
 using GlowEngine;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Autoplay;
 

@@ -56,7 +56,7 @@ public sealed class DevOverlay : Behaviour
     private void Refresh()
     {
         untilRefresh = RefreshSeconds;
-        logText!.Content = TimingText(Runtime.Current.Timing.LastSecond) + "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
+        logText!.Content = $"{Application.ProductName} {Application.Version}\n" + TimingText(Runtime.Current.Timing.LastSecond) + "Core log\n" + string.Join("\n", logTail!.Lines.Select(FirstLine));
         configText!.Content = Safely(DevStateText.RemoteConfig);
         poolText!.Content = Safely(DevStateText.DataPoolKeys);
         consentText!.Content = Safely(DevStateText.Consent);

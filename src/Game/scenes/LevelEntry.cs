@@ -1,8 +1,7 @@
 namespace GlowSalon.Scenes;
 
 /// <summary>One level scene of the list: its family, how it looks, and what its HUD shows and pays.</summary>
-/// <param name="Family">The family planned for this level.</param>
-/// <param name="StandIn">The planned family is not in this build yet: the level plays a face scrub in its place.</param>
+/// <param name="Family">The family this level plays.</param>
 /// <param name="Reward">Coins paid at the level's end (doubled by the reward video).</param>
 /// <param name="StartProgress">Where the HUD's progress bar starts, in percent.</param>
 /// <param name="EndProgress">Where the progress bar ends when the reward panel opens, in percent.</param>
@@ -10,8 +9,7 @@ namespace GlowSalon.Scenes;
 /// <param name="ShowCompare">The level ends on the level-complete panel with the before/after comparison.</param>
 public sealed record LevelEntry(
     int BuildIndex,
-    TreatmentFamily Family,
-    bool StandIn,
+    LevelFamily Family,
     GirlLook Look,
     int Reward,
     int StartProgress,
@@ -23,7 +21,5 @@ public sealed record LevelEntry(
     public bool EndsOnLevelCompletePanel => ShowCompare || ShowOutfitSelection;
 
     /// <summary>What the level plays, as the level list says it.</summary>
-    public string Description => StandIn
-        ? $"{Family.Title()} (plays the face scrub until that family lands), {Look.Name} look"
-        : $"{Family.Title()}, {Look.Name} look";
+    public string Description => $"{Family.Title}, {Look.Name} look";
 }

@@ -83,8 +83,8 @@ public static class LevelHudBuilder
         hud.currLevelCoinReward_txt = UiKit.Label("reward", rewardRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(280, 120), "+0", 90, Color.FromHex("#d98f24"));
         hud.coinFakeImg_ar = CoinImages_(card.Transform, new Vector2(0, 90), "doubleCoin");
 
-        hud.doubleReward_btn = UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", uiManager_script.DoubleRewardLabel, 60, hud.CollectCoins_func);
-        hud.doubleReward_txt = hud.doubleReward_btn.GetComponentInChildren<Text>(includeInactive: true)!;
+        hud.doubleRewardButton = UiKit.Button("DoubleRewardButton", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(620, 170), "button_pink", uiManager_script.DoubleRewardLabel, 60, hud.CollectCoins_func);
+        hud.doubleRewardText = hud.doubleRewardButton.GetComponentInChildren<Text>(includeInactive: true)!;
         var nextPanel = UiKit.Rect("nextBtn_panel", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(460, 150));
         hud.nextBtn_panel = nextPanel.GameObject;
         UiKit.Button("NextButton", nextPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 144), "button_green", "Next", 64, hud.PressedNextButton_func);
@@ -100,7 +100,7 @@ public static class LevelHudBuilder
         card.GameObject.AddComponent<FitInParent>();
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), "What a glow-up!", 76);
         hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 40), new Vector2(640, 800));
-        UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", "Collect 230", 50, hud.CollectFinalCoins_func);
+        hud.finalCollect_btn = UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", uiManager_script.FinalCollectLabel, 50, hud.CollectFinalCoins_func);
         hud.finalNextLevel_btn = UiKit.Button("FinalNextButton", card.Transform, new Vector2(0.5f, 0), new Vector2(220, 120), new Vector2(360, 140), "button_green", "Next", 60, hud.PressedFinalNextButton_func, active: false).GameObject;
         hud.finalRewardCoinImg_ar = CoinImages_(card.Transform, new Vector2(-190, -550), "finalCoin");
     }

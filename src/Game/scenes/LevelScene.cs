@@ -37,16 +37,14 @@ public sealed class LevelScene
         Girl = GirlFront(level.Look, girlDetail);
         HintHand = HintHandObject();
 
-        // The scripted families' roots carry their level manager names ("scrubParent"), the chains their own.
-        var rootName = Enum.IsDefined((FirstStartGameobject)(int)level.Family) ? ((FirstStartGameobject)(int)level.Family).ToString() : level.Family.ToString();
-        FamilyRoot = SceneKit.Obj(rootName, active: false);
+        FamilyRoot = SceneKit.Obj(level.Family.RootName, active: false);
         Manager = SceneKit.Obj("LevelManager").AddComponent<levelManager_script>();
-        Manager.firstStartGameobject_obj = (FirstStartGameobject)(int)level.Family;
+        if (level.Family.ScriptedParent is { } parent) Manager.firstStartGameobject_obj = parent;
         Manager.currTaskParent_gm = FamilyRoot;
 
         Hud = LevelHudBuilder.Build(level);
-        Hud.starCelebration_gm = star;
-        Hud.confettiCelebration_gm = confetti;
+        Hud.starCelebration = star;
+        Hud.confettiCelebration = confetti;
         // Just below the pause button's row, so the widest prompt's pill clears it.
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(StepHint, Hud.Transform, 86);

@@ -45,7 +45,7 @@ public static class MenuSceneBuilder
         yield return ("floor", null, null);
         foreach (var (layer, _, _) in PortraitLayers) yield return (layer, PortraitLook, PortraitDetail);
         string[] interfaceArt = ["panel", "button_green", "button_pink", "tile_pink", "tile_green", "tile_gold", "button_gold", "pill"];
-        foreach (var art in interfaceArt.Concat(LevelTable.Levels.Select(l => TreatmentIcon(l.Family)).Distinct())) yield return (art, null, null);
+        foreach (var art in interfaceArt.Concat(LevelTable.Levels.Select(l => l.Family.MenuIcon).Distinct())) yield return (art, null, null);
     }
 
     private static readonly GirlLook PortraitLook = GirlLook.Rose;
@@ -76,21 +76,22 @@ public static class MenuSceneBuilder
         Legend(card.Transform, "tile_green", "played", 170, -485);
 
         var selector = panel.GameObject.AddComponent<LevelSelector>();
-        var current = Math.Clamp(Settings.GetInt(ProgressKeys.currLevel_pp, 1), 1, ProgressKeys.LastLevel);
+        var current = LevelProgress.CurrentLevel;
+        var completed = LevelProgress.CompletedLevels();
         for (var level = 1; level <= ProgressKeys.LastLevel; level++)
         {
             var i = level - 1;
             var position = new Vector2(-340 + 170 * (i % Columns), 400 - 165 * (i / Columns));
             var name = level.ToString(CultureInfo.InvariantCulture);
-            // The current level in pink, the ones before it (played in order) in green, the rest gold; each shows its
+            // The current level in pink, the completed ones in green, the rest gold; each shows its
             // treatment's tool under its number, inside the tile where it is not lost at the edge.
-            var art = level == current ? "tile_pink" : level < current ? "tile_green" : "tile_gold";
+            var art = level == current ? "tile_pink" : completed.Contains(level) ? "tile_green" : "tile_gold";
             var image = UiKit.Image(name, card.Transform, new Vector2(0.5f, 0.5f), position - new Vector2(0, 60), new Vector2(146, 146), art);
-            UiKit.Image("treatment", image.Transform, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(66, 66), TreatmentIcon(LevelTable.Get(level).Family)).RaycastTarget = false;
+            UiKit.Image("treatment", image.Transform, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(66, 66), LevelTable.Get(level).Family.MenuIcon).RaycastTarget = false;
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             // The selector writes the label and wires the click from the object's name.
-            UiKit.Label("label", image.Transform, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(140, 70), "", 52, TileInk(level, current));
+            UiKit.Label("label", image.Transform, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(140, 70), "", 52, TileInk(level, current, completed));
             selector._allBtn.Add(image.GameObject);
         }
     }
@@ -102,20 +103,6 @@ public static class MenuSceneBuilder
     }
 
     /// <summary>A dark shade of each tile's own colour, so its number reads clearly on it.</summary>
-    private static Color TileInk(int level, int current) =>
-        Color.FromHex(level == current ? "#8a2f57" : level < current ? "#1f6b55" : "#8a5a12");
-
-    /// <summary>A small picture of each treatment family's tool.</summary>
-    private static string TreatmentIcon(TreatmentFamily family) => family switch
-    {
-        TreatmentFamily.FaceScrub => "scrub_bottle",
-        TreatmentFamily.Blackhead => "blackhead_remover",
-        TreatmentFamily.EyeMask => "eyemask_patch",
-        TreatmentFamily.Eyelash => "eyelash_brush",
-        TreatmentFamily.EyeCream => "eyecream_brush",
-        TreatmentFamily.EyePimple => "eyepimple_needle",
-        TreatmentFamily.ShaveAndPop or TreatmentFamily.LipShave => "shave_razor",
-        TreatmentFamily.BudClean or TreatmentFamily.CottonBudPair => "shave_cotton_bud",
-        _ => "shave_cream_tube",
-    };
+    private static Color TileInk(int level, int current, IReadOnlySet<int> completed) =>
+        Color.FromHex(level == current ? "#8a2f57" : completed.Contains(level) ? "#1f6b55" : "#8a5a12");
 }

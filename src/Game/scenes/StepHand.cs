@@ -26,7 +26,10 @@ public sealed class StepHand(float idleSeconds)
             idleSince = float.NegativeInfinity;
         }
         if (open is not { } o) return;
-        if (Input.TouchCount > 0) idleSince = Time.TimeSinceStart;
+        if (Input.TouchCount > 0)
+        {
+            idleSince = Time.TimeSinceStart;
+        }
         else if (!hand.Isplaying && Time.TimeSinceStart - idleSince >= idleSeconds)
         {
             hand.HandAnimationStart(o.From + Offset, o.To + Offset, new Vector3(0, 0, 20));

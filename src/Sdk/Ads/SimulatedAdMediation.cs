@@ -200,8 +200,8 @@ public sealed class SimulatedAdMediation : IAdMediation
     /// <summary>The close button's centre in screen pixels (origin bottom-left), for the card and for scripted players.</summary>
     public Vector2 CloseButtonCenter(int screenWidth, int screenHeight) => new(screenWidth * CloseButtonAt.X, screenHeight * CloseButtonAt.Y);
 
-    /// <summary>Half the size of the close button's hit box, in screen pixels.</summary>
-    public Vector2 CloseButtonHalfSize(int screenWidth, int screenHeight) => new(screenWidth * 0.07f, screenWidth * 0.07f);
+    /// <summary>Half the size of the close button's hit box, in screen pixels: a square, a fraction of the screen's width.</summary>
+    public Vector2 CloseButtonHalfSize(int screenWidth) => new(screenWidth * 0.07f, screenWidth * 0.07f);
 
     /// <summary>One frame of the pump: count the advert down, read its close button, raise queued events.</summary>
     internal void Pump(double realSeconds)
@@ -231,7 +231,7 @@ public sealed class SimulatedAdMediation : IAdMediation
     {
         var r = Runtime.Current;
         var c = CloseButtonCenter(r.ScreenWidth, r.ScreenHeight);
-        var h = CloseButtonHalfSize(r.ScreenWidth, r.ScreenHeight);
+        var h = CloseButtonHalfSize(r.ScreenWidth);
         return Math.Abs(p.X - c.X) <= h.X && Math.Abs(p.Y - c.Y) <= h.Y;
     }
 

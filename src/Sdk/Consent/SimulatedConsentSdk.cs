@@ -110,7 +110,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
         foreach (var run in due) run();
     }
 
-    private bool HasAnswer => Store.HasKey(AdditionalConsent.SettingsKey);
+    private static bool HasAnswer => Store.HasKey(AdditionalConsent.SettingsKey);
 
     private static SettingsStore Store => Runtime.Current.Settings;
 
@@ -137,11 +137,13 @@ public sealed class SimulatedConsentSdk : IConsentSdk
         Form = form;
         Log.Info(privacyOptions ? "[Consent] Privacy options form shown." : "[Consent] Consent form shown.");
         if (Settings.AutoAnswer is { } answer)
+        {
             After(0, () =>
             {
                 if (answer == ConsentAnswer.AcceptAll) form.AcceptAll();
                 else form.RejectAll();
             });
+        }
     }
 
     private void StoreAnswer(IReadOnlyCollection<int> ids)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GlowEngine;
 
 namespace GlowSdk.MobileAds;
@@ -43,5 +42,5 @@ public sealed class MobileAdsSimulationSettings
     };
 
     private static double Seconds(BuildConfig config, string key, double fallback, double max) =>
-        double.TryParse(config.Get(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 ? Math.Min(v, max) : fallback;
+        config.GetDouble(key, fallback) is var v and >= 0 ? Math.Min(v, max) : fallback;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Velkor.Gateway;
 
 namespace Velkor.VelkorCore.Tests.Gateway;
@@ -17,7 +16,27 @@ public sealed class GatewayConfigTests : IDisposable
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":0}]}]}""", "needs at least one variant" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":-1}]}]}""", "negative weight" },
         { """{"experiments":[{"name":"a","variants":[{"name":"v","weight":1}]},{"name":"a","variants":[{"name":"v","weight":1}]}]}""", "listed twice" },
+        { """{"configs":{"k":1,"k":2}}""", "the file has a duplicate key" },
+        { """{"configs":{"k":1},"configs":{}}""", "the file has a duplicate key" },
+        { """{"configs":{"k":"\ud800"}}""", "the file text at configs.k is not valid Unicode" },
+        { "\uFEFF\uFEFF{}", "the file is not valid JSON" },
     };
+
+    [Fact]
+    public void BytesThatAreNotUtf8AreAFaultOfTheFile()
+    {
+        File.WriteAllBytes(path, [.. "{\"configs\":{\"k\":\""u8, 0xff, .. "\"}}"u8]);
+        Assert.Contains("the file is not valid UTF-8", Assert.Throws<InvalidDataException>(() => GatewayConfig.Load(path)).Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileWithOrWithoutAByteOrderMarkAndWithCommentsIsRead(bool byteOrderMark)
+    {
+        File.WriteAllText(path, "{ // what every player gets\n\"configs\":{\"k\":1,},}", new System.Text.UTF8Encoding(byteOrderMark));
+        Assert.Equal(1, (int)GatewayConfig.Load(path).Configs["k"]!);
+    }
 
     [Theory, MemberData(nameof(BrokenFiles))]
     public void BrokenFilesAreRefusedWithTheirFault(string text, string fault)

@@ -65,6 +65,13 @@ public sealed class GatewayTests(GatewayFixture gateway) : IClassFixture<Gateway
         { "{\"properties\":{\"deviceId\":\"d\"},\"pad\":\"" + new string('x', GatewayServer.MaxBodyBytes) + "\"}", "body larger than 65536 bytes" },
         { "{\"properties\":{\"deviceId\":\"d\"},\"properties\":{\"deviceId\":\"e\"}}", "body has a duplicate key" },
         { "{\"abTestingConfigs\":{\"k\":1,\"k\":2},\"properties\":{\"deviceId\":\"d\"}}", "body has a duplicate key" },
+        // Valid JSON whose escapes name no character: a lone surrogate cannot be read as a string.
+        { "{\"properties\":{\"deviceId\":\"\\ud800\"}}", "body text at properties.deviceId is not valid Unicode" },
+        { "{\"runningAbTesting\":\"a\\udfff\",\"properties\":{\"deviceId\":\"d\"}}", "body text at runningAbTesting is not valid Unicode" },
+        { "{\"abTestingConfigs\":{\"k\":[1,\"\\ud83d\"]},\"properties\":{\"deviceId\":\"d\"}}", "body text at abTestingConfigs.k[1] is not valid Unicode" },
+        { "{\"properties\":{\"deviceId\":\"d\",\"\\udc00x\":1}}", "body has a key that is not valid Unicode" },
+        { "{\"properties\":{\"deviceId\":\"d\"}} // note", "body is not valid JSON" },
+        { "\uFEFF{\"properties\":{\"deviceId\":\"d\"}}", "body is not valid JSON" },
     };
 
     [Theory, MemberData(nameof(BadBodies))]

@@ -61,7 +61,7 @@ public sealed class MainThreadActionTests : CoreRuntimeFixture
         Assert.Empty(VThreadService.MainThreadActions);
     }
 
-    /// <summary>Starts <paramref name="wait"/> on a worker and pumps frames until it ends.</summary>
+    /// <summary>Starts <paramref name="action"/> on a worker and pumps frames until it ends.</summary>
     private (bool Returned, int Value, Exception? Failure) TryInvokeOnWorker(MainThreadAction<int> action)
     {
         (bool, int, Exception?) outcome = default;

@@ -1,7 +1,5 @@
 using System.Text;
-using Microsoft.AspNetCore.Http;
 using Velkor.VelkorCore.Scripts.Configs;
-using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Tests.Runtime;
@@ -10,7 +8,7 @@ namespace Velkor.VelkorCore.Tests.Services;
 
 /// <summary>
 /// A thousand broken answers from a local gateway: truncated, random, wrongly shaped, too deep, too large, error
-/// statuses and cut connections. None may crash the fetch, raise the update event or touch the stored answer.
+/// statuses, cut connections and bytes that are not UTF-8. None may crash the fetch, raise the update event or touch the stored answer.
 /// </summary>
 [Collection(CoreStatics.Name)]
 public sealed class ConfigFetchFuzzTests : IDisposable
@@ -109,6 +107,20 @@ public sealed class ConfigFetchFuzzTests : IDisposable
         {
             var depth = 65 + random.Next(2000);
             yield return Ok("{\"configs\":{\"deep\":" + new string('[', depth) + new string(']', depth) + "}}");
+        }
+
+        // A well-formed answer with bytes that are not UTF-8 inside one of its texts: a lenient decoder reads them
+        // as U+FFFD and the answer would parse.
+        byte[][] broken =
+        [
+            [0xff, 0xc0, 0x80], [0x80], [0xbf, 0xbf], [0xc0, 0xaf], [0xe0, 0x80, 0xaf], [0xed, 0xa0, 0x80],
+            [0xf4, 0x90, 0x80, 0x80], [0xf8, 0x88, 0x80, 0x80, 0x80], [0xc3], [0xe2, 0x82], [0xfe], [0xf0, 0x9f, 0x98],
+        ];
+        for (var i = 0; i < 120; i++)
+        {
+            var bytes = broken[random.Next(broken.Length)];
+            var at = ValidAnswer.IndexOf("exp", StringComparison.Ordinal) + random.Next(4);
+            yield return new Reply(200, [.. Encoding.UTF8.GetBytes(ValidAnswer[..at]), .. bytes, .. Encoding.UTF8.GetBytes(ValidAnswer[at..])]);
         }
 
         // Good bodies with error statuses, and cut connections.

@@ -4,12 +4,10 @@ using System.Net.Sockets;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Data;
-using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Testing;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Generics;
-using Velkor.VelkorCore.Scripts.Utils.Singletons;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 namespace Velkor.VelkorCore.Tests.Services;
@@ -164,9 +162,12 @@ public sealed class RecordingLinks : LinkOpener
 {
     public List<string> Launched { get; } = new();
 
+    /// <summary>False: the system has no handler for the links handed to it (a desktop without a store).</summary>
+    public bool SystemOpens { get; set; } = true;
+
     protected override bool Launch(string url)
     {
         Launched.Add(url);
-        return true;
+        return SystemOpens;
     }
 }

@@ -69,16 +69,23 @@ public sealed class ForceUpdatePopupTests : IDisposable
         Assert.DoesNotContain(core.Errors, e => e.Contains(nameof(NullReferenceException)) || e.Contains("building"));
     }
 
-    [Fact]
-    public void UpdateWithoutAConfiguredLinkOffersTheStorePageAndShowsItWhenTheSystemRefuses()
+    // configured link, the system has a handler; what is handed to the system, whether the popup says it could not
+    [Theory]
+    [InlineData("", true, "market://details?id=com.velkor.glowsalon", false)]   // its own store link is handed over
+    [InlineData("", false, "market://details?id=com.velkor.glowsalon", true)]   // a desktop without a store handler
+    [InlineData("https://store.example/glow", false, "https://store.example/glow", true)]
+    [InlineData("market://details?id=other.app", true, null, true)]              // the store scheme only for the link it builds
+    [InlineData("mailto:a@b.c?attach=/etc/passwd", true, null, true)]
+    public void UpdateNeverDoesNothing(string configured, bool systemOpens, string? launched, bool saysItCannot)
     {
-        var popup = Launch("2.0", "")!;
+        var popup = Launch("2.0", "", configured)!;
+        core.Links.SystemOpens = systemOpens;
         Click(popup.groupOk);
 
-        Assert.Equal(["market://details?id=com.velkor.glowsalon"], core.Links.Requested);
-        Assert.Empty(core.Links.Launched);
-        Assert.True(popup.textLink.GameObject.ActiveSelf);
-        Assert.Equal("market://details?id=com.velkor.glowsalon", popup.textLink.Content);
+        Assert.Equal(launched is null ? [] : [launched], core.Links.Launched);
+        Assert.Equal(saysItCannot, popup.textCannotOpen.GameObject.ActiveSelf);
+        Assert.Equal(saysItCannot, popup.textLink.GameObject.ActiveSelf);
+        Assert.Equal(configured.Length == 0 ? "market://details?id=com.velkor.glowsalon" : configured, popup.textLink.Content);
         Assert.True(popup.GameObject.ActiveSelf);
     }
 

@@ -59,4 +59,26 @@ public sealed class GatewayTrustTests
         Assert.True(GatewayTrust.IsPinned(Pinned, lower ? pin.ToLowerInvariant() : pin));
         Assert.False(GatewayTrust.IsPinned(Other, pin));
     }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("zz")]
+    [InlineData("sha256:ab")]
+    [InlineData("first 63 digits")]
+    [InlineData("digits and a blank")]
+    public void ABlankOrMalformedPinIsAFaultThatTrustsNoCertificateOfTheGateway(string kind)
+    {
+        var hex = Pinned.GetCertHashString(HashAlgorithmName.SHA256);
+        var pin = kind switch { "first 63 digits" => hex[..63], "digits and a blank" => hex + " ", _ => kind };
+
+        Assert.Contains(GatewayTrust.PinKey, GatewayTrust.PinProblem(Config(pin)));
+        Assert.False(GatewayTrust.Trusts("gateway.example", Other, SslPolicyErrors.None, Config(pin)));   // no fall-back to the system's trust
+        Assert.False(GatewayTrust.Trusts("gateway.example", Pinned, SslPolicyErrors.None, Config(pin)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("fingerprint")]
+    public void AnEmptyPinOrAFingerprintIsNoFault(string kind) =>
+        Assert.Null(GatewayTrust.PinProblem(Config(kind == "" ? "" : Pinned.GetCertHashString(HashAlgorithmName.SHA256))));
 }

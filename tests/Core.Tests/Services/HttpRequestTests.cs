@@ -1,6 +1,4 @@
-using System.Net.Http;
 using Microsoft.AspNetCore.Http;
-using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 using HttpRequest = Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https.HttpRequest;
 
 namespace Velkor.VelkorCore.Tests.Services;

@@ -10,7 +10,7 @@ using Velkor.Gateway;
 
 namespace Velkor.VelkorCore.Tests.Services;
 
-/// <summary>A Kestrel server on a free loopback port answering every request with <paramref name="answer"/>; HTTPS with the gateway's kind of certificate when asked.</summary>
+/// <summary>A Kestrel server on a free loopback port answering every request with the handler it is started with; HTTPS with the gateway's kind of certificate when asked.</summary>
 public sealed class LocalServer : IAsyncDisposable
 {
     private readonly WebApplication app;

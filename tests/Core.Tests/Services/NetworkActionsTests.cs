@@ -1,6 +1,4 @@
-using System.Net.Http;
 using GlowEngine;
-using Microsoft.AspNetCore.Http;
 using Velkor.VelkorCore.Scripts.Utils.Sequences;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 using Velkor.VelkorCore.Tests.Runtime;

@@ -41,6 +41,20 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
+    public void AFirstLaunchKilledBeforeItsFirstStopKeepsItsFactsOnDisk()
+    {
+        var created = VPlayerInfoRepo.FirstLogInMillis;
+        var deviceId = VDeviceInfoRepo.DeviceId;
+
+        core.RestartWithoutStop();
+        Launch();
+
+        Assert.Equal(created, VPlayerInfoRepo.FirstLogInMillis);
+        Assert.Equal(deviceId, VDeviceInfoRepo.DeviceId);
+        Assert.Equal(2, VPlayerInfoRepo.SessionId);
+    }
+
+    [Fact]
     public void AccountIdDefaultsToTheDeviceIdWithoutStoringAndKeepsAWrittenValue()
     {
         Assert.Equal(VDeviceInfoRepo.DeviceId, VPlayerInfoRepo.AccountID);

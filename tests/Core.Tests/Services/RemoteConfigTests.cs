@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
 using Velkor.Gateway;
 using Velkor.VelkorCore.Scripts.Configs;
-using Velkor.VelkorCore.Scripts.Data;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
 using Velkor.VelkorCore.Tests.Runtime;
@@ -105,7 +104,8 @@ public sealed class RemoteConfigTests : IDisposable
         never.SetResult();
 
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
-        Assert.InRange(clock.Elapsed, ConfigRequest.FetchTimeout, TimeSpan.FromSeconds(20));
+        // The system's timers may fire a few milliseconds before the stopwatch says the time is up.
+        Assert.InRange(clock.Elapsed, ConfigRequest.FetchTimeout - TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(20));
     }
 
     [Fact]
@@ -179,6 +179,19 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
         Assert.Empty(gatewayRequests); // the player's data never reached the untrusted server
+    }
+
+    [Fact]
+    public async Task AMalformedPinStopsTheFetchBeforeItSendsAndSaysWhy()
+    {
+        await using var server = await StartGateway();
+        core.PointGatewayAt(server.Host, "   ");
+
+        VConfigInit.UpdateFromWeb();
+
+        Assert.Equal(ExecState.Failed, VelkorConfig.UpdateFromNet);
+        Assert.Empty(gatewayRequests);
+        Assert.Contains(core.Warnings.Concat(core.Errors), l => l.Contains("is not a SHA-256 fingerprint", StringComparison.Ordinal));
     }
 
     /// <summary>The fingerprint with its first digit changed: a near miss that differs whatever the fingerprint is.</summary>

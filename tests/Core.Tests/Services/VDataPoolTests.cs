@@ -11,6 +11,44 @@ public sealed class VDataPoolTests : IDisposable
 
     private static VDataPool Pool => VDataPool.Instance;
 
+    private string? OnDisk(string key) =>
+        File.Exists(core.PoolPath) ? JObject.Parse(File.ReadAllText(core.PoolPath))[key]?.Value<string>() : null;
+
+    [Fact]
+    public async Task ChangesReachTheDiskWithoutAStopAtMostOnceAPeriod()
+    {
+        const long start = 1_000_000;
+        var period = (long)VDataPool.ChangeWriteInterval.TotalMilliseconds;
+        Assert.Null(Pool.WriteChangesIfDue(start));                 // nothing changed yet
+        Pool.Save("coins", 5);
+        await Pool.WriteChangesIfDue(start)!;
+        Assert.Equal("5", OnDisk("coins"));
+        Assert.False(Pool.HasUnwrittenChanges);
+
+        Pool.Save("coins", 6);
+        Pool.Delete("gone");
+        Assert.Null(Pool.WriteChangesIfDue(start + period - 1));    // shares the next write
+        Assert.Equal("5", OnDisk("coins"));
+        await Pool.WriteChangesIfDue(start + period)!;
+        Assert.Equal("6", OnDisk("coins"));
+        Assert.Null(Pool.WriteChangesIfDue(start + 10 * period));   // nothing new since
+    }
+
+    [Fact]
+    public void ReadingChangesNothingAndTheFramesOfALaunchWriteWhatChanged()
+    {
+        core.Boot();
+        Pool.WaitForChangeWrite();
+        Pool.GetOrDefault("absent", 1);
+        Pool.HasKey("absent");
+        Assert.False(Pool.HasUnwrittenChanges);
+
+        Pool.Save("late", 7);
+        core.Frames(1);
+        Pool.WaitForChangeWrite();
+        Assert.Equal("7", OnDisk("late"));
+    }
+
     [Fact]
     public void GetOrSetStoresTheJsonTextOfAnAbsentValue()
     {

@@ -30,6 +30,34 @@ public sealed class VFileTests : IDisposable
     }
 
     [Fact]
+    public async Task APipeInPlaceOfTheFileLoadsAsNothingWithAWarningInsteadOfHanging()
+    {
+        var file = new VFile("Sdk/Data");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file.GetFilePath())) await mkfifo.WaitForExitAsync();
+
+        // Guarded: reading the pipe would wait for a writer that never comes.
+        var loaded = await Task.Run(() => file.Load<Dictionary<string, string>>()).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Null(loaded);
+        Assert.Contains(core.Warnings, w => w.Contains("is not a regular file", StringComparison.Ordinal));
+        Assert.True(file.Save("{}"));
+        Assert.Equal("{}", file.Load());
+    }
+
+    [Fact]
+    public void ThePoolRemovesTheTemporaryFilesOfKilledWritesWhenItLoads()
+    {
+        var path = new VFile(Velkor.VelkorCore.Scripts.Data.VDataPool.DataFile).GetFilePath();
+        var leftover = path + ".0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(leftover, "{");
+        core.RestartWithoutStop();
+
+        _ = Velkor.VelkorCore.Scripts.Data.VDataPool.Instance.HasKey("any");
+
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void AppendAddsWithoutSeparator()
     {
         var file = new VFile("log");

@@ -20,7 +20,7 @@ public sealed class AnimatorTests : EngineFixture
         for (var t = 0.0; t < seconds - 1e-9; t += step) Engine.Tick(step);
     }
 
-    private (Animator Animator, Receiver Receiver) Make(AnimatorController controller)
+    private static (Animator Animator, Receiver Receiver) Make(AnimatorController controller)
     {
         var obj = new GameObject("animated");
         var receiver = obj.AddComponent<Receiver>();

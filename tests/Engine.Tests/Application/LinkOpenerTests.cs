@@ -17,7 +17,9 @@ public sealed class LinkOpenerTests
     [InlineData("https://store.example/glow", "https://store.example/glow")]
     [InlineData("HTTPS://Store.EXAMPLE/Path?q=1", "https://store.example/Path?q=1")]
     [InlineData("https://store.example/crème", "https://store.example/cr%C3%A8me")]
-    [InlineData("mailto:help@glow.example", "mailto:help@glow.example")]
+    [InlineData("mailto:help@glow.example", null)]
+    [InlineData("mailto:a@b.c?attach=/etc/passwd", null)]
+    [InlineData("market://details?id=com.glow", null)]    // a store scheme only where the caller built the link
     [InlineData("https://store.example/a b", null)]
     [InlineData(" https://store.example/", null)]          // the parser would trim it
     [InlineData("https://store.example/\0--inject", null)]
@@ -34,5 +36,18 @@ public sealed class LinkOpenerTests
         Assert.Equal(launched is not null, links.Open(url));
         Assert.Equal(launched is null ? [] : [launched], links.Launched);
         Assert.Equal([url], links.Requested);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.glow", "market", true)]
+    [InlineData("MARKET://details?id=com.glow", "market", true)]
+    [InlineData("market://details?id=com.glow", "itms-apps", false)]
+    [InlineData("mailto:a@b.c", "market", false)]
+    [InlineData("https://store.example/glow", "market", true)]
+    public void ACallerMayAllowTheOneSchemeOfALinkItBuilt(string url, string ownScheme, bool opened)
+    {
+        var links = new Recording();
+        Assert.Equal(opened, links.Open(url, ownScheme));
+        Assert.Equal(opened ? 1 : 0, links.Launched.Count);
     }
 }

@@ -25,5 +25,6 @@ public abstract class AudioFixture : EngineFixture
     {
         Runtime.Audio.Dispose();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -25,7 +25,9 @@ public sealed class FrameOrderTests : EngineFixture
 
         protected internal override void LateUpdate() => Note("late update");
         protected internal override void OnTriggerEnter2D(Collider2D other) => Note("trigger " + other.Name);
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
         public void Called() => Note("scheduled call");
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
         public void Animated() => Note("animation event");
 
         private static IEnumerator Resume()

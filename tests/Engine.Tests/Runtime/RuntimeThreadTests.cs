@@ -42,7 +42,7 @@ public sealed class RuntimeThreadTests : EngineFixture
     public void ARuntimeBuildsItsScenesIntoItselfWhileAnotherHoldsTheThread()
     {
         using var second = Second();
-        second.Scenes.Register(0, "other", _ => new GameObject("built"));
+        second.Scenes.Register(0, "other", scene => _ = new GameObject("built"));
         second.LoadFirstScene();
         Assert.Equal("built", Assert.Single(second.Scenes.ActiveScene.Roots).Name);
         Assert.Empty(Engine.Scenes.ActiveScene.Roots);

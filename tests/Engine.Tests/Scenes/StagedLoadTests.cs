@@ -92,7 +92,7 @@ public sealed class StagedLoadTests : EngineFixture
     [InlineData(0.5f, false)]
     public void WhatTheCoverHidesIsNotDrawnWhileItIsFullAndOpaque(float coverAlpha, bool hides)
     {
-        var art = preparations[1] = new FakePreparation { Done = true };
+        preparations[1] = new FakePreparation { Done = true };
         var under = new UnderTheCover();
         Engine.Render.AddPass(under);
         Engine.Scenes.Cover.Color = Color.White with { A = coverAlpha };

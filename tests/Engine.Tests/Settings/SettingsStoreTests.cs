@@ -38,6 +38,33 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task APipeInPlaceOfTheFileIsRefusedWithAMessageInsteadOfHangingTheStart()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) await mkfifo.WaitForExitAsync();
+
+        // Guarded: reading the pipe would wait for a writer that never comes.
+        var store = await Task.Run(() => new SettingsStore(FilePath)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.False(store.HasKey("currLevel_pp"));
+        Assert.Contains("is not a regular file", Assert.Single(logs.Errors(FilePath)));
+        store.SetInt("currLevel_pp", 3);
+        store.Save();
+        Assert.Equal(3, new SettingsStore(FilePath).GetInt("currLevel_pp"));
+    }
+
+    [Fact]
+    public void TemporaryFilesThatKilledWritesLeftAreRemovedAtStartAndNothingElse()
+    {
+        string[] leftovers = ["settings.json.0123456789abcdef0123456789abcdef.tmp", "settings.json.fedcba9876543210fedcba9876543210.tmp"];
+        string[] kept = ["settings.json.notes.tmp", "settings.json.0123.tmp", "other.json.0123456789abcdef0123456789abcdef.tmp", "settings.json.bak"];
+        foreach (var name in leftovers.Concat(kept)) File.WriteAllText(Path.Combine(dir, name), "x");
+
+        _ = new SettingsStore(FilePath);
+
+        Assert.Equal(kept.Order(), Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void ChangesAreWrittenAtTheEndOfTheFrameAndAtQuit()
     {
         using var runtime = Start();
@@ -126,7 +153,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     /// <summary>Makes the file impossible to rename until disposed: immutable for root, a read-only folder otherwise.</summary>
-    private IDisposable Unmovable(string path)
+    private Undo Unmovable(string path)
     {
         if (Run("chattr", "+i", path)) return new Undo(() => Run("chattr", "-i", path));
         Assert.True(Run("chmod", "555", dir), "Neither chattr nor chmod could protect the file.");

@@ -11,14 +11,16 @@ public sealed class ScheduledCallTests : EngineFixture
         public readonly List<string> Calls = new();
         public void Ping() => Calls.Add($"Ping@{Time.FrameCount}");
         public void Pong() => Calls.Add($"Pong@{Time.FrameCount}");
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0051", Justification = "Called by name: the test shows private operations can be scheduled.")]
         private void Hidden() => Calls.Add($"Hidden@{Time.FrameCount}");
         public void Chain()
         {
             Calls.Add($"Chain@{Time.FrameCount}");
             Invoke(nameof(Ping), 0f);
         }
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
         public int WithResult() => 1;
-        public void WithArgument(int x) => Calls.Add(x.ToString());
+        public void WithArgument(int x) => Calls.Add(x.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class RecordingDevice : IGraphicsDevice
     public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * 0.5f, size);
 
     public RenderTexture CreateRenderTarget(int width, int height, RenderTextureFormat format) => throw new NotSupportedException();
-    public void SetRenderTarget(RenderTexture? target) { }
+    public void SetRenderTarget(RenderTexture? renderTarget) { }
     public void Clear(Color color) { }
     public byte[] ReadPixels(RenderTexture texture) => throw new NotSupportedException();
     public void CaptureFrame(string path) => throw new NotSupportedException();

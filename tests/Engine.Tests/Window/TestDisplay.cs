@@ -68,6 +68,6 @@ internal static class TestDisplay
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int setenv(string name, string value, int overwrite);
 }

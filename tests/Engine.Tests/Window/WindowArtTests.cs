@@ -108,8 +108,11 @@ public sealed class WindowArtTests(WindowFixture window)
     {
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
+        {
             for (var x = 0; x < width; x++)
                 (y < height / 2 ? [255, 0, 0, 255] : new byte[] { 0, 0, 255, 255 }).CopyTo(rgba, (y * width + x) * 4);
+        }
+
         return new RasterImage(width, height, rgba);
     }
 

@@ -53,8 +53,11 @@ public sealed class WindowRenderingTests(WindowFixture window)
 
         var (white, other) = (0, 0);
         for (var y = (int)textBox.Y; y < (int)textBox.YMax; y++)
+        {
             for (var x = (int)textBox.X; x < (int)textBox.XMax; x++)
                 if (PixelAt(shot, new Vector2(x, y)) is { R: > 0.9f, G: > 0.9f, B: > 0.9f }) white++; else other++;
+        }
+
         Assert.True(white > 800 && other > white, $"the caption's box holds {white} white and {other} other pixels");
     }
 

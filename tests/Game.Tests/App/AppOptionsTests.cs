@@ -57,4 +57,66 @@ public sealed class AppOptionsTests
     [InlineData("600x900x2")]
     public void AWindowSizeNoWindowCanHaveIsRefused(string size) =>
         Assert.Contains("--window", Assert.Throws<FormatException>(() => AppOptions.Parse(["--window", size])).Message);
+
+    [Theory]
+    [InlineData("--seed", "99999999999", "--seed takes a whole number")]
+    [InlineData("--seed", "x", "--seed takes a whole number from -2147483648 to 2147483647, not \"x\"")]
+    [InlineData("--seed", "1.5", "--seed takes a whole number")]
+    [InlineData("--data-dir", "", "--data-dir takes a path, not \"\"")]
+    [InlineData("--data-dir", "   ", "--data-dir takes a path")]
+    [InlineData("--data-dir", "a\0b", "--data-dir takes a path")]
+    [InlineData("--screenshot", "", "--screenshot takes a path")]
+    [InlineData("--audio-out", "", "--audio-out takes a path")]
+    [InlineData("--fixed-dt", "Infinity", "--fixed-dt takes a number of seconds")]
+    [InlineData("--fixed-dt", "NaN", "--fixed-dt takes a number of seconds")]
+    [InlineData("--fixed-dt", "0", "--fixed-dt takes a number of seconds")]
+    [InlineData("--fixed-dt", "1e300", "--fixed-dt takes a number of seconds")]
+    [InlineData("--frames", "99999999999", "--frames takes a positive whole number")]
+    [InlineData("--fps", "-1", "--fps takes a positive whole number")]
+    public void BadValuesNameTheOptionInsteadOfCrashing(string option, string value, string message) =>
+        Assert.Contains(message, Assert.Throws<FormatException>(() => AppOptions.Parse([option, value])).Message, StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("1e-3", 0.001)]
+    [InlineData("1", 1.0)]
+    public void AFiniteFrameTimeUpToASecondIsTaken(string value, double seconds) =>
+        Assert.Equal(seconds, AppOptions.Parse(["--fixed-dt", value]).FixedDt);
+
+    [Fact]
+    public void ADataDirThatIsAFileOrUnderAFileIsNamedAsSuch()
+    {
+        var root = Directory.CreateTempSubdirectory("glow-datadir-").FullName;
+        try
+        {
+            var file = Path.Combine(root, "plain");
+            File.WriteAllText(file, "x");
+            Assert.Contains("is a file, not a folder", DataDirectoryCheck.Problem(file));
+            Assert.Contains("cannot be used", DataDirectoryCheck.Problem(Path.Combine(file, "below")));
+            Assert.Null(DataDirectoryCheck.Problem(Path.Combine(root, "new", "deeper")));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(root, "new", "deeper")));   // the write probe is gone
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("xdg")]   // the player's XDG data home
+    [InlineData(null)]    // none set: ~/.local/share, where earlier builds kept it
+    public void OnLinuxTheDataStaysInTheXdgDataHome(string? xdgFolder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dir = Directory.CreateTempSubdirectory("xdg-").FullName;
+        try
+        {
+            var home = xdgFolder is null ? null : Path.Combine(dir, xdgFolder);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+            var expected = home ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            Assert.Equal(Path.Combine(expected, "GlowSalon"), AppOptions.DefaultDataDir());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -49,6 +49,7 @@ public class SvgCropTests
         // a crop off by a pixel would differ along every outline.
         int worst = 0, off = 0;
         for (var y = 0; y < crop.Height; y++)
+        {
             for (var x = 0; x < crop.Width; x++)
             {
                 var a = crop.At(x, y);
@@ -58,6 +59,8 @@ public class SvgCropTests
                 worst = Math.Max(worst, d);
                 if (d > 2) off++;
             }
+        }
+
         Assert.True(off * 100 < crop.Width * crop.Height && worst <= 48, $"{off} pixels of the crop differ from the whole art's, by up to {worst}");
     }
 }

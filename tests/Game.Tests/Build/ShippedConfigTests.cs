@@ -46,12 +46,49 @@ public sealed class ShippedConfigTests : IDisposable
         Assert.Contains(Path.Combine(dir, ShippedConfig.FileName), Assert.Single(warnings));
     }
 
+    // kind of value, the override's text, what is read, warnings
+    [Theory]
+    [InlineData("int", "90", 90, 0)]
+    [InlineData("int", "ninety", 60, 1)]
+    [InlineData("int", "99999999999", 60, 1)]
+    [InlineData("double", "0.25", 0.25, 0)]
+    [InlineData("double", "Infinity", 60, 1)]
+    [InlineData("double", "1,5", 60, 1)]
+    [InlineData("bool", "yes", 1, 1)]
+    [InlineData("bool", "False", 0, 0)]
+    public void ABadOverrideValueIsIgnoredWithOneWarningNamingTheKey(string kind, string text, double read, int warned)
+    {
+        File.WriteAllText(Path.Combine(dir, ShippedConfig.FileName), """{ "ads.sim.value": "60" }""");
+        var config = ShippedConfig.Load(dir, name => name == "GLOWSALON_ADS_SIM_VALUE" ? text : null);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var value = kind switch
+            {
+                "int" => config.GetInt("ads.sim.value", 60),
+                "double" => config.GetDouble("ads.sim.value", 60),
+                _ => config.GetBool("ads.sim.value", true) ? 1 : 0,
+            };
+            Assert.Equal(read, value);
+        }
+        Assert.Equal(warned, warnings.Count(w => w.Contains("ads.sim.value", StringComparison.Ordinal) && w.Contains("override", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheProductFactsComeFromTheConfigurationWhenItRestatesThem()
     {
         var config = new BuildConfig(new Dictionary<string, string> { ["app.version"] = "2.1.0" });
 
         Assert.Equal(new AppFacts(Product.Name, Product.Identifier, "2.1.0"), Product.FactsFrom(config));
+    }
+
+    [Fact]
+    public void WithoutARestatementTheVersionIsTheBuildsOwnWithNoCommitSuffix()
+    {
+        var version = Product.FactsFrom(new BuildConfig(new Dictionary<string, string>())).Version;
+
+        Assert.Equal(Product.Version, version);
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", version);
     }
 
     public void Dispose()

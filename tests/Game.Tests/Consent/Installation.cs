@@ -5,11 +5,9 @@ using GlowSdk.MobileAds;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Consent;
 using Velkor.VelkorCore.Scripts.Data;
-using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Testing;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
-using Velkor.VelkorCore.Scripts.Utils.Singletons;
 
 namespace GlowGame.Tests.Consent;
 
@@ -136,7 +134,7 @@ public sealed class Installation : IDisposable
         VelkorConsent.ResetForTests();
     }
 
-    private IReadOnlyList<string> LinesAt(LogLevel level)
+    private List<string> LinesAt(LogLevel level)
     {
         lock (linesLock) return lines.Where(l => l.Level == level).Select(l => l.Text).ToList();
     }

@@ -1,4 +1,3 @@
-using GlowEngine;
 using GlowSdk.Consent;
 using Velkor.VelkorCore.Scripts.Consent;
 

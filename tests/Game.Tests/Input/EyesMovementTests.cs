@@ -6,7 +6,7 @@ namespace GlowGame.Tests.Input;
 
 public class EyesMovementTests
 {
-    private static (EyesMovement eyes, GameObject target) Eyes(GameWorld world, Vector2 xRange, Vector2 yRange, Vector3 targetAt)
+    private static (EyesMovement eyes, GameObject target) Eyes(Vector2 xRange, Vector2 yRange, Vector3 targetAt)
     {
         var target = new GameObject("tool");
         target.Transform.Position = targetAt;
@@ -25,7 +25,7 @@ public class EyesMovementTests
     public void Eyes_settle_a_fifth_of_the_way_within_their_range(float tx, float ty, float xMin, float xMax, float expectedX)
     {
         using var world = new GameWorld();
-        var (eyes, _) = Eyes(world, new Vector2(xMin, xMax), new Vector2(-100, 100), new Vector3(tx, ty, 0));
+        var (eyes, _) = Eyes(new Vector2(xMin, xMax), new Vector2(-100, 100), new Vector3(tx, ty, 0));
         world.TickSeconds(6);
         Assert.True(eyes.IsFollowing);
         Assert.Equal(expectedX, eyes.Transform.Position.X, 3);
@@ -35,7 +35,7 @@ public class EyesMovementTests
     public void Y_range_holds_even_before_following_starts()
     {
         using var world = new GameWorld();
-        var (eyes, _) = Eyes(world, new Vector2(-5, 5), new Vector2(0.5f, 3f), new Vector3(0, -10, 0));
+        var (eyes, _) = Eyes(new Vector2(-5, 5), new Vector2(0.5f, 3f), new Vector3(0, -10, 0));
         world.TickSeconds(0.9);
         Assert.False(eyes.IsFollowing);
         Assert.True(eyes.Transform.Position.Y > 0.3f, "the eyes glide towards the clamped y");
@@ -45,7 +45,7 @@ public class EyesMovementTests
     public void ResetEyes_glides_back_a_twelfth_of_the_gap_per_frame()
     {
         using var world = new GameWorld();
-        var (eyes, _) = Eyes(world, new Vector2(-100, 100), new Vector2(-100, 100), new Vector3(10, 0, 0));
+        var (eyes, _) = Eyes(new Vector2(-100, 100), new Vector2(-100, 100), new Vector3(10, 0, 0));
         world.TickSeconds(6);
         eyes.ResetEyes();
         var before = eyes.Transform.Position.X;

@@ -24,7 +24,7 @@ public class SpritePainterTests
         return (world, device, painter);
     }
 
-    private static Vector2 UvUnder(GameWorld world, Vector2 screen)
+    private static Vector2 UvUnder(Vector2 screen)
     {
         var p = Camera.Main!.ScreenToWorldPoint(new Vector3(screen, 10));
         Assert.True(SpriteTexCoords.TryOf(GameObject.Find("painted")!.GetComponent<SpriteRenderer>()!, p, out var uv));
@@ -91,9 +91,9 @@ public class SpritePainterTests
         world.Tick();
 
         Assert.Equal(3, device.Stamps.Count);
-        AssertNear(UvUnder(world, start), device.Stamps[0].Uv);
-        AssertNear(UvUnder(world, start + new Vector2(125, 0)), device.Stamps[1].Uv);
-        AssertNear(UvUnder(world, start + new Vector2(250, 0)), device.Stamps[2].Uv);
+        AssertNear(UvUnder(start), device.Stamps[0].Uv);
+        AssertNear(UvUnder(start + new Vector2(125, 0)), device.Stamps[1].Uv);
+        AssertNear(UvUnder(start + new Vector2(250, 0)), device.Stamps[2].Uv);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class SpritePainterTests
         world.Tick();
 
         var stamp = Assert.Single(device.Stamps);
-        AssertNear(UvUnder(world, start + new Vector2(300, 0)), stamp.Uv);
+        AssertNear(UvUnder(start + new Vector2(300, 0)), stamp.Uv);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using GlowSalon;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels;
@@ -18,39 +19,36 @@ public class LevelTableTests
             Assert.InRange(l.EndProgress, l.StartProgress + 1, 100);
             Assert.Equal(l.BuildIndex % 5 == 0 || l.BuildIndex == 26, l.ShowCompare);
         });
-        Assert.All(Enum.GetValues<TreatmentFamily>(), f => Assert.True(levels.Count(l => l.Family == f) >= 2, $"{f} plays fewer than twice"));
+        Assert.All(LevelFamilies.All, f => Assert.True(levels.Count(l => l.Family == f) >= 2, $"{f.Name} plays fewer than twice"));
         var dressUps = levels.Where(l => l.ShowOutfitSelection).Select(l => l.BuildIndex).ToArray();
         Assert.True(dressUps.Length >= 5, "fewer than five levels end with the dress-up");
         Assert.All(dressUps.Zip(dressUps.Skip(1)), p => Assert.True(p.Second - p.First > 1, $"levels {p.First} and {p.Second} both end with the dress-up"));
-        Assert.Equal(TreatmentFamily.FaceScrub, levels[0].Family);
-        Assert.Equal(TreatmentFamily.FaceScrub, levels[^1].Family);
+        Assert.Equal(LevelFamilies.FaceScrub, levels[0].Family);
+        Assert.Equal(LevelFamilies.FaceScrub, levels[^1].Family);
     }
 
     [Fact]
-    public void Every_row_plays_a_registered_family_and_marks_a_stand_in_exactly_when_its_own_is_missing()
+    public void Every_row_plays_a_registered_family()
     {
-        foreach (var level in LevelTable.Levels)
-        {
-            var plays = LevelFamilies.For(level);
-            Assert.Equal(level.StandIn ? TreatmentFamily.FaceScrub : level.Family, plays.Id);
-        }
+        Assert.All(LevelTable.Levels, level => Assert.Same(level.Family, LevelFamilies.For(level)));
     }
 
-    public static TheoryData<TreatmentFamily, bool, string> Mismatches => new()
+    [Fact]
+    public void A_row_whose_family_is_missing_from_the_registry_fails_with_a_clear_message()
     {
-        // A row that claims its own family while the registry has no builder for it.
-        { (TreatmentFamily)99, false, "has no scene builder" },
-        // A row still marked as a stand-in after its family landed.
-        { TreatmentFamily.FaceScrub, true, "clear the row's stand-in mark" },
-    };
-
-    [Theory, MemberData(nameof(Mismatches))]
-    public void A_row_that_disagrees_with_the_registry_fails_with_a_clear_message(TreatmentFamily family, bool standIn, string message)
-    {
-        var row = LevelTable.Get(1) with { BuildIndex = 7, Family = family, StandIn = standIn };
+        var unregistered = LevelFamilies.FaceScrub with { Name = "Unlisted" };
+        var row = LevelTable.Get(1) with { BuildIndex = 7, Family = unregistered };
         var e = Assert.Throws<InvalidOperationException>(() => LevelFamilies.For(row));
         Assert.Contains("Level 7", e.Message);
-        Assert.Contains(message, e.Message);
+        Assert.Contains("Unlisted family is not registered", e.Message);
+    }
+
+    [Fact]
+    public void Each_scripted_parent_belongs_to_one_family_and_every_family_has_its_own_name()
+    {
+        Assert.Equal(LevelFamilies.All.Count, LevelFamilies.All.Select(f => f.Name).Distinct().Count());
+        var scripted = LevelFamilies.All.Where(f => f.ScriptedParent is not null).Select(f => f.ScriptedParent!.Value).ToArray();
+        Assert.Equal(Enum.GetValues<FirstStartGameobject>().Order(), scripted.Order());
     }
 
     [Fact]

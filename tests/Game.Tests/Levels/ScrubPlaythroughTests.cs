@@ -1,3 +1,4 @@
+using System.Globalization;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
@@ -44,9 +45,9 @@ public class ScrubPlaythroughTests
         // The reward is stored at the press; the counter shows it when the flying coins land, 1.4 s later.
         Assert.Equal((2, coins + reward), (Settings.GetInt("currLevel_pp"), Settings.GetInt("totalCoins_pp")));
         world.TickUntil(() => world.Now >= pressed + 1.4f - 2 * Frame, 2);
-        Assert.Equal(coins.ToString(), hud.totalCoins_txt.Content);
-        world.TickUntil(() => hud.totalCoins_txt.Content != coins.ToString(), 0.2, "the coins");
-        Assert.Equal((coins + reward).ToString(), hud.totalCoins_txt.Content);
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), hud.totalCoins_txt.Content);
+        world.TickUntil(() => hud.totalCoins_txt.Content != coins.ToString(CultureInfo.InvariantCulture), 0.2, "the coins");
+        Assert.Equal((coins + reward).ToString(CultureInfo.InvariantCulture), hud.totalCoins_txt.Content);
 
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 2, 1, "scene 2");
         Assert.InRange(world.Now - pressed, 2f - 2 * Frame, 2f + 2 * Frame);
@@ -66,6 +67,8 @@ public class ScrubPlaythroughTests
         world.Click("NextButton");
         Assert.Equal(1, Settings.GetInt("currLevel_pp"));
         world.TickUntil(() => uiManager_script.ins.levelCompleteFinal_panel.ActiveSelf, 3, "the level-complete panel");
+        world.Click("CollectButton");
+        world.TickUntil(() => uiManager_script.ins.finalNextLevel_btn.ActiveSelf, 2, "the final next button");
         world.Click("FinalNextButton");
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 2, "scene 1");
     }

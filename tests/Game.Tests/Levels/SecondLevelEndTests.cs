@@ -23,7 +23,7 @@ public class SecondLevelEndTests
         { "eye mask", 3, () => eyeMaskParent_script.ins.OffHandsRub_func() },
         { "eyelash", 4, () => eyeLashParent_script.ins.EndEyeLashLevel_func() },
         { "shave and pop", 5, () => Find<SequenceManager>().OnCreamApplied() },
-        { "eye cream", 6, () => eyeCreamParent_script.ins.PatchSlidAway_func() },
+        { "eye cream", 6, () => eyeCreamParent_script.ins.PatchSlidAway() },
         { "eye pimple", 7, () => eyePimpleParent_script.ins.OnBlackBlocker_func() },
         { "aloe gel", 8, () => Find<BrushMechanics>().CallOnProgressSlider_func_func() },
         { "lip shave", 10, () => Find<RazorMechanics>().OnStrokeSevenDone() },

@@ -1,5 +1,4 @@
 using GlowEngine;
-using GlowSalon;
 
 namespace GlowGame.Tests.Shell;
 

@@ -50,6 +50,23 @@ public class OutfitSelectionTests
         Assert.False(hud._rightSign.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_paid_outfit_without_a_video_says_so_as_the_reward_panel_does_and_the_buttons_follow_the_girl()
+    {
+        using var world = new GameWorld();
+        var hud = AtTheOutfitPanel(world);
+        world.Services.Ads.Settings.RewardedAvailable = false;
+        Assert.Equal("", hud.outfitNotice_txt.Content);
+
+        world.Click("OutfitButton3");
+        world.Tick();
+        Assert.Equal(uiManager_script.NoVideoLabel, hud.outfitNotice_txt.Content);
+        Assert.Equal(0, PressedButton(hud));
+        world.TickSeconds(uiManager_script.NoVideoNoticeSeconds + 0.1);
+        Assert.Equal("", hud.outfitNotice_txt.Content);
+        Assert.Equal(0, outfitSelection_script.ins.AppliedOutfit);
+    }
+
     // outfit, video available, applied once the panel settles, button pressed then
     [Theory]
     [InlineData(1, true, 1, 1)]    // free: on at once, no video
@@ -94,7 +111,7 @@ public class OutfitSelectionTests
     }
 
     [Fact]
-    public void The_photo_flashes_at_0_3_s_and_opens_the_level_complete_panel_1_s_after_the_first_press_only()
+    public void The_photo_flashes_at_0_3_s_and_opens_the_level_complete_panel_1_s_after_the_first_press_only_whose_next_follows_the_collect()
     {
         using var world = new GameWorld();
         var hud = AtTheOutfitPanel(world);
@@ -124,6 +141,12 @@ public class OutfitSelectionTests
         world.TickSeconds(2);
         var events = File.ReadAllLines(world.Services.Analytics.FilePath).Count(l => l.Contains("\"event\":\"level_complete\"", StringComparison.Ordinal));
         Assert.Equal(1, events);
+
+        // The 230 coins are collected before the level can be left.
+        Assert.False(hud.finalNextLevel_btn.ActiveSelf, "next stands beside an uncollected reward");
+        world.Click("CollectButton");
+        var shown = world.SecondsUntil(() => hud.finalNextLevel_btn.ActiveSelf, 2, "the final next button");
+        Assert.InRange(shown, 1.2f - 2 * Frame, 1.2f + 2 * Frame);
     }
 
     [Fact]

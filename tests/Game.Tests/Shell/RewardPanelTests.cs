@@ -9,7 +9,7 @@ public class RewardPanelTests
     private const float Frame = (float)GameWorld.Frame;
 
     /// <summary>Level <paramref name="level"/> with <paramref name="coins"/> stored, its level end reached and the interstitial closed.</summary>
-    private static uiManager_script AtTheRewardPanel(GameWorld world, int coins, int level = 1)
+    internal static uiManager_script AtTheRewardPanel(GameWorld world, int coins, int level = 1)
     {
         world.Runtime.Settings.SetInt("firstTime_pp", 1);
         world.Runtime.Settings.SetInt("totalCoins_pp", coins);
@@ -86,7 +86,7 @@ public class RewardPanelTests
                 world.Click("DoubleRewardButton");
                 world.TickSeconds(5);
                 Assert.Null(world.Services.Ads.Showing);
-                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleReward_txt.Content);
+                Assert.Equal(uiManager_script.ClaimedLabel, hud.doubleRewardText.Content);
                 Assert.Equal("+" + 2 * reward, hud.currLevelCoinReward_txt.Content);
                 world.Click("NextButton");
                 break;
@@ -140,12 +140,12 @@ public class RewardPanelTests
 
         world.Click("DoubleRewardButton");
         world.TickSeconds(0.5);
-        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleReward_txt.Content);
-        Assert.False(hud.doubleReward_btn.Interactable);
+        Assert.Equal(uiManager_script.NoVideoLabel, hud.doubleRewardText.Content);
+        Assert.False(hud.doubleRewardButton.Interactable);
 
         world.TickSeconds(uiManager_script.NoVideoNoticeSeconds);
-        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleReward_txt.Content);
-        Assert.True(hud.doubleReward_btn.Interactable);
+        Assert.Equal(uiManager_script.DoubleRewardLabel, hud.doubleRewardText.Content);
+        Assert.True(hud.doubleRewardButton.Interactable);
         Assert.Equal(0, Settings.GetInt("totalCoins_pp"));
     }
 
@@ -187,7 +187,7 @@ public class RewardPanelTests
     }
 
     [Fact]
-    public void The_level_complete_panel_pays_230_once_and_shows_its_next_button_after_1_2_s()
+    public void The_level_complete_panel_pays_230_once_and_shows_its_next_button_1_2_s_after_the_collect_never_before()
     {
         using var world = new GameWorld();
         var hud = AtTheRewardPanel(world, coins: 10, level: 5);
@@ -195,13 +195,16 @@ public class RewardPanelTests
         world.Click("NextButton");
         world.TickUntil(() => hud.levelCompleteFinal_panel.ActiveSelf, 3, "the level-complete panel");
         Assert.Equal(1, AnalyticsCount(world, "level_complete"));
-        world.TickSeconds(1.5);
+        Assert.False(hud.finalNextLevel_btn.ActiveSelf);
+        world.TickSeconds(3);
         Assert.Equal(0.5f, hud.compare_slider.Value, 3);
+        Assert.False(hud.finalNextLevel_btn.ActiveSelf, "next stands beside an uncollected reward");
 
-        hud.finalNextLevel_btn.SetActive(false);
         var coins = Settings.GetInt("totalCoins_pp");
         hud.CollectFinalCoins_func();
         hud.CollectFinalCoins_func();
+        Assert.False(hud.finalCollect_btn.Interactable);
+        Assert.Equal(uiManager_script.FinalCollectedLabel, hud.finalCollect_btn.GetComponentInChildren<Text>()!.Content);
         var shown = world.SecondsUntil(() => hud.finalNextLevel_btn.ActiveSelf, 2, "the final next button");
         Assert.InRange(shown, 1.2f - 2 * Frame, 1.2f + 2 * Frame);
         Assert.Equal(coins + uiManager_script.FinalReward, Settings.GetInt("totalCoins_pp"));

@@ -23,7 +23,10 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         for (var i = 0; i < n; i++)
         {
             float level;
-            if (i < releaseStart) level = Level(i);
+            if (i < releaseStart)
+            {
+                level = Level(i);
+            }
             else
             {
                 var r = 1f - (i - releaseStart + 1) / (float)release;

@@ -22,6 +22,7 @@ public sealed class StretchController : Behaviour
 
     private Material spriteMaterial = null!;
     private SpriteRenderer spriteRenderer = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0052", Justification = "The component's recorded start of the current stretch, kept with its state.")]
     private Vector2 touchStartPosition;
     private bool isTouching;
     public bool rubbingMode;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlowEngine;
 
 namespace GlowSalon;

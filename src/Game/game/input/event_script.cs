@@ -24,5 +24,5 @@ public sealed partial class event_script : Behaviour
 
     /// <summary>End of a ring-filler animation: runs what the scene's family does then (nothing in families without ring fillers).</summary>
     public void RingFillerEvent_func() =>
-        LevelFamilies.Find((TreatmentFamily)levelManager_script.ins.firstStartGameobject_obj)?.RingFillerEnded?.Invoke();
+        LevelFamilies.WithScriptedParent(levelManager_script.ins.firstStartGameobject_obj)?.RingFillerEnded?.Invoke();
 }

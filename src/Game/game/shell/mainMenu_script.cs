@@ -15,15 +15,24 @@ public sealed class mainMenu_script : Behaviour
 
     protected override void Start() => SeedProgress();
 
-    /// <summary>On the very first run: no coins, level 1. Later runs keep what is stored.</summary>
+    /// <summary>
+    /// On the very first run: no coins, level 1. Later runs keep what is stored, with a current level put back in
+    /// range and a final reward the last run owed paid.
+    /// </summary>
     public static void SeedProgress()
     {
-        if (Settings.GetInt(ProgressKeys.firstTime_pp, 0) != 0) return;
+        if (Settings.GetInt(ProgressKeys.firstTime_pp, 0) != 0)
+        {
+            LevelProgress.RepairCurrentLevel();
+            LevelProgress.PayOwedFinalReward();
+            return;
+        }
         // A new player's first run: the home button shows them no interstitial in it.
         if (GameServices.Current is { } services) services.IsFirstSession = true;
         Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 0);
         Settings.SetInt(ProgressKeys.currLevel_pp, 1);
+        LevelProgress.SeedFirstRun();
     }
 
     public void PressedStart_func()

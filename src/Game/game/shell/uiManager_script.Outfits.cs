@@ -12,6 +12,9 @@ public sealed partial class uiManager_script
 
     private int tempSelectedOutfit_int;
 
+    /// <summary>The outfit panel's line that says a paid outfit's video is not there (empty otherwise).</summary>
+    public Text outfitNotice_txt = null!;
+
     /// <summary>Scheduled after the reward panel's next button on the levels with the dress-up.</summary>
     public void OnClothSelectionPanel_func()
     {
@@ -59,8 +62,7 @@ public sealed partial class uiManager_script
         PlaySound(SoundManager.ins.cameraClick_audio);
         captureBtn_gm.SetActive(false);
         cameraCapture_gm.SetActive(false);
-        // The level-complete panel comes up with its next button, as it does after the comparison.
-        finalNextLevel_btn.SetActive(true);
+        // The level-complete panel comes up; its next button follows the collected reward.
         CancelInvoke(nameof(OnLevelCompletePanel_func));
         Invoke(nameof(OnLevelCompletePanel_func), 1f);
     }
@@ -78,7 +80,17 @@ public sealed partial class uiManager_script
     /// </summary>
     private IEnumerator ButtonsFollowTheGirlAfterTheVideo()
     {
-        while (MediationAdsManager.AdsManger.IsRewardPending) yield return null;
+        var ads = MediationAdsManager.AdsManger;
+        if (!ads.IsRewardPending)
+        {
+            // No video to show: the player pressed and deserves to see why the outfit stays off, as on the reward panel.
+            ShowPressedOutfit(outfitSelection_script.ins.AppliedOutfit);
+            outfitNotice_txt.Content = NoVideoLabel;
+            yield return Wait.ForSecondsRealtime(NoVideoNoticeSeconds);
+            outfitNotice_txt.Content = "";
+            yield break;
+        }
+        while (ads.IsRewardPending) yield return null;
         ShowPressedOutfit(outfitSelection_script.ins.AppliedOutfit);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class uiManager_script
     public const string DoubleRewardLabel = "×2  Watch video";
     public const string NoVideoLabel = "No video right now";
     public const string ClaimedLabel = "Claimed";
+    public const string FinalCollectLabel = "Collect 230";
+    public const string FinalCollectedLabel = "Collected";
 
     // The button's look while it takes presses, and while it says no video or claimed.
     private static readonly Color ButtonLive = Color.White;
@@ -57,7 +59,7 @@ public sealed partial class uiManager_script
     {
         if (doubleCoinsClaimed_bool) return;
         doubleCoinsClaimed_bool = true;
-        Credit(2 * currLevelCoinReward_int);
+        PassThisLevel(2 * currLevelCoinReward_int);
         currLevelCoinReward_txt.Content = "+" + (2 * currLevelCoinReward_int).ToString(CultureInfo.InvariantCulture);
         ShowDoubleButton(ClaimedLabel, live: false);
         StartCoroutine(collectcoin());
@@ -72,9 +74,21 @@ public sealed partial class uiManager_script
 
     private void ShowDoubleButton(string label, bool live)
     {
-        doubleReward_txt.Content = label;
-        doubleReward_btn.Interactable = live;
-        if (doubleReward_btn.TargetGraphic is { } graphic) graphic.Color = live ? ButtonLive : ButtonGrey;
+        doubleRewardText.Content = label;
+        ShowButton(doubleRewardButton, live);
+    }
+
+    private static void ShowButton(Button button, bool live)
+    {
+        button.Interactable = live;
+        if (button.TargetGraphic is { } graphic) graphic.Color = live ? ButtonLive : ButtonGrey;
+    }
+
+    private void ShowFinalCollect(bool live)
+    {
+        if (finalCollect_btn.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+            label.Content = live ? FinalCollectLabel : FinalCollectedLabel;
+        ShowButton(finalCollect_btn, live);
     }
 
     public void OnLevelCompletePanel_func()
@@ -83,16 +97,23 @@ public sealed partial class uiManager_script
         SliderTween.To(compare_slider, 0.7f, 1f).OnComplete(() => SliderTween.To(compare_slider, 0.5f, 0.3f));
         PlaySound(SoundManager.ins.winFinal_audio);
         finalCollectPressedThisOpening = false;
+        // Next waits for the reward: it comes up when the collected coins land.
+        finalNextLevel_btn.SetActive(false);
+        ShowFinalCollect(live: true);
         mainCoinHolder_gm.SetActive(true);
         levelCompleteFinal_panel.SetActive(true);
     }
 
-    /// <summary>The level-complete panel's collect button: 230 coins, credited at the press, once per opening.</summary>
+    /// <summary>
+    /// The level-complete panel's collect button: 230 coins, credited at the press, once per opening; the button
+    /// then shows as spent, and Next comes up 1.2 s later when the coins land.
+    /// </summary>
     public void CollectFinalCoins_func()
     {
         if (finalCollectPressedThisOpening) return;
         finalCollectPressedThisOpening = true;
-        Credit(FinalReward);
+        LevelProgress.PayFinalReward();
+        ShowFinalCollect(live: false);
         PlaySound(SoundManager.ins.buttonTap_audio);
         StartCoroutine(CollectFinalCoin());
     }

@@ -23,7 +23,6 @@ public sealed partial class uiManager_script
             SceneManager.LoadScene(Settings.GetInt(ProgressKeys.currLevel_pp, 0));
             return;
         }
-        finalNextLevel_btn.SetActive(true);
         OnLevelCompletePanel_func();
     }
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using GlowEngine;
 using GlowSdk.Ads;
-using GlowSdk.Analytics;
 
 namespace GlowSalon;
 
@@ -40,14 +39,16 @@ public sealed partial class uiManager_script : Behaviour
     public GameObject mainCoinHolder_gm = null!;
     public GameObject[] finalRewardCoinImg_ar = [];
     public GameObject finalNextLevel_btn = null!;
+    /// <summary>The level-complete panel's collect button: live while its reward is unpaid, spent once paid.</summary>
+    public Button finalCollect_btn = null!;
     public Slider compare_slider = null!;
     public Transform _rightSign = null!;
     public Text _gratificationTXT = null!;
     public string[] _allGratification = [];
-    public Button doubleReward_btn = null!;
-    public Text doubleReward_txt = null!;
-    public GameObject starCelebration_gm = null!;
-    public GameObject confettiCelebration_gm = null!;
+    public Button doubleRewardButton = null!;
+    public Text doubleRewardText = null!;
+    public GameObject starCelebration = null!;
+    public GameObject confettiCelebration = null!;
 
     private bool doubleCoinsClaimed_bool;
     private bool levelEndStarted;
@@ -96,12 +97,12 @@ public sealed partial class uiManager_script : Behaviour
         AdMediation.Current.ReportLevelCompleted();
         _gratificationTXT.Content = _allGratification[GameRandom.Range(0, _allGratification.Length)];
         yield return Wait.ForSeconds(1f);
-        starCelebration_gm.SetActive(true);
+        starCelebration.SetActive(true);
         PlaySound(SoundManager.ins.starClip);
         yield return Wait.ForSeconds(1f);
         PlaySound(SoundManager.ins.step_com);
         yield return Wait.ForSeconds(0.5f);
-        Motion.Confetti(confettiCelebration_gm);
+        Motion.Confetti(confettiCelebration);
         PlaySound(SoundManager.ins.winLevel_audio);
         yield return Wait.ForSeconds(2.5f);
         OnRewardPanel_func();
@@ -133,13 +134,12 @@ public sealed partial class uiManager_script : Behaviour
     {
         if (nextPressedThisOpening || _isclick) return;
         nextPressedThisOpening = true;
-        doubleReward_btn.Interactable = false;
-        // The reward belongs to the player from the press on; the flight that follows only shows it.
-        if (!doubleCoinsClaimed_bool) Credit(currLevelCoinReward_int);
+        doubleRewardButton.Interactable = false;
+        // The reward belongs to the player from the press on; the flight that follows only shows it. A doubled
+        // reward has passed the level already, when its video ended.
+        if (!doubleCoinsClaimed_bool) PassThisLevel(currLevelCoinReward_int);
         StartCoroutine(continueBtnClick());
         PlaySound(SoundManager.ins.buttonTap_audio);
-        Settings.SetInt(ProgressKeys.currLevel_pp, Settings.GetInt(ProgressKeys.currLevel_pp, 0) + 1);
-        if (Settings.GetInt(ProgressKeys.currLevel_pp, 0) > ProgressKeys.LastLevel) Settings.SetInt(ProgressKeys.currLevel_pp, 1);
         Log.Info(Settings.GetInt(ProgressKeys.currLevel_pp, 0).ToString(CultureInfo.InvariantCulture));
         if (showClothSelectionPanel_bool)
         {
@@ -151,6 +151,10 @@ public sealed partial class uiManager_script : Behaviour
         }
     }
 
+    /// <summary>Pays the level's reward and passes the level in one store write; a level with the level-complete panel owes its final reward from then on.</summary>
+    private void PassThisLevel(int coins) =>
+        LevelProgress.PassLevel(SceneManager.ActiveScene.BuildIndex, coins, owesFinalReward: showCompareImg_bool || showClothSelectionPanel_bool);
+
     public IEnumerator continueBtnClick()
     {
         if (doubleCoinsClaimed_bool) yield break;
@@ -158,10 +162,6 @@ public sealed partial class uiManager_script : Behaviour
         yield return Wait.ForSeconds(0.5f);
         PlaySound(SoundManager.ins.collectSound);
     }
-
-    /// <summary>Adds <paramref name="amount"/> to the stored coins at once; the counter follows when the coins land.</summary>
-    private static void Credit(int amount) =>
-        Settings.SetInt(ProgressKeys.totalCoins_pp, Settings.GetInt(ProgressKeys.totalCoins_pp, 0) + amount);
 
     /// <summary>
     /// The coin flight, a picture of coins already credited: every image but the last pops up, flies to the coin

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GlowEngine;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.AloeVera;
+namespace GlowSalon.Scenes.AloeGel;
 
 /// <summary>
 /// The aloe gel, seen from the front: the brush comes in dipped in gel, the player spreads it over the girl's

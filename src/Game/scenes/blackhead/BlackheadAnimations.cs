@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>
 /// The animation controllers of the blackhead level: the remover's entrance and two passes, the three pops of

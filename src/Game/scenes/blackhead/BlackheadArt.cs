@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>
 /// Sprites of the blackhead level. What is seen with the camera close to the nose (about nine times nearer

@@ -1,8 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>
 /// The blackhead family's own objects on the common level scene: the blackheads on the nose with their plugs,
@@ -192,19 +193,13 @@ public static class BlackheadSceneBuilder
     private static GameObject Trail(Transform flat)
     {
         var o = SceneKit.Obj("trail", flat, active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.RateOverTime = 60;
-        ps.Looping = true;
-        ps.StartLifetime = new FloatRange(0.3f, 0.6f);
-        ps.StartSpeed = new FloatRange(0.2f, 0.8f);
-        ps.StartSize = new FloatRange(0.4f, 0.9f);
-        ps.StartColor = new Color(1, 1, 1, 0.9f);
-        ps.ColorOverLifetime = new ColorGradient(new Color(1, 1, 1, 0.9f), new Color(1, 0.85f, 0.93f, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Circle(0.6f);
-        ps.Sprite = ArtSprites.Get("blackhead_sparkle");
-        ps.SortingOrder = 37;
+        ParticleEffects.Stream(o, new ParticleLook(ArtSprites.Get("blackhead_sparkle"), 37, new FloatRange(0.3f, 0.6f),
+            new FloatRange(0.2f, 0.8f), new FloatRange(0.4f, 0.9f), ParticleShape.Circle(0.6f))
+        {
+            Color = new Color(1, 1, 1, 0.9f),
+            ColorOverLife = new ColorGradient(new Color(1, 1, 1, 0.9f), new Color(1, 0.85f, 0.93f, 0)),
+            SizeOverLife = new LifetimeCurve(1f, 0.3f),
+        }, rate: 60);
         return o;
     }
 
@@ -241,21 +236,8 @@ public static class BlackheadSceneBuilder
     private static ParticleSystem Sparkle(Transform root)
     {
         var o = SceneKit.Obj("sparkle_ps", root, NoseTip + new Vector3(0, 0.3f, -0.3f), active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = true;
-        ps.Looping = false;
-        ps.Duration = 1f;
-        ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 16));
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSpeed = new FloatRange(1.5f, 3.5f);
-        ps.StartSize = new FloatRange(0.35f, 0.8f);
-        ps.StartColor = Color.White;
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Circle(0.8f);
-        ps.Sprite = ArtSprites.Get("blackhead_sparkle");
-        ps.SortingOrder = 46;
-        return ps;
+        return ParticleEffects.Burst(o, new ParticleLook(ArtSprites.Get("blackhead_sparkle"), 46, new FloatRange(0.6f, 1.1f),
+            new FloatRange(1.5f, 3.5f), new FloatRange(0.35f, 0.8f), ParticleShape.Circle(0.8f))
+        { ColorOverLife = ParticleLook.FadeOut(Color.White) }, count: 16, duration: 1f);
     }
 }

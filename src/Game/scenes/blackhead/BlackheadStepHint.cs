@@ -1,18 +1,14 @@
-using GlowEngine;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Blackheads;
+namespace GlowSalon.Scenes.Blackhead;
 
 /// <summary>One short line under the progress bar saying what the current step of the blackhead level wants.</summary>
-public sealed class BlackheadStepHint : Behaviour
+public sealed class BlackheadStepHint : StepHint
 {
-    public Text label = null!;
-
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = blackHead_script.ins;
-        if (level is null || level.IsDestroyed) return;
-        var text = Current(level);
-        if (label.Content != text) label.Content = text;
+        return Gone(level) ? null : Current(level);
     }
 
     private static string Current(blackHead_script level)

@@ -1,10 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.AloeVera;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Buds;
+namespace GlowSalon.Scenes.BudClean;
 
 /// <summary>
 /// The bud clean, seen from the front: a cleansing bud comes in, the player scrubs the grime off the nose and
@@ -51,9 +50,9 @@ public static class BudCleanSceneBuilder
             point.AddComponent<CircleCollider2D>().Radius = 0.35f;
         }
         var tracker = SceneBindings.OnAllVisited(area, bud, mechanics.OnAllCleaned);
-        var sparkle = ShaveBursts.Make("cleanSparkle", root, new Vector3(0, -0.2f, -0.5f), ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.9f), 2.4f, 0.45f, -0.1f, 31);
+        var sparkle = ParticleBursts.Make("cleanSparkle", root, new Vector3(0, -0.2f, -0.5f), ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.9f), 2.4f, 0.45f, -0.1f, 31);
         tracker.AllPointsVisited.Bind(() => sparkle.Emit(14));
-        var fluff = ShaveBursts.Fluff(bud.Transform, Vector3.Zero);
+        var fluff = ParticleBursts.Fluff(bud.Transform, Vector3.Zero);
         for (var i = 0; i < Smudges.Length; i++)
         {
             var point = area.Transform.GetChild(i).GameObject.GetComponent<TrackPoint>()!;

@@ -1,6 +1,6 @@
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Buds;
+namespace GlowSalon.Scenes.BudClean;
 
 /// <summary>
 /// A smudge of grime over one marker point: it pales with each pass of the bud over its point, so scrubbing

@@ -6,11 +6,11 @@ namespace GlowSalon.Scenes.BudPair;
 /// <summary>
 /// The clips of the two-bud press: the pair rises to the first pimple ("pair" moves, so the whole object can
 /// glide on to the next pimple afterwards), and each "press" brings the two tips together on the pimple and
-/// apart again; the black cover of the intro fades in and out.
+/// apart again.
 /// </summary>
 public static class BudPairAnimations
 {
-    public const float EntrySeconds = 0.9f, PressSeconds = 0.9f, PopAt = 0.35f, CoverSeconds = 1.2f, CoverSwapAt = 0.5f;
+    public const float EntrySeconds = 0.9f, PressSeconds = 0.9f, PopAt = 0.35f;
 
     /// <summary>Where each bud's tip rests beside the pimple, and where it squeezes.</summary>
     public static readonly Vector3 OpenTip = new(0.75f, 0, 0), PressedTip = new(0.22f, 0, 0);
@@ -41,11 +41,4 @@ public static class BudPairAnimations
             .LocalPosition("art", K(0, new Vector3(0, -1.2f, 0)), K(0.9f, new Vector3(0, 1.2f, 0)), K(1.2f, new Vector3(0, 1.2f, 0)))
             .SpriteAlpha("art", (0, 0f), (0.2f, 1f), (0.8f, 1f), (1.1f, 0f))
             .Loop());
-
-    /// <summary>The intro's black cover: in, a moment of black (<c>InvokeActionOne</c> at <see cref="CoverSwapAt"/>), out, then it switches itself off (<c>InvokeActionTwo</c>).</summary>
-    public static AnimatorController Cover() => new AnimatorController()
-        .State("cover", new AnimationClip("blackCover")
-            .SpriteAlpha("", (0, 0f), (0.35f, 1f), (0.65f, 1f), (CoverSeconds, 0f))
-            .Event(CoverSwapAt, nameof(EventScript.InvokeActionOne))
-            .AtEnd(nameof(EventScript.InvokeActionTwo)));
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.BudPair;
 
@@ -23,7 +23,7 @@ public static class BudPairSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         scene.Camera.Transform.Position = Manager.WideCamera;
-        var isInitial = scene.Level.BuildIndex == LevelTable.Levels.First(l => l.Family == TreatmentFamily.CottonBudPair).BuildIndex;
+        var isInitial = scene.Level.BuildIndex == LevelTable.Levels.First(l => l.Family == LevelFamilies.CottonBudPair).BuildIndex;
 
         var pimples = new SpriteRenderer[Pimples.Length];
         for (var i = 0; i < Pimples.Length; i++)
@@ -31,7 +31,7 @@ public static class BudPairSceneBuilder
             pimples[i] = SceneKit.SpriteObj($"pimple{i}", root, ArtSprites.Get("shave_pimple"), 6, Pimples[i]);
             pimples[i].Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         }
-        var pop = ShaveBursts.Pop(root, Pimples[0]);
+        var pop = ParticleBursts.Pop(root, Pimples[0]);
 
         var buds = SceneKit.Obj("doubleCottonBud", root, Pimples[0], active: !isInitial);
         var pair = SceneKit.Obj("pair", buds.Transform);
@@ -51,7 +51,7 @@ public static class BudPairSceneBuilder
 
         var cover = SceneKit.SpriteObj("blackScreen", scene.Camera.Transform, ArtSprites.Get("eyecream_black"), 95, new Vector3(0, 0, 2), active: false);
         cover.Transform.LocalScale = new Vector3(12, 12, 1);
-        cover.GameObject.AddComponent<Animator>().Controller = BudPairAnimations.Cover();
+        cover.GameObject.AddComponent<Animator>().Controller = BlackCoverAnimations.Intro();
         var coverCues = cover.GameObject.AddComponent<EventScript>();
 
         var manager = SceneKit.Obj("Manager", root).AddComponent<Manager>();
@@ -102,7 +102,7 @@ public static class BudPairSceneBuilder
             Tween.Delay(EndPause, manager.OnLevelEnd);
         });
 
-        var hint = scene.Hud.GameObject.AddComponent<ShaveStepHint>();
+        var hint = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hint.label = scene.StepHint;
         hint.arrow = arrow;
         hint.swipeText = "Swipe up to press the pimple";

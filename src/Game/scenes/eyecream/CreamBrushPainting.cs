@@ -1,6 +1,6 @@
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Eyecream;
+namespace GlowSalon.Scenes.EyeCream;
 
 /// <summary>
 /// Lets the brush paint the cream films only while the player is brushing (a painter follows the brush every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Eyecream;
+namespace GlowSalon.Scenes.EyeCream;
 
 /// <summary>The animation controllers of the eye-cream level: the eyebrow plucks and the cut to black.</summary>
 public static class EyeCreamAnimations

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyecream;
+namespace GlowSalon.Scenes.EyeCream;
 
 /// <summary>
 /// The eye-cream family's own objects on the common level scene: the girl resting with her eyes closed, the
@@ -89,6 +89,7 @@ public static class EyeCreamSceneBuilder
     {
         var parent = SceneKit.Obj("eyeCreamBrushParent", root, active: false);
         foreach (var side in new[] { +1, -1 })
+        {
             foreach (var (name, p) in RightSpots)
             {
                 var at = LevelScene.FaceCentre + new Vector3(side * p.X, p.Y, -0.2f);
@@ -98,6 +99,8 @@ public static class EyeCreamSceneBuilder
                 spot.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.5f);
                 SceneKit.SpriteObj("mark", spot.Transform, ArtSprites.Get("eyecream_spot_mark"), 8);
             }
+        }
+
         return parent;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// The animation controllers of the eyelash level: the cut's black cover, the cream target and the cream on
@@ -16,15 +16,6 @@ public static class EyelashAnimations
 
     private static (float, Vector3) K(float t, float x, float y) => (t, new Vector3(x, y, 1));
 
-    /// <summary>
-    /// A cut's cover: black within 0.3 s, held while the shots swap under it, then faded out and switched off,
-    /// so the scene itself hides it again.
-    /// </summary>
-    public static AnimatorController BlackCover() => new AnimatorController()
-        .State("cover", new AnimationClip("blackCover")
-            .SpriteAlpha("", (0, 0f), (0.3f, 1f), (0.7f, 1f), (1.2f, 0f))
-            .Event(1.2f, "OffGameObject_func"));
-
     private static AnimationClip Breathing() =>
         new AnimationClip("targetIdle").LocalScale("ring", K(0, 0.55f), K(0.6f, 0.62f), K(1.2f, 0.55f)).Loop();
 
@@ -36,7 +27,7 @@ public static class EyelashAnimations
         .State("idle", Breathing())
         .State("creamComeOut", new AnimationClip("creamComeOut")
             .SpriteAlpha("ring", (0, 1f), (0.25f, 0f))
-            .LocalScale("dab", K(0, 0), K(0.2f, 1.35f, 0.8f), K(0.35f, 0.9f, 1.15f), K(0.5f, 1)).Event(0.55f, "CallCreamLanded_func"))
+            .LocalScale("dab", K(0, 0), K(0.2f, 1.35f, 0.8f), K(0.35f, 0.9f, 1.15f), K(0.5f, 1)).Event(0.55f, "CallCreamLanded"))
         .Transition("idle", "creamComeOut", "creamComeOut");
 
     /// <summary>
@@ -47,14 +38,14 @@ public static class EyelashAnimations
         .State("dab", new AnimationClip("creamDab")
             .LocalScale("dab", K(0, 1), K(0.5f, 1.06f, 0.95f), K(1f, 1)).LocalScale("film", K(0, 0, 1)).Loop())
         .State("creamSpread", new AnimationClip("creamSpread")
-            .Event(0f, "CallCloseGirlEye_func")
+            .Event(0f, "CallCloseGirlEye")
             .LocalScale("dab", K(0, 1), K(0.6f, 0.4f), K(1.2f, 0))
             .LocalScale("film", K(0, 0, 1), K(0.2f, 0.15f, 1), K(1.4f, 0.9f, 1), K(2.2f, 1, 1))
             .SpriteAlpha("film", (0, 1f)))
         .State("creamRemove", new AnimationClip("creamRemove")
             .LocalScale("dab", K(0, 0))
             .SpriteAlpha("film", (0, 1f), (1.6f, 0f))
-            .Event(1.8f, "CallOpenGirlEye_func"))
+            .Event(1.8f, "CallOpenGirlEye"))
         .Transition("dab", "creamSpread", "creamSpread")
         .AnyStateTransition("creamRemove", "creamRemove");
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// The eyelash family's own objects on the common level scene: the bruised, dirty right eye (seen from afar in
@@ -111,7 +112,7 @@ public static class EyelashSceneBuilder
     {
         var cover = SceneKit.SpriteObj("blackBlocker", camera, ArtSprites.Get("eyelash_cover"), 95, new Vector3(0, 0, 1), active: false);
         cover.Transform.LocalScale = new Vector3(4f, 4f, 1);
-        cover.GameObject.AddComponent<Animator>().Controller = EyelashAnimations.BlackCover();
+        cover.GameObject.AddComponent<Animator>().Controller = BlackCoverAnimations.Cut();
         cover.GameObject.AddComponent<event_script>();
         return cover.GameObject;
     }
@@ -212,22 +213,8 @@ public static class EyelashSceneBuilder
     private static ParticleSystem Sparkle(Transform root)
     {
         var o = SceneKit.Obj("rightEye_ps", root, EyeCentre + new Vector3(0, 0.5f, -0.1f), active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 1f;
-        ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 20));
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSpeed = new FloatRange(0.8f, 1.8f);
-        ps.StartSize = new FloatRange(0.3f, 0.6f);
-        ps.StartColor = Color.White;
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
-        ps.GravityModifier = 0f;
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Circle(0.8f);
-        ps.Sprite = ArtSprites.Get("eyelash_sparkle");
-        ps.SortingOrder = 30;
-        return ps;
+        return ParticleEffects.Burst(o, new ParticleLook(ArtSprites.Get("eyelash_sparkle"), 30, new FloatRange(0.6f, 1.1f),
+            new FloatRange(0.8f, 1.8f), new FloatRange(0.3f, 0.6f), ParticleShape.Circle(0.8f))
+        { ColorOverLife = ParticleLook.FadeOut(Color.White), SizeOverLife = new LifetimeCurve(1f, 0.3f) }, count: 20, duration: 1f);
     }
 }

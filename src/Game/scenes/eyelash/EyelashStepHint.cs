@@ -1,29 +1,27 @@
-using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
 /// What the eyelash level's current step wants: one line under the progress bar, and the hint hand from the
 /// resting tool to its target (<see cref="DragHint"/>). Once the tool has touched, the line clears while it works.
 /// </summary>
-public sealed class EyelashStepHint : Behaviour
+public sealed class EyelashStepHint : StepHint
 {
-    public Text label = null!;
     public EyesMovement? eyes;
 
     private readonly DragHint hand = new();
 
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = eyeLashParent_script.ins;
-        if (level is null || level.IsDestroyed) return;
+        if (Gone(level)) return null;
         var (tool, targets, text) = Current(level);
         var waiting = tool is not null && !tool.GetComponent<eyeLashAllMovingObjects_script>()!.HasReacted;
-        if (!waiting) text = "";
-        if (label.Content != text) label.Content = text;
         var ready = waiting && DragHint.Ready(tool!) && targets!.ActiveInHierarchy;
         hand.Show(ready ? tool : null, ready ? targets!.Transform.GetChild(0).Position : null, eyes);
+        return waiting ? text : "";
     }
 
     private static (GameObject? Tool, GameObject? Targets, string Text) Current(eyeLashParent_script level)

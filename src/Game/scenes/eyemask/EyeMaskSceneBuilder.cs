@@ -1,8 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.EyeMask;
 
 /// <summary>
 /// The eye-mask and serum family's own objects on the common level scene: the dark circles, the two patches and
@@ -146,21 +147,9 @@ public static class EyeMaskSceneBuilder
         SceneKit.LocalArt("art", art.Transform, "eyemask_serum_bulb", 21);
         var drops = SceneKit.Obj("serum_ps", bottle.Transform, new Vector3(TipOffset, -0.1f));
         drops.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
-        var serum = drops.AddComponent<ParticleSystem>();
-        serum.PlayOnAwake = false;
-        serum.Looping = false;
-        serum.Duration = 0.4f;
-        serum.RateOverTime = 0;
-        serum.Bursts.Add(new ParticleBurst(0, 6));
-        serum.StartLifetime = new FloatRange(0.25f, 0.45f);
-        serum.StartSpeed = new FloatRange(1.5f, 3f);
-        serum.StartSize = new FloatRange(0.18f, 0.32f);
-        serum.StartColor = Color.FromHex("#ffd46e");
-        serum.GravityModifier = 0.8f;
-        serum.SimulationSpace = SimulationSpace.World;
-        serum.Shape = ParticleShape.Cone(15f);
-        serum.Sprite = ArtSprites.Get("particle_blob");
-        serum.SortingOrder = 23;
+        var serum = ParticleEffects.Burst(drops, new ParticleLook(ArtSprites.Get("particle_blob"), 23, new FloatRange(0.25f, 0.45f),
+            new FloatRange(1.5f, 3f), new FloatRange(0.18f, 0.32f), ParticleShape.Cone(15f))
+        { Color = Color.FromHex("#ffd46e"), Gravity = 0.8f }, count: 6, duration: 0.4f, playOnAwake: false);
 
         var script = bottle.AddComponent<serumBottle_script>();
         script.bottleTopBorder_gm = bulb;
@@ -199,17 +188,8 @@ public static class EyeMaskSceneBuilder
     private static ParticleSystem FaceTwinkles(Transform root)
     {
         var o = SceneKit.Obj("sparkle", root, LevelScene.FaceCentre + new Vector3(0, 0.5f, -1), active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.RateOverTime = 14;
-        ps.StartLifetime = new FloatRange(0.6f, 1.2f);
-        ps.StartSpeed = new FloatRange(0.1f, 0.4f);
-        ps.StartSize = new FloatRange(0.25f, 0.6f);
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(0.3f, 1.1f);
-        ps.Shape = ParticleShape.Circle(4.5f);
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Sprite = ArtSprites.Get("eyemask_sparkle");
-        ps.SortingOrder = 46;
-        return ps;
+        return ParticleEffects.Stream(o, new ParticleLook(ArtSprites.Get("eyemask_sparkle"), 46, new FloatRange(0.6f, 1.2f),
+            new FloatRange(0.1f, 0.4f), new FloatRange(0.25f, 0.6f), ParticleShape.Circle(4.5f))
+        { ColorOverLife = ParticleLook.FadeOut(Color.White), SizeOverLife = new LifetimeCurve(0.3f, 1.1f) }, rate: 14);
     }
 }

@@ -1,27 +1,25 @@
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.EyeMask;
 
 /// <summary>
 /// The eye-mask level's one-line prompt under the progress bar, and the hint hand shown again on a drag step
 /// the player has left idle for a few seconds (after a drag that missed, say).
 /// </summary>
-public sealed class EyeMaskStepHint : Behaviour
+public sealed class EyeMaskStepHint : StepHint
 {
     public const float IdleSeconds = 3f;
 
-    public Text label = null!;
-
     private readonly IdleHandReminder reminder = new(IdleSeconds);
 
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = eyeMaskParent_script.ins;
-        if (level is null || level.IsDestroyed) return;
-        var text = Prompt(level);
-        if (label.Content != text) label.Content = text;
+        if (Gone(level)) return null;
         reminder.Tick(DragStep(level));
+        return Prompt(level);
     }
 
     private static string Prompt(eyeMaskParent_script level)
@@ -31,6 +29,7 @@ public sealed class EyeMaskStepHint : Behaviour
         if (level.eyeMaskModuleOn_bool)
         {
             if (right.canSwipeNow_bool)
+            {
                 return (right.rightSwipeOn_bool, left.leftSwipeOn_bool) switch
                 {
                     (false, false) => "Swipe outwards to peel each patch",
@@ -38,6 +37,8 @@ public sealed class EyeMaskStepHint : Behaviour
                     (true, false) => "Swipe left to peel the other patch",
                     _ => "",
                 };
+            }
+
             if (level.eyeFillerRing_gm.ActiveSelf) return "Let the patches work their magic";
             if (left.IsPlaced) return "";
             if (level.leftEyeMask_gm.ActiveSelf) return "Now the other eye";
@@ -55,8 +56,11 @@ public sealed class EyeMaskStepHint : Behaviour
         if (level.eyeMaskModuleOn_bool)
         {
             foreach (var (mask, marker) in new[] { (level.rightEyeMask_gm, level.rightEyeMaskPos), (level.leftEyeMask_gm, level.leftEyeMaskPos) })
+            {
                 if (mask.ActiveInHierarchy && marker.ActiveInHierarchy && IdleHandReminder.Waiting(mask))
                     return (mask.Transform.Position, marker.Transform.Position);
+            }
+
             return null;
         }
         if (!level.serumModuleOn_bool || !level.serumBottle_gm.ActiveInHierarchy || !IdleHandReminder.Waiting(level.serumBottle_gm)) return null;

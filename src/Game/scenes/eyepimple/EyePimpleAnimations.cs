@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Pimple;
+namespace GlowSalon.Scenes.EyePimple;
 
 /// <summary>
 /// The animation controllers of the eye-pimple level: the pimple with its squeezing fingers, what a squeeze brings

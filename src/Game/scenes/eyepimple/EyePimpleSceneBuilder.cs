@@ -1,9 +1,9 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Pimple;
+namespace GlowSalon.Scenes.EyePimple;
 
 /// <summary>
 /// The eye-pimple family's own objects on the common level scene: the sleeping girl's pimple beside her left eye
@@ -203,7 +203,7 @@ public static class EyePimpleSceneBuilder
     {
         var cover = SceneKit.SpriteObj("blackBlocker", camera, ArtSprites.Get("eyelash_cover"), 95, new Vector3(0, 0, 1), active: false);
         cover.Transform.LocalScale = new Vector3(4f, 4f, 1);
-        cover.GameObject.AddComponent<Animator>().Controller = EyelashAnimations.BlackCover();
+        cover.GameObject.AddComponent<Animator>().Controller = BlackCoverAnimations.Cut();
         cover.GameObject.AddComponent<event_script>();
         return cover.GameObject;
     }
@@ -211,22 +211,8 @@ public static class EyePimpleSceneBuilder
     private static ParticleSystem RevealSparkles(Transform root)
     {
         var o = SceneKit.Obj("finalReveal_ps", root, LevelScene.FaceCentre + new Vector3(0, 1f, -0.5f), active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 1.5f;
-        ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 36));
-        ps.StartLifetime = new FloatRange(1f, 1.8f);
-        ps.StartSpeed = new FloatRange(2f, 5f);
-        ps.StartSize = new FloatRange(1.2f, 2.4f);
-        ps.StartColor = Color.White;
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.4f);
-        ps.GravityModifier = 0f;
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Circle(5f);
-        ps.Sprite = ArtSprites.Get("eyelash_sparkle");
-        ps.SortingOrder = 30;
-        return ps;
+        return ParticleEffects.Burst(o, new ParticleLook(ArtSprites.Get("eyelash_sparkle"), 30, new FloatRange(1f, 1.8f),
+            new FloatRange(2f, 5f), new FloatRange(1.2f, 2.4f), ParticleShape.Circle(5f))
+        { ColorOverLife = ParticleLook.FadeOut(Color.White), SizeOverLife = new LifetimeCurve(1f, 0.4f) }, count: 36, duration: 1.5f);
     }
 }

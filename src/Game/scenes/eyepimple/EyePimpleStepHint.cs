@@ -1,30 +1,29 @@
 using GlowEngine;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.Pimple;
+namespace GlowSalon.Scenes.EyePimple;
 
 /// <summary>
 /// What the eye-pimple level's current step wants: one line under the progress bar, and for the drags the hint
 /// hand from the tool to its marker. The squeezes say how to squeeze with one pointer as well as with two fingers;
 /// the gesture arrow shows the pinch and the peel.
 /// </summary>
-public sealed class EyePimpleStepHint : Behaviour
+public sealed class EyePimpleStepHint : StepHint
 {
     public const string SqueezeHint = "Right-drag or scroll to squeeze";
 
-    public Text label = null!;
     public EyesMovement? eyes;
 
     private readonly DragHint hand = new();
 
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = eyePimpleParent_script.ins;
-        if (level is null || level.IsDestroyed) return;
+        if (Gone(level)) return null;
         var (tool, target, text) = Current(level);
-        if (label.Content != text) label.Content = text;
         var ready = tool is not null && target is not null && target.ActiveInHierarchy && DragHint.Ready(tool);
         hand.Show(ready ? tool : null, ready ? target!.Transform.Position : null, eyes);
+        return text;
     }
 
     private static (GameObject? Tool, GameObject? Target, string Text) Current(eyePimpleParent_script level)

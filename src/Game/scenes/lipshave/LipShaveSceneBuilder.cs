@@ -1,8 +1,7 @@
 using System.Numerics;
-using GlowEngine;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
-namespace GlowSalon.Scenes.LipShaving;
+namespace GlowSalon.Scenes.LipShave;
 
 /// <summary>
 /// The lip shave, seen from the front: the girl purses her lips so the skin above them is taut, the razor
@@ -42,7 +41,7 @@ public static class LipShaveSceneBuilder
             [nameof(RazorMechanics.OnStrokeFiveDone), nameof(RazorMechanics.OnStrokeSixDone), nameof(RazorMechanics.OnStrokeSevenDone)],
             nameof(RazorMechanics.OnComeDone), RazorAway, skin, tuftSize: 0.8f);
         razor.isStart = false;
-        razor.swipeArrowHint = ShaveSceneBuilder.SwipeArrow(root, new Vector3(2.6f, -1.7f, 0));
+        razor.swipeArrowHint = ProfileView.SwipeArrow(root, new Vector3(2.6f, -1.7f, 0));
 
         var coordinator = SceneKit.Obj("SequenceManager", root).AddComponent<SequenceManager>();
         coordinator.lipSqueezeAtStart_bool = true;
@@ -53,7 +52,7 @@ public static class LipShaveSceneBuilder
         coordinator._lipSqueeze = lips;
         coordinator.messedMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
 
-        var hint = scene.Hud.GameObject.AddComponent<ShaveStepHint>();
+        var hint = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hint.label = scene.StepHint;
         hint.arrow = razor.swipeArrowHint.GameObject;
         hint.swipeText = "Swipe down to shave above the lip";

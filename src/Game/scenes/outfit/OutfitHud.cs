@@ -68,6 +68,8 @@ public static class OutfitHud
             }
         }
         hud.outfitSelectionButtons_ar = buttons;
+        hud.outfitNotice_txt = UiKit.Label("OutfitNotice", panel.Transform, new Vector2(0, 1), new Vector2(400, -390), new Vector2(700, 80), "", 46, UiKit.Ink);
+        LabelPill.Behind(hud.outfitNotice_txt, panel.Transform, 56);
         UiKit.Button("OutfitDoneButton", panel.Transform, new Vector2(0, 0), new Vector2(400, 262), new Vector2(400, 130), "button_green", "Done!", 60, hud.FinalOutfitSelected_func);
         return panel.GameObject;
     }

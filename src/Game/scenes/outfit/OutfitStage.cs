@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Outfit;
 
@@ -38,7 +39,7 @@ public static class OutfitStage
         outfits.outfit_3 = ArtSprites.Get("outfit_3", detail: ArtDetail);
         outfits.outfit_4 = ArtSprites.Get("outfit_4", detail: ArtDetail);
         // The level's girl and its celebration give way to the dress-up.
-        outfits.finalGirlAssets_ar = [scene.Girl.Root, scene.Hud.starCelebration_gm, scene.Hud.confettiCelebration_gm, scene.Hud._gratificationTXT.GameObject];
+        outfits.finalGirlAssets_ar = [scene.Girl.Root, scene.Hud.starCelebration, scene.Hud.confettiCelebration, scene.Hud._gratificationTXT.GameObject];
         outfits.blackBlocker_gm = blackCover;
         outfits.camLastPos_vec = DressUpCamera;
         outfits.outfitChange_ps = Sparkle(girl.Transform);
@@ -64,23 +65,13 @@ public static class OutfitStage
     private static ParticleSystem Sparkle(Transform girl)
     {
         var o = SceneKit.Obj("outfitChange_ps", girl, new Vector3(0, -1.5f, -0.5f));
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, 28));
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSpeed = new FloatRange(3f, 7f);
-        ps.StartSize = new FloatRange(0.5f, 1.1f);
-        ps.StartColor = Color.FromHex("#fff3fa");
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 0.8f, 0.95f, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
-        ps.GravityModifier = 0.1f;
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Circle(3.5f);
-        ps.Sprite = ArtSprites.Get("sparkle");
-        ps.SortingOrder = 40;
-        return ps;
+        return ParticleEffects.Burst(o, new ParticleLook(ArtSprites.Get("sparkle"), 40, new FloatRange(0.6f, 1.1f),
+            new FloatRange(3f, 7f), new FloatRange(0.5f, 1.1f), ParticleShape.Circle(3.5f))
+        {
+            Color = Color.FromHex("#fff3fa"),
+            ColorOverLife = new ColorGradient(Color.White, new Color(1, 0.8f, 0.95f, 0)),
+            SizeOverLife = new LifetimeCurve(1f, 0.3f),
+            Gravity = 0.1f,
+        }, count: 28, duration: 0.6f, playOnAwake: false);
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.AloeVera;
-using GlowSalon.Scenes.BudPair;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Pluck;
 
@@ -32,26 +30,71 @@ public static class PluckSceneBuilder
     public static void Build(LevelScene scene)
     {
         var root = scene.FamilyRoot.Transform;
-        var look = scene.Level.Look;
         var front = scene.Girl.Root;
         front.SetActive(false);
         scene.Camera.Transform.Position = CameraAtCheek;
 
-        // The profile, with the brush and its gel.
-        var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
-        SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ShaveSceneBuilder.ProfileDetail);
-        SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ShaveSceneBuilder.ProfileDetail);
+        var left = Profile(root, scene.Level.Look);
         var coordinator = SceneKit.Obj("SequenceManager", root).AddComponent<SequenceManager>();
         var gel = AloeBrush.Build(left.Transform, BrushRest - LevelScene.FaceCentre, Cheek, 0.6f, 6, activeAtStart: true, _ => coordinator.StartHairFollicles());
+        var cover = TurnCover(scene);
+        var (tweezer, tweezerMechanics, tweezerCues) = Tweezer(root, front, scene.Level.Look);
+        var (spray, sprayMechanics, steam) = Spray(root);
+        tweezerMechanics._spray = spray;
+        var (hands, handsMechanics) = Hands(root, steam);
+        sprayMechanics._handRub = hands;
 
+        coordinator._leftParent = left;
+        coordinator._frontParent = front;
+        coordinator._tweezer = tweezer;
+        coordinator._aloeVera = gel.Brush;
+        coordinator._appliedCream = gel.Film.GetComponent<SpriteRenderer>()!;
+        coordinator._blackScreen = cover;
+        coordinator._closeEyes = scene.Girl.ClosedEyes;
+        coordinator.messedMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
+
+        // The scene's wiring, its zones on the front view: each hair's contact grips and pulls it, the spray's
+        // contact mists, and the hands' rubbing over the face ends the chain.
+        var zones = HairZones(front, tweezer, tweezerMechanics, tweezerCues);
+        var mistContact = MistZone(front, spray, sprayMechanics);
+        var rub = RubZone(front, hands, handsMechanics);
+
+        var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
+        hint.label = scene.StepHint;
+        hint.steps =
+        [
+            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
+            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Pluck the stray hair with the tweezer"),
+            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now pluck the other one"),
+            new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
+            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
+        ];
+    }
+
+    /// <summary>The girl's profile, which the brush's gel goes on.</summary>
+    private static GameObject Profile(Transform root, GirlLook look)
+    {
+        var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
+        SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ProfileView.Detail);
+        SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ProfileView.Detail);
+        return left;
+    }
+
+    /// <summary>The black cover that turns the view from the profile to the front.</summary>
+    private static GameObject TurnCover(LevelScene scene)
+    {
         var cover = SceneKit.SpriteObj("blackScreen", scene.Camera.Transform, ArtSprites.Get("eyecream_black"), 95, new Vector3(0, 0, 2), active: false);
         cover.Transform.LocalScale = new Vector3(12, 12, 1);
-        cover.GameObject.AddComponent<Animator>().Controller = BudPairAnimations.Cover();
+        cover.GameObject.AddComponent<Animator>().Controller = BlackCoverAnimations.Intro();
         var coverCues = cover.GameObject.AddComponent<EventScript>();
         coverCues.actionOne.AddListener(() => scene.Camera.Transform.Position = CameraAtBrows);
         coverCues.actionTwo.AddListener(() => cover.GameObject.SetActive(false));
+        return cover.GameObject;
+    }
 
-        // The front view's tools: the tweezer and its two hairs.
+    /// <summary>The front view's tweezer and the two hairs it plucks, with their marks and rings.</summary>
+    private static (GameObject Tweezer, TweezerMechanics Mechanics, EventScript Cues) Tweezer(Transform root, GameObject front, GirlLook look)
+    {
         var mark = SceneKit.Obj("markTissue", front.Transform, new Vector3(0, 1.35f, 0));
         var markSprite = mark.AddComponent<SpriteRenderer>();
         markSprite.Sprite = ArtSprites.Get("pluck_mark");
@@ -71,7 +114,7 @@ public static class PluckSceneBuilder
         {
             var ring = SceneKit.Obj("ring", rings.Transform, h - LevelScene.FaceCentre + new Vector3(0, 0.3f, 0));
             ring.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-            SceneKit.SpriteObj("art", ring.Transform, ArtSprites.Get("shave_pimple_hint"), 30).GameObject.AddComponent<Animator>().Controller = ShaveAnimations.Ring();
+            SceneKit.SpriteObj("art", ring.Transform, ArtSprites.Get("shave_pimple_hint"), 30).GameObject.AddComponent<Animator>().Controller = ProfileAnimations.Ring();
         }
 
         var tweezer = SceneKit.DraggedTool("tweezer", root, "eyecream_tweezer", TweezerRest, PluckAnimations.Tweezer(TweezerRest));
@@ -83,21 +126,30 @@ public static class PluckSceneBuilder
         tweezerMechanics._hair2 = hairs[1];
         tweezerMechanics._collider = grip.Transform;
         tweezerMechanics._hint = rings;
+        return (tweezer, tweezerMechanics, tweezerCues);
 
-        // The spray and its steam, then the hands.
+    }
+
+    /// <summary>The spray and the warm steam it mists the face with.</summary>
+    private static (GameObject Spray, SprayMechanics Mechanics, GameObject Steam) Spray(Transform root)
+    {
         var steam = SceneKit.SpriteObj("steam", root, ArtSprites.Get("steam_cloud"), 20, LevelScene.FaceCentre + new Vector3(0, 0.5f, -0.5f), active: false);
         steam.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
         steam.GameObject.AddComponent<Animator>().Controller = PluckAnimations.Steam();
         var spray = SceneKit.DraggedTool("spray", root, "pluck_spray", SprayRest, PluckAnimations.Spray(SprayRest));
         var sprayCues = spray.AddComponent<EventScript>();
-        var mist = ShaveBursts.Make("mist", spray.Transform, Vector3.Zero, ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.8f), 3.2f, 0.6f, -0.05f, 31);
+        var mist = ParticleBursts.Make("mist", spray.Transform, Vector3.Zero, ArtSprites.Get("particle_puff"), new Color(1, 1, 1, 0.8f), 3.2f, 0.6f, -0.05f, 31);
         mist.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         sprayCues.actionOne.AddListener(() => spray.GetComponent<Animator>()!.Enabled = false);
         sprayCues.actionTwo.AddListener(() => mist.Emit(8));
         var sprayMechanics = spray.AddComponent<SprayMechanics>();
         sprayMechanics._steam = steam.GameObject;
-        tweezerMechanics._spray = spray;
+        return (spray, sprayMechanics, steam.GameObject);
+    }
 
+    /// <summary>The player's hands that rub the steam in, and the sparkles of the reveal.</summary>
+    private static (GameObject Hands, HandsRubMechanics Mechanics) Hands(Transform root, GameObject steam)
+    {
         var hands = SceneKit.Obj("handRub", root, HandsRest, active: false);
         var handsBody = SceneKit.Obj("body", hands.Transform);
         SceneKit.LocalArt("left", handsBody.Transform, "eyemask_hand", 42).Transform.LocalPosition += new Vector3(-1.3f, 0, 0);
@@ -111,22 +163,15 @@ public static class PluckSceneBuilder
         var handsCues = hands.AddComponent<EventScript>();
         handsCues.actionOne.AddListener(() => hands.GetComponent<Animator>()!.Enabled = false);
         var handsMechanics = hands.AddComponent<HandsRubMechanics>();
-        handsMechanics._steam = steam.GameObject;
+        handsMechanics._steam = steam;
         handsMechanics.finalReveal_ps = Sparkles("finalReveal", root, new Vector3(0, 0.5f, -1), "particle_puff", 2.5f);
         handsMechanics.finalSparkle_ps = Sparkles("finalSparkle", root, new Vector3(0, 1.2f, -1), "particle_blob", 3.5f);
-        sprayMechanics._handRub = hands;
+        return (hands, handsMechanics);
+    }
 
-        coordinator._leftParent = left;
-        coordinator._frontParent = front;
-        coordinator._tweezer = tweezer;
-        coordinator._aloeVera = gel.Brush;
-        coordinator._appliedCream = gel.Film.GetComponent<SpriteRenderer>()!;
-        coordinator._blackScreen = cover.GameObject;
-        coordinator._closeEyes = scene.Girl.ClosedEyes;
-        coordinator.messedMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
-
-        // The scene's wiring, its zones on the front view: each hair's contact grips and pulls it, the spray's
-        // contact mists, and the hands' rubbing over the face ends the chain.
+    /// <summary>Each hair's zone, where the tweezer's contact grips and pulls it.</summary>
+    private static TriggerMechanics[] HairZones(GameObject front, GameObject tweezer, TweezerMechanics tweezerMechanics, EventScript tweezerCues)
+    {
         var zones = new TriggerMechanics[Hairs.Length];
         for (var i = 0; i < Hairs.Length; i++)
         {
@@ -149,10 +194,15 @@ public static class PluckSceneBuilder
             }
             Tween.PositionY(tweezer.Transform, -20f, 1.5f, delay: 0.3f).OnComplete(() => tweezer.SetActive(false));
         });
+        return zones;
+    }
 
+    /// <summary>Where the spray's contact mists the face.</summary>
+    private static TriggerMechanics MistZone(GameObject front, GameObject spray, SprayMechanics sprayMechanics)
+    {
         var mistZone = SceneKit.Obj("mistZone", front.Transform, MistSpot - LevelScene.FaceCentre);
         mistZone.AddComponent<CircleCollider2D>().Radius = 0.8f;
-        var mistContact = SceneBindings.OnContact(mistZone, spray, () =>
+        return SceneBindings.OnContact(mistZone, spray, () =>
         {
             sprayMechanics.StartWetSteam();
             var animator = spray.GetComponent<Animator>()!;
@@ -160,7 +210,11 @@ public static class PluckSceneBuilder
             animator.SetTrigger("mist");
             VibrationController.Instance.Frequency_C();
         });
+    }
 
+    /// <summary>The face the hands rub: its skin stretches under them, and rubbing over every point ends the chain.</summary>
+    private static PointsTracker RubZone(GameObject front, GameObject hands, HandsRubMechanics handsMechanics)
+    {
         var skin = front.Transform.Children.First(c => c.GameObject.Name == "base").GameObject.AddComponent<StretchController>();
         skin.useCustomPointer = true;
         skin.pointer = hands.Transform;
@@ -173,30 +227,19 @@ public static class PluckSceneBuilder
         var rubZone = SceneKit.Obj("rubZone", front.Transform, new Vector3(0, -0.6f, 0));
         rubZone.AddComponent<BoxCollider2D>().Size = new Vector2(6, 2.4f);
         SceneBindings.OnContact(rubZone, hands, skin.StartRubbing);
-        var rub = SceneBindings.OnAllVisited(rubArea, hands, () =>
+        return SceneBindings.OnAllVisited(rubArea, hands, () =>
         {
             skin.rubbingMode = false;
             hands.GetComponent<ObjectDragger>()!.Enabled = false;
             Tween.PositionY(hands.Transform, -20f, 1.5f, delay: 0.5f).OnComplete(() => hands.SetActive(false));
             handsMechanics.OnHandsRubDone();
         }, minimumVisits: 2);
-
-        var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
-        hint.label = scene.StepHint;
-        hint.steps =
-        [
-            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
-            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Pluck the stray hair with the tweezer"),
-            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now pluck the other one"),
-            new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
-            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
-        ];
     }
 
     /// <summary>A shower of sparkles that plays while its object is on.</summary>
     private static ParticleSystem Sparkles(string name, Transform root, Vector3 at, string art, float speed)
     {
-        var ps = ShaveBursts.Make(name, root, at, ArtSprites.Get(art), Color.FromHex("#fff6fb"), speed, 0.45f, -0.1f, 31);
+        var ps = ParticleBursts.Make(name, root, at, ArtSprites.Get(art), Color.FromHex("#fff6fb"), speed, 0.45f, -0.1f, 31);
         ps.PlayOnAwake = true;
         ps.Looping = true;
         ps.RateOverTime = 18;

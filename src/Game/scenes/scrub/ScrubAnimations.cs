@@ -17,12 +17,6 @@ public static class ScrubAnimations
 
     public static readonly string[] CreamPatches = ["forehead", "cheekLeft", "cheekRight", "nose", "chin"];
 
-    private static AnimationClip SpriteColor(this AnimationClip clip, string path, params (float Time, Color Value)[] keys) =>
-        clip.Track(new KeyframeTrack<Color>(path, keys, Color.LerpUnclamped, static (o, c) =>
-        {
-            if (o.GetComponent<SpriteRenderer>() is { } r) r.Color = c;
-        }));
-
     private static (float, Vector3) K(float t, float s) => (t, new Vector3(s, s, 1));
 
     /// <summary>A scrub point: a faint ring until the bottle pumps a dab on it, which later melts into the spread cream.</summary>

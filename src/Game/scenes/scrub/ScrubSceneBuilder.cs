@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 using GlowSalon.Sound;
 
 namespace GlowSalon.Scenes.Scrub;
@@ -80,21 +81,9 @@ public static class ScrubSceneBuilder
         SceneKit.LocalArt("head", pump.Transform, "scrub_pump", 21);
         var squirt = SceneKit.Obj("cream_ps", pump.Transform, new Vector3(SpoutOffset, 0));
         squirt.Transform.LocalEulerAngles = new Vector3(0, 0, 150);
-        var cream = squirt.AddComponent<ParticleSystem>();
-        cream.PlayOnAwake = false;
-        cream.Looping = false;
-        cream.Duration = 0.4f;
-        cream.RateOverTime = 0;
-        cream.Bursts.Add(new ParticleBurst(0, 10));
-        cream.StartLifetime = new FloatRange(0.3f, 0.55f);
-        cream.StartSpeed = new FloatRange(2f, 4f);
-        cream.StartSize = new FloatRange(0.15f, 0.3f);
-        cream.StartColor = Color.FromHex("#e6fbf3");
-        cream.GravityModifier = 0.6f;
-        cream.SimulationSpace = SimulationSpace.World;
-        cream.Shape = ParticleShape.Cone(20f);
-        cream.Sprite = ArtSprites.Get("particle_blob");
-        cream.SortingOrder = 22;
+        var cream = ParticleEffects.Burst(squirt, new ParticleLook(ArtSprites.Get("particle_blob"), 22, new FloatRange(0.3f, 0.55f),
+            new FloatRange(2f, 4f), new FloatRange(0.15f, 0.3f), ParticleShape.Cone(20f))
+        { Color = Color.FromHex("#e6fbf3"), Gravity = 0.6f }, count: 10, duration: 0.4f, playOnAwake: false);
 
         var script = bottle.AddComponent<scrubBottle_script>();
         script.bottleTopBorder_gm = pump;
@@ -196,24 +185,16 @@ public static class ScrubSceneBuilder
         return steamer;
     }
 
-    private static ParticleSystem Steamy(GameObject o, float speed, float size, float life)
-    {
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.RateOverTime = 0;
-        ps.Looping = true;
-        ps.StartLifetime = new FloatRange(life * 0.7f, life);
-        ps.StartSpeed = new FloatRange(speed * 0.7f, speed);
-        ps.StartSize = new FloatRange(size * 0.6f, size);
-        ps.StartColor = new Color(1, 1, 1, 0.85f);
-        ps.ColorOverLifetime = new ColorGradient(new Color(1, 1, 1, 0.8f), new Color(1, 1, 1, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
-        ps.GravityModifier = -0.05f;
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Shape = ParticleShape.Cone(18f, 0.2f);
-        ps.Sprite = ArtSprites.Get("particle_puff");
-        ps.SortingOrder = 16;
-        return ps;
-    }
+    /// <summary>Steam that flows only at the rate the steamer sets.</summary>
+    private static ParticleSystem Steamy(GameObject o, float speed, float size, float life) =>
+        ParticleEffects.Stream(o, new ParticleLook(ArtSprites.Get("particle_puff"), 16, new FloatRange(life * 0.7f, life),
+            new FloatRange(speed * 0.7f, speed), new FloatRange(size * 0.6f, size), ParticleShape.Cone(18f, 0.2f))
+        {
+            Color = new Color(1, 1, 1, 0.85f),
+            ColorOverLife = ParticleLook.FadeOut(new Color(1, 1, 1, 0.8f)),
+            SizeOverLife = new LifetimeCurve(0.6f, 1.8f),
+            Gravity = -0.05f,
+        }, rate: 0);
 
     private static GameObject ScreenSteam(Transform root)
     {

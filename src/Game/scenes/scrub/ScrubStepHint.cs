@@ -1,22 +1,19 @@
-using GlowEngine;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Scrub;
 
 /// <summary>One short line under the progress bar saying what the current step of the scrub level wants.</summary>
-public sealed class ScrubStepHint : Behaviour
+public sealed class ScrubStepHint : StepHint
 {
-    public Text label = null!;
-
-    protected override void Update()
+    protected override string? CurrentStep()
     {
         var level = scrub_script.ins;
-        if (level is null || level.IsDestroyed) return;
+        if (Gone(level)) return null;
         var bottle = level.scrubBottle_gm.GetComponent<scrubBottle_script>()!;
-        var text = level.creamModuleOn_bool ? "Press and hold to spread the scrub"
+        return level.creamModuleOn_bool ? "Press and hold to spread the scrub"
             : level.steamModuleOn_bool ? "Press and hold to steam"
             : level.clothModuleOn_bool ? "Wipe every drop off with the towel"
             : level.scrubBottle_gm.ActiveInHierarchy && bottle.totalScrubPoints_int < 4 ? "Drag the scrub onto each circle"
             : "";
-        if (label.Content != text) label.Content = text;
     }
 }

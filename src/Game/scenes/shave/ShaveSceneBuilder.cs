@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.Shave;
 
@@ -20,9 +21,6 @@ public static class ShaveSceneBuilder
 
     /// <summary>The camera close on the profile, the cheek a little below the middle of the view.</summary>
     public static readonly Vector3 CameraAtCheek = new(1.7f, 0.2f, -25f);
-
-    /// <summary>The profile (here and in the aloe and pluck) is shown at a third of its SVG size at most (0.33).</summary>
-    public const float ProfileDetail = 0.4f;
 
     /// <summary>The four rows of the left cheek, top to bottom, each shaved right to left.</summary>
     public static readonly RazorRun.Row[] CheekRows =
@@ -45,8 +43,8 @@ public static class ShaveSceneBuilder
         scene.Camera.Transform.Position = CameraAtCheek;
 
         var left = SceneKit.Obj("leftParent", root, LevelScene.FaceCentre);
-        var skin = SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ProfileDetail);
-        var closedEyes = SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ProfileDetail);
+        var skin = SceneKit.GirlLayer("base", left.Transform, "shave_girl_profile", look, 0, detail: ProfileView.Detail);
+        var closedEyes = SceneKit.GirlLayer("eyesClosed", left.Transform, "shave_profile_eye_closed", look, 5, detail: ProfileView.Detail);
         closedEyes.Color = new Color(1, 1, 1, 0);
         var pimple = SceneKit.SpriteObj("pimple", root, ArtSprites.Get("shave_pimple"), 4, Pimple);
         var puss = SceneKit.SpriteObj("pimplePuss", root, ArtSprites.Get("shave_pus"), 6, Pimple + new Vector3(0, 0.25f, 0));
@@ -56,7 +54,7 @@ public static class ShaveSceneBuilder
         cream.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
         cream.Color = new Color(1, 1, 1, 0);
         var hint = SceneKit.SpriteObj("pimpleHint", root, ArtSprites.Get("shave_pimple_hint"), 30, Pimple, active: false);
-        hint.GameObject.AddComponent<Animator>().Controller = ShaveAnimations.Ring();
+        hint.GameObject.AddComponent<Animator>().Controller = ProfileAnimations.Ring();
 
         var stretch = skin.GameObject.AddComponent<StretchController>();
         stretch.falloffDistance = 0.07f;
@@ -64,19 +62,19 @@ public static class ShaveSceneBuilder
         var razor = RazorRun.Build(root, look, CheekRows, 0, "start", 1,
             [nameof(RazorMechanics.OnStrokeOneDone), nameof(RazorMechanics.OnStrokeTwoDone), nameof(RazorMechanics.OnStrokeThreeDone), nameof(RazorMechanics.OnStrokeFourDone)],
             nameof(RazorMechanics.OnComeDone), RazorAway, stretch, tuftSize: 0.62f);
-        razor.swipeArrowHint = SwipeArrow(root, new Vector3(2.1f, -5.0f, 0));
+        razor.swipeArrowHint = ProfileView.SwipeArrow(root, new Vector3(2.1f, -5.0f, 0));
 
-        var needle = SceneKit.DraggedTool("needle", root, "shave_needle", NeedleRest, ShaveAnimations.Needle(NeedleRest));
+        var needle = SceneKit.DraggedTool("needle", root, "shave_needle", NeedleRest, ProfileAnimations.Needle(NeedleRest));
         var needleMechanics = needle.AddComponent<NeedleMechanics>();
         needleMechanics._pimplePuss = puss;
         needleMechanics._pimpleHint = hint.GameObject;
 
-        var bud = SceneKit.DraggedTool("cottonBud", root, "shave_cotton_bud", BudRest, ShaveAnimations.CottonBud(BudRest));
+        var bud = SceneKit.DraggedTool("cottonBud", root, "shave_cotton_bud", BudRest, ProfileAnimations.CottonBud(BudRest));
         var budMechanics = bud.AddComponent<CottonBudMechanics>();
         budMechanics._pimplePuss = puss;
         budMechanics.razor = razor.GameObject;
 
-        var tube = SceneKit.DraggedTool("creamTube", root, "shave_cream_tube", TubeRest, ShaveAnimations.CreamTube(TubeRest));
+        var tube = SceneKit.DraggedTool("creamTube", root, "shave_cream_tube", TubeRest, ProfileAnimations.CreamTube(TubeRest));
         var creamMechanics = tube.AddComponent<CreamMechanics>();
         creamMechanics._pimple = pimple;
         creamMechanics._creamSprite = cream;
@@ -101,33 +99,23 @@ public static class ShaveSceneBuilder
         var poke = SceneBindings.OnContact(pokeZone, needle, needleMechanics.Poke);
         var wipe = SceneBindings.OnContact(wipeZone, bud, budMechanics.Clean);
         var dab = SceneBindings.OnContact(creamZone, tube, creamMechanics.Apply);
-        var pop = ShaveBursts.Pop(root, Pimple);
-        var fluff = ShaveBursts.Fluff(root, Pimple + new Vector3(0, 0.2f, 0));
-        var specks = ShaveBursts.Cream(root, Pimple);
+        var pop = ParticleBursts.Pop(root, Pimple);
+        var fluff = ParticleBursts.Fluff(root, Pimple + new Vector3(0, 0.2f, 0));
+        var specks = ParticleBursts.Cream(root, Pimple);
         poke.OnTriggerEnterEvent.Bind(() => pop.Emit(10));
         wipe.OnTriggerEnterEvent.Bind(() => fluff.Emit(6));
         dab.OnTriggerEnterEvent.Bind(() => specks.Emit(8));
 
-        var hintLine = scene.Hud.GameObject.AddComponent<ShaveStepHint>();
+        var hintLine = scene.Hud.GameObject.AddComponent<ChainStepHint>();
         hintLine.label = scene.StepHint;
         hintLine.arrow = razor.swipeArrowHint.GameObject;
         hintLine.swipeText = "Swipe left to shave the cheek";
         hintLine.steps =
         [
-            new ShaveStepHint.DragStep(needle, poke, Pimple, "Drag the needle onto the pimple"),
-            new ShaveStepHint.DragStep(bud, wipe, Pimple, "Wipe the drop away with the cotton bud"),
-            new ShaveStepHint.DragStep(tube, dab, Pimple, "Dab soothing cream on the spot"),
+            new ChainStepHint.DragStep(needle, poke, Pimple, "Drag the needle onto the pimple"),
+            new ChainStepHint.DragStep(bud, wipe, Pimple, "Wipe the drop away with the cotton bud"),
+            new ChainStepHint.DragStep(tube, dab, Pimple, "Dab soothing cream on the spot"),
         ];
-    }
-
-    /// <summary>The hint arrow at <paramref name="at"/>, shown by the razor when it arms a swipe.</summary>
-    public static Animator SwipeArrow(Transform root, Vector3 at)
-    {
-        var arrow = SceneKit.Obj("swipeArrow", root, at, active: false);
-        SceneKit.SpriteObj("art", arrow.Transform, ArtSprites.Get("shave_arrow"), 45).Color = new Color(1, 1, 1, 0);
-        var animator = arrow.AddComponent<Animator>();
-        animator.Controller = ShaveAnimations.SwipeArrow();
-        return animator;
     }
 
     private static GameObject Zone(string name, Transform root, Vector3 at, float radius)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes.Blackheads;
+using GlowSalon.Scenes.Blackhead;
 
 namespace GlowGame.Tests.Levels.Blackhead;
 

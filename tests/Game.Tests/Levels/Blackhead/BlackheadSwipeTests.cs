@@ -1,6 +1,5 @@
 using System.Numerics;
 using GlowEngine;
-using GlowSalon;
 
 namespace GlowGame.Tests.Levels.Blackhead;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowGame.Tests.Levels.AloeGel;
 using GlowSalon;
-using GlowSalon.Scenes.Buds;
+using GlowSalon.Scenes.BudClean;
 
 namespace GlowGame.Tests.Levels.BudClean;
 
@@ -21,6 +21,7 @@ public class BudCleanTests
     private static void Scrub(ChainScene scene, GameObject bud, int passes)
     {
         for (var pass = 0; pass < passes; pass++)
+        {
             foreach (var (at, _) in BudCleanSceneBuilder.Smudges)
             {
                 bud.Transform.Position = at;
@@ -28,6 +29,7 @@ public class BudCleanTests
                 bud.Transform.Position = at + new Vector3(6, 0, 0);
                 scene.World.Tick(2);
             }
+        }
     }
 
     [Theory]

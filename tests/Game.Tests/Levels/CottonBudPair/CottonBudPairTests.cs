@@ -3,7 +3,7 @@ using GlowEngine;
 using GlowGame.Tests.Levels.AloeGel;
 using GlowSalon;
 using GlowSalon.Scenes.BudPair;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
 namespace GlowGame.Tests.Levels.CottonBudPair;
 
@@ -12,7 +12,7 @@ public class CottonBudPairTests
 {
     private static Manager ManagerOf() => GameObject.FindObjectsOfType<Manager>(includeInactive: true).Single();
 
-    private static GameObject Arrow() => GameObject.FindObjectOfType<ShaveStepHint>()!.arrow!;
+    private static GameObject Arrow() => GameObject.FindObjectOfType<ChainStepHint>()!.arrow!;
 
     private static void Swipe(ChainScene scene, SwipeDirection direction)
     {
@@ -66,7 +66,7 @@ public class CottonBudPairTests
         Assert.Equal(!intro, buds.ActiveSelf);
         scene.World.TickSeconds(4.1);
         Assert.Equal(intro, ManagerOf()._blackScreen.ActiveSelf);
-        scene.World.TickSeconds(BudPairAnimations.CoverSeconds + 0.1);
+        scene.World.TickSeconds(BlackCoverAnimations.IntroSeconds + 0.1);
         // The cover has brought the buds and gone again.
         Assert.True(buds.ActiveSelf);
         Assert.False(ManagerOf()._blackScreen.ActiveSelf);

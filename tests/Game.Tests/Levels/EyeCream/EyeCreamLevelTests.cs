@@ -195,7 +195,7 @@ public class EyeCreamLevelTests
 
         world.TickUntil(() => !level.rightEyeMask_gm.ActiveSelf && !level.leftEyeMask_gm.ActiveSelf, 4, "both patches gone");
         var bothGone = world.Now;
-        var star = uiManager_script.ins.starCelebration_gm;
+        var star = uiManager_script.ins.starCelebration;
         world.TickUntil(() => star.ActiveSelf, 3, "the celebration");
         Assert.InRange(world.Now - bothGone, 1f - Frame, 1f + 2 * Frame);
         world.TickUntil(() => uiManager_script.ins.reward_panel.ActiveSelf, 6, "the reward panel");

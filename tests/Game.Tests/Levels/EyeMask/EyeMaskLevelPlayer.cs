@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes.Eyemask;
+using GlowSalon.Scenes.EyeMask;
 
 namespace GlowGame.Tests.Levels.EyeMask;
 

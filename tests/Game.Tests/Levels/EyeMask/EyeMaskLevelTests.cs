@@ -238,7 +238,7 @@ public class EyeMaskLevelTests
         Assert.False(bottle.ActiveSelf);
     }
 
-    private static Vector2 EyeMaskSceneBuilderTip() => GlowSalon.Scenes.Eyemask.EyeMaskSceneBuilder.TipOffset;
+    private static Vector2 EyeMaskSceneBuilderTip() => GlowSalon.Scenes.EyeMask.EyeMaskSceneBuilder.TipOffset;
 
     [Fact]
     public void The_rub_runs_only_while_held_and_ignores_a_press_on_the_interface()

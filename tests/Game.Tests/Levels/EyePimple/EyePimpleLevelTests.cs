@@ -2,6 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
+using GlowSalon.Scenes.Common;
 using GlowSdk.Haptics;
 
 namespace GlowGame.Tests.Levels.EyePimple;
@@ -253,7 +254,7 @@ public class EyePimpleLevelTests
         Assert.True(L.pimpleParent.ActiveSelf);
     }
 
-    private static bool PatchReady(GameObject patch) => GlowSalon.Scenes.Lashes.DragHint.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
+    private static bool PatchReady(GameObject patch) => DragHint.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
 
     [Fact]
     public void After_the_peel_the_black_cover_comes_and_goes_and_the_level_ends_once()
@@ -268,7 +269,7 @@ public class EyePimpleLevelTests
         world.TickUntil(() => Camera.Main!.Transform.Position == eyePimpleParent_script.CameraFinalLook, 1, "the cut");
         Assert.False(L.sleepingGirl_gm.ActiveSelf);
         world.TickUntil(() => !L.blackBlocker_gm.ActiveSelf, 1.5, "the cover to go");
-        var star = uiManager_script.ins.starCelebration_gm;
+        var star = uiManager_script.ins.starCelebration;
         var ends = 0;
         for (var i = 0; i < 8 * 60; i++)
         {
@@ -286,7 +287,7 @@ public class EyePimpleLevelTests
     {
         var (world, _) = Level();
         using var _w = world;
-        world.TickUntil(() => GlowSalon.Scenes.Lashes.DragHint.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
+        world.TickUntil(() => DragHint.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
         world.Tick(20);
         Assert.True(HandMover.Instance.Isplaying);
         Assert.NotEqual(Vector3.Zero, HandMover.Instance.Transform.LocalScale);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes.Lashes;
-using GlowSalon.Scenes.Pimple;
+using GlowSalon.Scenes.Common;
+using GlowSalon.Scenes.EyePimple;
 
 namespace GlowGame.Tests.Levels.EyePimple;
 

@@ -1,6 +1,6 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon;
 using GlowSalon.Scenes;
-using GlowSalon.Scenes.Lashes;
+using GlowSalon.Scenes.Common;
 
 namespace GlowGame.Tests.Levels.Eyelash;
 
@@ -101,7 +101,7 @@ public class EyelashLevelTests
     /// <summary>How many times the HUD's level end starts within <paramref name="seconds"/> (its star comes on each time).</summary>
     private static int CountLevelEnds(GameWorld world, double seconds)
     {
-        var star = uiManager_script.ins.starCelebration_gm;
+        var star = uiManager_script.ins.starCelebration;
         var count = 0;
         for (var i = 0; i < (int)(seconds / GameWorld.Frame); i++)
         {

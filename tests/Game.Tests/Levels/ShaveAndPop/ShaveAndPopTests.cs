@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Scenes.Shave;
+using GlowSalon.Scenes.Common;
 
 namespace GlowGame.Tests.Levels.ShaveAndPop;
 
@@ -21,9 +21,9 @@ public class ShaveAndPopTests
         foreach (var s in swipes) scene.Swipe(s);
         scene.World.TickSeconds(RazorRun.SweepSeconds + RazorRun.ReturnSeconds + 0.2);
 
-        Assert.Equal(state ?? "start", scene.RazorAnimator.CurrentStateName);
+        Assert.Equal(state ?? "start", ShaveScene.RazorAnimator.CurrentStateName);
         // After a stroke the next one is armed again, and only a new swipe plays it.
-        Assert.True(scene.Arrow.ActiveInHierarchy);
+        Assert.True(ShaveScene.Arrow.ActiveInHierarchy);
     }
 
     [Theory]
@@ -34,14 +34,14 @@ public class ShaveAndPopTests
         using var scene = new ShaveScene(level);
         scene.WaitForArrow();
         scene.World.Tick();
-        Assert.Equal(arrowState, scene.Razor.swipeArrowHint.CurrentStateName);
+        Assert.Equal(arrowState, ShaveScene.Razor.swipeArrowHint.CurrentStateName);
     }
 
     [Fact]
     public void Four_left_strokes_take_every_tuft_of_the_cheek_and_bring_on_the_needle()
     {
         using var scene = new ShaveScene(5);
-        var tufts = scene.Coordinator._hair.GetComponentsInChildren<SpriteRenderer>();
+        var tufts = ShaveScene.Coordinator._hair.GetComponentsInChildren<SpriteRenderer>();
         for (var stroke = 1; stroke <= 4; stroke++)
         {
             scene.WaitForArrow();
@@ -51,8 +51,8 @@ public class ShaveAndPopTests
             Assert.All(tufts.Where(t => Row(t) < stroke), t => Assert.Equal(0f, t.Color.A));
             Assert.All(tufts.Where(t => Row(t) >= stroke), t => Assert.Equal(1f, t.Color.A));
         }
-        scene.World.TickUntil(() => scene.Coordinator._needle.ActiveSelf, 2, "the needle");
-        Assert.False(scene.Coordinator._hair.ActiveSelf);
+        scene.World.TickUntil(() => ShaveScene.Coordinator._needle.ActiveSelf, 2, "the needle");
+        Assert.False(ShaveScene.Coordinator._hair.ActiveSelf);
     }
 
     private static int Row(SpriteRenderer tuft) => tuft.Transform.Parent!.GameObject.Name[^1] - '0';
@@ -62,7 +62,7 @@ public class ShaveAndPopTests
     {
         var scene = new ShaveScene(5);
         SequenceManager.RaiseLeftCheekHairDone();
-        scene.WaitForTool(scene.Coordinator._needle);
+        scene.WaitForTool(ShaveScene.Coordinator._needle);
         return scene;
     }
 
@@ -70,7 +70,7 @@ public class ShaveAndPopTests
     public void The_drop_wells_up_a_second_after_the_poke_and_is_back_at_its_scene_size_at_two()
     {
         using var scene = AtTheNeedle();
-        var needle = scene.Coordinator._needle.GetComponent<NeedleMechanics>()!;
+        var needle = ShaveScene.Coordinator._needle.GetComponent<NeedleMechanics>()!;
         var drop = needle._pimplePuss;
         var sceneScale = drop.Transform.LocalScale;
         Assert.True(needle._pimpleHint.ActiveSelf);
@@ -90,7 +90,7 @@ public class ShaveAndPopTests
     public void The_needle_hands_on_only_after_it_has_left_the_screen()
     {
         using var scene = AtTheNeedle();
-        var needle = scene.Coordinator._needle;
+        var needle = ShaveScene.Coordinator._needle;
         var popped = -1f;
         void OnPopped() => popped = scene.World.Now;
         SequenceManager.PimplePopDoneEvent += OnPopped;
@@ -102,7 +102,7 @@ public class ShaveAndPopTests
             Assert.False(needle.GetComponent<NeedleMechanics>()!._pimpleHint.ActiveSelf);
             scene.World.TickUntil(() => popped >= 0, 4, "PimplePopDoneEvent");
             Assert.InRange(popped - pokeDone, 2.5f - 2 * Frame, 2.5f + 2 * Frame);
-            Assert.Equal((false, true), (needle.ActiveSelf, scene.Coordinator._cottonBud.ActiveSelf));
+            Assert.Equal((false, true), (needle.ActiveSelf, ShaveScene.Coordinator._cottonBud.ActiveSelf));
             Assert.Equal(NeedleMechanics.ExitHeight, needle.Transform.Position.Y, 3);
         }
         finally
@@ -116,8 +116,8 @@ public class ShaveAndPopTests
     {
         using var scene = AtTheNeedle();
         SequenceManager.RaisePimplePopDone();
-        var bud = scene.WaitForTool(scene.Coordinator._cottonBud);
-        Assert.False(scene.Coordinator._razor.ActiveSelf);
+        var bud = scene.WaitForTool(ShaveScene.Coordinator._cottonBud);
+        Assert.False(ShaveScene.Coordinator._razor.ActiveSelf);
         var mechanics = bud.GetComponent<CottonBudMechanics>()!;
         mechanics.Clean();
         scene.World.TickUntil(() => bud.GetComponent<Animator>()!.Enabled == false, 3, "the clean clip");
@@ -125,7 +125,7 @@ public class ShaveAndPopTests
         Assert.False(bud.GetComponent<ObjectDragger>()!.Enabled);
         Assert.Equal(0f, mechanics._pimplePuss.Color.A);
 
-        scene.World.TickUntil(() => scene.Coordinator._creamTube.ActiveSelf, 4, "the cream tube");
+        scene.World.TickUntil(() => ShaveScene.Coordinator._creamTube.ActiveSelf, 4, "the cream tube");
         Assert.InRange(scene.World.Now - Frame - cleanDone, 3f - 2 * Frame, 3f + 2 * Frame);
         Assert.False(bud.ActiveSelf);
     }
@@ -135,7 +135,7 @@ public class ShaveAndPopTests
     {
         var scene = AtTheNeedle();
         SequenceManager.RaisePimplePussCleanDone();
-        scene.WaitForTool(scene.Coordinator._creamTube);
+        scene.WaitForTool(ShaveScene.Coordinator._creamTube);
         return scene;
     }
 
@@ -143,7 +143,7 @@ public class ShaveAndPopTests
     public void The_cream_ends_the_level_six_seconds_after_the_dab_however_often_it_is_applied()
     {
         using var scene = AtTheTube();
-        var cream = scene.Coordinator._creamTube.GetComponent<CreamMechanics>()!;
+        var cream = ShaveScene.Coordinator._creamTube.GetComponent<CreamMechanics>()!;
         var sceneScale = cream._creamSprite.Transform.LocalScale;
         var applied = -1f;
         void OnApplied() => applied = scene.World.Now;
@@ -173,7 +173,7 @@ public class ShaveAndPopTests
     public void The_tube_stops_following_the_finger_when_it_squeezes_and_then_leaves_the_screen()
     {
         using var scene = AtTheTube();
-        var tube = scene.Coordinator._creamTube;
+        var tube = ShaveScene.Coordinator._creamTube;
         var cream = tube.GetComponent<CreamMechanics>()!;
         cream.Apply();
         Assert.False(tube.GetComponent<ObjectDragger>()!.Enabled);

@@ -18,10 +18,10 @@ internal sealed class ShaveScene : IDisposable
     }
 
     public GameWorld World { get; }
-    public SequenceManager Coordinator => SequenceManager.ins;
-    public RazorMechanics Razor => Coordinator._razor.GetComponent<RazorMechanics>()!;
-    public Animator RazorAnimator => Coordinator._razor.GetComponent<Animator>()!;
-    public GameObject Arrow => Razor.swipeArrowHint.GameObject;
+    public static SequenceManager Coordinator => SequenceManager.ins;
+    public static RazorMechanics Razor => Coordinator._razor.GetComponent<RazorMechanics>()!;
+    public static Animator RazorAnimator => Coordinator._razor.GetComponent<Animator>()!;
+    public static GameObject Arrow => Razor.swipeArrowHint.GameObject;
 
     /// <summary>A 300 px swipe in the lower half of the screen, clear of the banner.</summary>
     public void Swipe(SwipeDirection direction)

@@ -75,6 +75,9 @@ public abstract class VAction : IVAction
             Interlocked.Increment(ref running);
             ThreadPool.QueueUserWorkItem(RunOnWorker, action, preferLocal: false);
         }
-        else ActionQueue.Enqueue(action);
+        else
+        {
+            ActionQueue.Enqueue(action);
+        }
     }
 }

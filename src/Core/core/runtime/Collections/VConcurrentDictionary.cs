@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Velkor.VelkorCore.Scripts.Utils.Collections;
 
 /// <summary>The same map as <see cref="VConcurrentDict{K, V}"/> under its longer name.</summary>

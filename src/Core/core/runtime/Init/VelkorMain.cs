@@ -1,4 +1,3 @@
-using System.Collections;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Host;
 using Velkor.VelkorCore.Scripts.Utils;

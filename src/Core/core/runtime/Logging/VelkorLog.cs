@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using GlowEngine;
 using Velkor.VelkorCore.Scripts.Utils.Singletons;
 
@@ -16,7 +17,7 @@ namespace Velkor.VelkorCore.Scripts.Utils.Logs;
 /// </remarks>
 public abstract class VelkorLog<T> : VSingleton<T> where T : VelkorLog<T>, new()
 {
-    private const string LineFormat = "<color={0}> {1} </color>";
+    private static readonly CompositeFormat LineFormat = CompositeFormat.Parse("<color={0}> {1} </color>");
 
     /// <summary>The colour text the logger's lines are marked with.</summary>
     public abstract string GetColor();

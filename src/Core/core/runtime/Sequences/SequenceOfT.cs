@@ -10,6 +10,7 @@ public abstract class Sequence<T> : Sequence, IEnumerator<T>
     /// The published value as <typeparamref name="T"/>: a recorded failure is raised; null gives the default; other
     /// values are converted with the installed UI culture's number format (<see cref="InvalidCastException"/> when they cannot be).
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1305", Justification = "Values are read in the number format of the device's installed interface culture, as the routines publish them.")]
     public new T Current
     {
         get

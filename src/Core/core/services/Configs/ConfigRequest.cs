@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Velkor.VelkorCore.Scripts.Infos;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils;
@@ -51,9 +50,10 @@ public class ConfigRequest
     /// <summary>
     /// Sends the request and reads the answer.
     /// </summary>
-    /// <exception cref="Exception">The exchange failed (its empty result does not parse), or the answer is not a config answer.</exception>
+    /// <exception cref="Exception">The build's pin is malformed, the exchange failed (its empty result does not parse), or the answer is not a config answer.</exception>
     public ConfigResponse Connect()
     {
+        if (GatewayTrust.PinProblem(VBuildConfig.Current) is { } pinProblem) throw new VSdkException(pinProblem);
         var json = JsonUtil.ToJson(this);
         CoreLogger.Instance.Info(json);
         var request = new HttpRequest { RequestType = HttpMethod.Post, URL = ServerURL, JsonBody = json, Timeout = FetchTimeout };

@@ -1,4 +1,6 @@
+using GlowEngine;
 using Velkor.VelkorCore.Scripts.Host;
+using Velkor.VelkorCore.Scripts.Utils;
 using Velkor.VelkorCore.Scripts.Utils.Collections;
 using Velkor.VelkorCore.Scripts.Utils.Files;
 using Velkor.VelkorCore.Scripts.Utils.Jsons;
@@ -10,19 +12,31 @@ namespace Velkor.VelkorCore.Scripts.Data;
 /// <summary>
 /// The core's persistent key-value store. Every value is held as its JSON text, so anything serialisable can be
 /// kept under a text key; values are converted on every access and never cached in typed form. The whole pool
-/// is written to one file (a JSON object whose members are JSON texts) at each application stop, and when a
-/// fetched remote answer is stored.
+/// is written to one file (a JSON object whose members are JSON texts) at each application stop, when a fetched
+/// remote answer is stored, and a few seconds after any change: a process killed before its first clean stop
+/// keeps what it recorded (its first launch above all), not only what the last stop wrote.
 /// </summary>
 /// <remarks>
 /// Safe from any thread: each read-modify-write holds the key's lock of <see cref="cache"/> for its whole
-/// duration; <see cref="GetOrDefault{T}"/> and <see cref="HasKey"/> read without it.
+/// duration; <see cref="GetOrDefault{T}"/> and <see cref="HasKey"/> read without it. Writes of the file take one
+/// lock and read the pool inside it, so the last write always holds the newest values; the writes that follow
+/// changes run on a pool worker, at most one at a time and one per <see cref="ChangeWriteInterval"/>.
 /// </remarks>
 public class VDataPool : VSingleton<VDataPool>, ITerminalService
 {
     public static readonly string DataFile = Path.Combine("Sdk", "Data");
 
+    /// <summary>The least time between two writes that follow changes; changes in between share the later write.</summary>
+    public static readonly TimeSpan ChangeWriteInterval = TimeSpan.FromSeconds(3);
+
     protected readonly VFile file;
     private readonly Lazy<VConcurrentDict<string, string>> values;
+
+    private readonly object writeGate = new();
+    private long changes;
+    private long changesOnDisk;
+    private long lastChangeWriteAt = long.MinValue / 2;
+    private Task? changeWrite;
 
     /// <summary>
     /// The pool over its file. The file is read at the first access of the values, not here: the host makes an
@@ -55,13 +69,18 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
                 result = stored;
                 return json;
             }
+            Changed();
             return JsonUtil.ToJson(valueIfAbsent);
         });
         return result;
     }
 
     /// <summary>Stores the JSON text of <paramref name="value"/> (null as the JSON literal null), replacing any earlier value.</summary>
-    public void Save<T>(string key, T? value) => cache[key] = JsonUtil.ToJson(value);
+    public void Save<T>(string key, T? value)
+    {
+        cache[key] = JsonUtil.ToJson(value);
+        Changed();
+    }
 
     /// <summary>Whether the key is present (read without the lock).</summary>
     public bool HasKey(string key) => cache.ContainsKey(key);
@@ -70,7 +89,11 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     public IReadOnlyCollection<string> Keys => cache.Keys.ToList();
 
     /// <summary>Removes the key; an absent key is fine.</summary>
-    public void Delete(string key) => cache.Remove(key);
+    public void Delete(string key)
+    {
+        cache.Remove(key);
+        Changed();
+    }
 
     /// <summary>
     /// Atomically replaces the key's value by <paramref name="function"/>(hasValue, current). An absent or
@@ -84,6 +107,7 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
             T? current = default;
             var has = found && TryRead(json, out current);
             result = function(has, has ? current : default);
+            Changed();
             return result is null ? null! : JsonUtil.ToJson(result);
         });
         return result;
@@ -104,6 +128,7 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
             }
             created = true;
             result = function();
+            Changed();
             return JsonUtil.ToJson(result);
         });
         return (created, result);
@@ -119,7 +144,11 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         cache.Compute(key, (found, json) =>
         {
             if (!found) return null!;
-            if (!TryRead(json, out T? value)) return null!;
+            if (!TryRead(json, out T? value))
+            {
+                Changed();
+                return null!;
+            }
             present = true;
             callback(value);
             return json;
@@ -135,6 +164,7 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         cache.Compute(key, (found, json) =>
         {
             if (!found) return null!;
+            Changed();
             if (!TryRead(json, out T? value)) return null!;
             present = true;
             result = function(value);
@@ -143,13 +173,50 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
         return (present, result);
     }
 
-    /// <summary>Writes the whole pool to its file; "Save Data finished" only when it reached the disk.</summary>
+    /// <summary>Writes the whole pool to its file now; "Save Data finished" only when it reached the disk.</summary>
     /// <returns>Whether the write succeeded (a failure is logged by the file).</returns>
     public bool SaveData()
     {
-        if (!Instance.file.Save(Instance.cache)) return false;
+        if (!Instance.Write()) return false;
         CoreLogger.Instance.Info("Save Data finished");
         return true;
+    }
+
+    /// <summary>Whether the pool holds changes that no write has taken to the disk yet.</summary>
+    public bool HasUnwrittenChanges => Interlocked.Read(ref changes) != Interlocked.Read(ref changesOnDisk);
+
+    /// <summary>
+    /// Starts a write of the pool on a pool worker when it holds unwritten changes, no such write runs and the last
+    /// one started at least <see cref="ChangeWriteInterval"/> before <paramref name="nowMillis"/>. Called every frame.
+    /// </summary>
+    /// <returns>The write started, or null.</returns>
+    public Task? WriteChangesIfDue(long nowMillis)
+    {
+        if (!HasUnwrittenChanges || changeWrite is { IsCompleted: false }) return null;
+        if (nowMillis - lastChangeWriteAt < (long)ChangeWriteInterval.TotalMilliseconds) return null;
+        lastChangeWriteAt = nowMillis;
+        return changeWrite = Task.Run(Write);
+    }
+
+    /// <summary>Waits for a write that followed changes to end (the stop writes after it, and tests end after it).</summary>
+    public void WaitForChangeWrite() => changeWrite?.Wait();
+
+    /// <summary>Start-up hook, before the splash screen: the pool writes its changes from the first frame on.</summary>
+    [GlowEngine.StartupHook(GlowEngine.LaunchPhase.BeforeSplashScreen)]
+    public static void StartWritingChanges() => VGameObj.OnUpdate += static (_, _) => Instance.WriteChangesIfDue(VTime.CurrentTimeMillis);
+
+    private void Changed() => Interlocked.Increment(ref changes);
+
+    // The pool is read inside the lock, so of two writes the later one holds the newer values.
+    private bool Write()
+    {
+        lock (writeGate)
+        {
+            var counted = Interlocked.Read(ref changes);
+            if (!file.Save(cache)) return false;
+            Interlocked.Exchange(ref changesOnDisk, counted);
+            return true;
+        }
     }
 
     /// <summary>Terminal service: each application stop writes the singleton's pool, whichever instance is called.</summary>
@@ -161,10 +228,23 @@ public class VDataPool : VSingleton<VDataPool>, ITerminalService
     /// </summary>
     private VConcurrentDict<string, string> Load()
     {
+        RemoveLeftoversOfKilledWrites();
         var loaded = new VConcurrentDict<string, string>();
         foreach (var (key, value) in file.Load<Dictionary<string, string?>>() ?? new Dictionary<string, string?>())
             if (value is not null) loaded[key] = value;
         return loaded;
+    }
+
+    // Loading comes before the first write of the process, so every temporary file of the pool's writes is a leftover.
+    private void RemoveLeftoversOfKilledWrites()
+    {
+        try
+        {
+            var path = file.GetFilePath();
+            if (AtomicFile.RemoveLeftovers(path) is > 0 and var removed)
+                CoreLogger.Instance.Info($"Removed {removed} temporary file(s) that writes of {path} left when a run was killed.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
     }
 
     /// <summary>Reads a stored text as a <typeparamref name="T"/>; on failure logs the failure as a warning.</summary>

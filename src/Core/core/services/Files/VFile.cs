@@ -119,6 +119,7 @@ public class VFile
         try
         {
             path = GetFilePath();
+            RegularFile.Require(path);
             return File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -147,6 +148,7 @@ public class VFile
         try
         {
             path = GetFilePath();
+            RegularFile.Require(path);
             return JsonUtil.FromJson<T>(File.ReadAllText(path, Encoding.UTF8))
                    ?? throw new Newtonsoft.Json.JsonSerializationException("The file holds no value.");
         }

@@ -82,6 +82,7 @@ public static class VDeviceInfoRepo
         !string.IsNullOrEmpty(candidate) && !candidate.Equals("unknown", StringComparison.OrdinalIgnoreCase) && candidate.Length > 3;
 
     /// <summary>SHA-1 of model, device type, graphics device and graphics API (no separators), as 40 lower-case hex digits.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5350", Justification = "A device fingerprint, not a secret: the SHA-1 hex is the identifier the service knows the device by.")]
     public static string CreateUniqueString(DeviceFacts device)
     {
         var hash = SHA1.HashData(Encoding.UTF8.GetBytes(device.DeviceModel + device.DeviceType + device.GraphicsDeviceName + device.GraphicsApi));

@@ -28,12 +28,18 @@ public static partial class VPlayerInfoRepo
     public static DateTime FirstLogInDateTime { get; private set; }
     public static long FirstLogInMillis { get; private set; }
 
-    /// <summary>Start-up hook, after the first scene has loaded: records the first launch once and for all.</summary>
+    /// <summary>
+    /// Start-up hook, after the first scene has loaded: records the first launch once and for all, counts this
+    /// session, and writes the pool at once when that changed it, so a process killed before its first stop keeps
+    /// them (the first launch's date would otherwise be made again, and every retention day sent with it be wrong).
+    /// </summary>
     [StartupHook(LaunchPhase.AfterFirstSceneLoad)]
     public static void Init()
     {
         FirstLogInDateTime = Pool.GetOrSet(FirstDateKey, DateTime.Now);
         FirstLogInMillis = Pool.GetOrSet(CreateDateKey, VTime.CurrentTimeMillis);
+        _ = SessionId;
+        if (Pool.HasUnwrittenChanges) Pool.SaveData();
         CoreLogger.Instance.Info("VPlayerInfoRepo init complete");
     }
 

@@ -1,6 +1,3 @@
-using System.Net.Http;
-using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
-
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 /// <summary>

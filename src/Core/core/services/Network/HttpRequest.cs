@@ -1,8 +1,6 @@
 using System.Net;
-using System.Net.Http;
 using System.Text;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
-using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
@@ -49,7 +47,7 @@ public class HttpRequest : StartAction, IStartAction<string?>
 
             using var timer = new CancellationTokenSource(Timeout);
             using var response = HttpClient.SendAsync(message, timer.Token).GetAwaiter().GetResult();
-            var text = response.Content.ReadAsStringAsync(timer.Token).GetAwaiter().GetResult();
+            var text = StrictUtf8Body.ReadAsync(response.Content, timer.Token).GetAwaiter().GetResult();
             if (response.IsSuccessStatusCode)
             {
                 Result = text;

@@ -1,4 +1,3 @@
-using System.Net.Http;
 using System.Text;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
 using Velkor.VelkorCore.Scripts.Utils.Sequences;

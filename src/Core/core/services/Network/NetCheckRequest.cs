@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Net.Http;
 using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.VActions.Interfaces;
-using Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts;
 
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 

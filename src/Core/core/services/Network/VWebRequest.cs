@@ -1,5 +1,3 @@
-using System.Net.Http;
-
 namespace Velkor.VelkorCore.Scripts.Utils.VActions.Variances.Starts.Https;
 
 /// <summary>What became of a <see cref="VWebRequest"/>.</summary>
@@ -47,7 +45,7 @@ public sealed class VWebRequest : IDisposable
     public void Send()
     {
         sending = HttpRequest.HttpClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
-        downloading = sending.ContinueWith(t => t.Result.Content.ReadAsStringAsync(cancel.Token), cancel.Token,
+        downloading = sending.ContinueWith(t => StrictUtf8Body.ReadAsync(t.Result.Content, cancel.Token), cancel.Token,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
     }
 

@@ -38,7 +38,11 @@ public class CorePopupForceUpdate : Behaviour
         for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
         {
             if (!int.TryParse(a[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
-                || !int.TryParse(b[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y)) return -1;
+                || !int.TryParse(b[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
+            {
+                return -1;
+            }
+
             if (x != y) return x > y ? 1 : -1;
         }
         return 0;

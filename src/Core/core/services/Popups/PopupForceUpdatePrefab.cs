@@ -29,7 +29,9 @@ public sealed class PopupForceUpdatePrefab
 
         var popup = root.AddComponent<VelkorPopupForceUpdate>();
         popup.textTitle = Label("Title", card, new Vector2(0f, 170f), new Vector2(800f, 300f), "A new version is ready! Update now to keep playing with the newest treatments.", 52f);
-        popup.textLink = Label("Link", card, new Vector2(0f, -40f), new Vector2(820f, 110f), "", 34f);
+        popup.textCannotOpen = Label("CannotOpen", card, new Vector2(0f, 0f), new Vector2(820f, 60f), VelkorPopupForceUpdate.CannotOpenText, 30f);
+        popup.textCannotOpen.GameObject.SetActive(false);
+        popup.textLink = Label("Link", card, new Vector2(0f, -70f), new Vector2(820f, 90f), "", 34f);
         popup.textLink.GameObject.SetActive(false);
 
         popup.groupOkCancel = Element("GroupOkCancel", card, new Vector2(0f, -250f), new Vector2(820f, 150f));
@@ -48,7 +50,10 @@ public sealed class PopupForceUpdatePrefab
         var obj = new GameObject(name);
         obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = RectTransform.Of(obj);
-        if (stretch) rect.Stretch();
+        if (stretch)
+        {
+            rect.Stretch();
+        }
         else
         {
             rect.SizeDelta = size;

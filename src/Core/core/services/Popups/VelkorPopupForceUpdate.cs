@@ -12,6 +12,11 @@ public class VelkorPopupForceUpdate : Behaviour
 {
     public const string DefaultStoreLink = "market://details?id=";
 
+    /// <summary>The scheme of <see cref="DefaultStoreLink"/>: opened only for the link this popup builds itself.</summary>
+    public const string StoreScheme = "market";
+
+    public const string CannotOpenText = "This device cannot open the update link. Find the update here:";
+
     public GameObject groupOkCancel = null!;
     public GameObject groupOk = null!;
     public Text textTitle = null!;
@@ -21,6 +26,9 @@ public class VelkorPopupForceUpdate : Behaviour
 
     /// <summary>Shows the store link when the system could not open it, so the player can still find the update.</summary>
     public Text textLink = null!;
+
+    /// <summary>The line above <see cref="textLink"/> that says the system could not open it.</summary>
+    public Text textCannotOpen = null!;
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
@@ -49,15 +57,22 @@ public class VelkorPopupForceUpdate : Behaviour
         textCancel.Content = info.Cancel;
     }
 
-    /// <summary>Opens the configured store link (the store page of this package when none is set); the popup stays.</summary>
+    /// <summary>
+    /// Opens the configured store link (http or https), or the store page of this package when none is set; the
+    /// popup stays. When the system cannot open it the popup says so and shows the link, so a press never does nothing.
+    /// </summary>
     public void ButtonUpdate()
     {
         var configured = VelkorConfig.Instance<ForceUpdateConfig>().f_core_popupUpdate_url_store_android;
-        var link = string.IsNullOrEmpty(configured) ? DefaultStoreLink + VDeviceInfoRepo.PackageName : configured;
-        var opened = Application.OpenURL(link);
-        textLink.Content = link;
+        var opened = string.IsNullOrEmpty(configured)
+            ? Application.OpenURL(StoreLink, ownScheme: StoreScheme)
+            : Application.OpenURL(configured);
+        textLink.Content = string.IsNullOrEmpty(configured) ? StoreLink : configured;
         textLink.GameObject.SetActive(!opened);
+        textCannotOpen.GameObject.SetActive(!opened);
     }
+
+    private static string StoreLink => DefaultStoreLink + Uri.EscapeDataString(VDeviceInfoRepo.PackageName);
 
     public void ButtonCancel() => GameObject.SetActive(false);
 }

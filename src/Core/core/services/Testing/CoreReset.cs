@@ -17,6 +17,8 @@ internal static class CoreReset
     public static void All()
     {
         CoreRuntimeReset.All();
+        // A write that followed changes still runs on a worker: it ends before the directory it writes to is forgotten.
+        VDataPool.Instance.WaitForChangeWrite();
         VSingleton<VDataPool>.ResetInstance();
         VConfigRepo.Reload();
         VelkorConfig.Reload();

@@ -130,19 +130,19 @@ public sealed class eyeCreamParent_script : Behaviour
     }
 
     /// <summary>The right patch is peeled: the arrow has done its job.</summary>
-    public void RightPatchPeeled_func()
+    public void RightPatchPeeled()
     {
         rightArrowParent.SetActive(false);
         rightEye_ps.SetActive(true);
     }
 
-    public void LeftPatchPeeled_func() => leftEye_ps.SetActive(true);
+    public void LeftPatchPeeled() => leftEye_ps.SetActive(true);
 
     /// <summary>
     /// Called as each peeled patch has slid away (and put itself away). The level ends when both are gone:
     /// asking whether both were peeled would let two patches peeled in quick succession both end it.
     /// </summary>
-    public void PatchSlidAway_func()
+    public void PatchSlidAway()
     {
         if (!rightEyeMask_gm.ActiveSelf && !leftEyeMask_gm.ActiveSelf) CallOnProgressSlider_func_func();
     }

@@ -4,9 +4,9 @@ namespace GlowSalon;
 public sealed partial class event_script
 {
     /// <summary>End of the cream target's "creamComeOut": the squeezed cream lies on the eye.</summary>
-    public void CallCreamLanded_func() => eyeLashParent_script.ins.CreamLanded_func();
+    public void CallCreamLanded() => eyeLashParent_script.ins.CreamLanded();
 
-    public void CallOpenGirlEye_func() => eyeLashParent_script.ins.OpenGirlEye_func();
+    public void CallOpenGirlEye() => eyeLashParent_script.ins.OpenGirlEye_func();
 
-    public void CallCloseGirlEye_func() => eyeLashParent_script.ins.CloseGirlEye_func();
+    public void CallCloseGirlEye() => eyeLashParent_script.ins.CloseGirlEye_func();
 }

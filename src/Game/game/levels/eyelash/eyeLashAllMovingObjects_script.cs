@@ -14,10 +14,10 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
     public GameObject bottleTopBorder_gm = null!;
     public GameObject? temp_gm;
 
-    private bool reacted_bool;
-    private bool leaving_bool;
+    private bool reacted;
+    private bool leaving;
 
-    public bool HasReacted => reacted_bool;
+    public bool HasReacted => reacted;
 
     private static eyeLashParent_script Level => eyeLashParent_script.ins;
 
@@ -28,8 +28,8 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("scrub") || reacted_bool) return;
-        reacted_bool = true;
+        if (!other.CompareTag("scrub") || reacted) return;
+        reacted = true;
         GetComponent<ObjectDragger>()!.Enabled = false;
         temp_gm = other.GameObject;
         // A little bounce says the tool has found its place.
@@ -106,6 +106,7 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
         Invoke(nameof(MoveOutTool_func), 1f);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
     private void FadeEyeBlackPatch_func()
     {
         Level.eyeCream_gm.GetComponent<Animator>()!.SetTrigger("creamRemove");
@@ -117,8 +118,8 @@ public sealed class eyeLashAllMovingObjects_script : Behaviour
     /// <summary>Sends the tool away and opens the next step; a tool leaves once.</summary>
     public void MoveOutTool_func()
     {
-        if (leaving_bool) return;
-        leaving_bool = true;
+        if (leaving) return;
+        leaving = true;
         var exit = new Vector3(10f, -3f, 0f);
         switch (currEyeLashTool_obj)
         {

@@ -111,7 +111,7 @@ public sealed class eyeLashParent_script : Behaviour
     }
 
     /// <summary>The cream target has played its "creamComeOut": the cream now lies on the eye, the target goes.</summary>
-    public void CreamLanded_func()
+    public void CreamLanded()
     {
         eyeCream_gm.SetActive(true);
         creamPositionParent.SetActive(false);

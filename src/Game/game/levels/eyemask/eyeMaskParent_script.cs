@@ -96,7 +96,7 @@ public sealed class eyeMaskParent_script : Behaviour
     }
 
     /// <summary>The right patch is peeled: its dark circle fades, and the arrow moves on to the left patch if that is still on.</summary>
-    public void RightPatchPeeled_func()
+    public void RightPatchPeeled()
     {
         rightEyeSparkle_ps.GameObject.SetActive(true);
         FadeOut(rightDarkCircle_gm);
@@ -110,7 +110,7 @@ public sealed class eyeMaskParent_script : Behaviour
     }
 
     /// <summary>The left patch is peeled: its dark circle fades; the arrow stays on the right patch while that is still on.</summary>
-    public void LeftPatchPeeled_func()
+    public void LeftPatchPeeled()
     {
         leftEyeSparkle_ps.GameObject.SetActive(true);
         FadeOut(leftDarkCircle_gm);

@@ -57,16 +57,16 @@ public sealed class eyeMask_script : Behaviour
         if (swipe == SwipeDirection.Right && isRightEye_bool && !rightSwipeOn_bool)
         {
             Log.Info("Swiped right");
-            if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled_func();
+            if (isScenario1_bool) eyeMaskParent_script.ins.RightPatchPeeled();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.RightPatchPeeled();
             rightSwipeOn_bool = true;
             Peel();
         }
         else if (swipe == SwipeDirection.Left && isLeftEye_bool && !leftSwipeOn_bool)
         {
             Log.Info("Swiped left");
-            if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled_func();
+            if (isScenario1_bool) eyeMaskParent_script.ins.LeftPatchPeeled();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.LeftPatchPeeled();
             leftSwipeOn_bool = true;
             Peel();
         }
@@ -85,6 +85,6 @@ public sealed class eyeMask_script : Behaviour
         {
             GameObject.SetActive(false);
             if (isScenario1_bool) eyeMaskParent_script.ins.ActivateSerumModule_func();
-            else if (isScenario2_bool) eyeCreamParent_script.ins.PatchSlidAway_func();
+            else if (isScenario2_bool) eyeCreamParent_script.ins.PatchSlidAway();
         });
 }

@@ -6,7 +6,7 @@ namespace GlowSalon;
 /// <summary>
 /// A pinch on the pimple, read from the engine's first two touches: a squeeze fires once in the component's
 /// life, when the fingers close while the pimple waits for it. On the desktop the two fingers come from the
-/// right-button pinch; the level's wheel and keys fire the same squeeze through <see cref="Squeeze_func"/>.
+/// right-button pinch; the level's wheel and keys fire the same squeeze through <see cref="TrySqueeze"/>.
 /// </summary>
 /// <remarks>
 /// A squeeze is a real closing of the fingers: their distance at least 20 % below the widest it has been since
@@ -62,14 +62,14 @@ public abstract class TwoFingerSqueeze : Behaviour
         else if (d < previousDistance)
         {
             var closed = widestDistance - d;
-            if (SqueezeAwaited && closed >= widestDistance * SqueezeFraction && closed >= MinimumClosePixels) Squeeze_func();
+            if (SqueezeAwaited && closed >= widestDistance * SqueezeFraction && closed >= MinimumClosePixels) TrySqueeze();
             Log.Info("Pinching In - Zooming Out");
         }
         previousDistance = d;
     }
 
     /// <summary>Fires the squeeze: the rigid pulse, then the controller's squeeze; at most once.</summary>
-    public void Squeeze_func()
+    public void TrySqueeze()
     {
         if (!SqueezeAwaited) return;
         VibrationController.Instance.Frequency_A();

@@ -26,6 +26,7 @@ public sealed class eyePimpleCloth_script : Behaviour
         Invoke(nameof(CleanPuss_func), 0.5f);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
     private void CleanPuss_func()
     {
         if (Level.pimplePressedOne_bool) Clean(Level.pussParent);

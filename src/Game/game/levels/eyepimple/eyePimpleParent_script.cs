@@ -59,8 +59,8 @@ public sealed class eyePimpleParent_script : Behaviour
     protected override void Update()
     {
         var towards = Input.MouseWheelDelta < 0f;
-        if (Input.GetKeyDown(Key.Digit1) || towards) twoFingerTouched_script.ins.Squeeze_func();
-        if (Input.GetKeyDown(Key.Digit2) || towards) twoFingerTouchedRight_script.ins.Squeeze_func();
+        if (Input.GetKeyDown(Key.Digit1) || towards) twoFingerTouched_script.ins.TrySqueeze();
+        if (Input.GetKeyDown(Key.Digit2) || towards) twoFingerTouchedRight_script.ins.TrySqueeze();
     }
 
     public void OnEyePimpleNeedleModule_func()

@@ -60,7 +60,7 @@ public sealed class scrub_script : Behaviour
             point.SetActive(true);
             Tween.Color(point.GetComponent<SpriteRenderer>()!, new Color(1, 1, 1, 1), 1f);
         }
-        Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(ShowDragHint_func);
+        Tween.Position(scrubBottle_gm.Transform, new Vector3(5.5f, -11f, 0f), 1f).OnComplete(ShowDragHint);
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public sealed class scrub_script : Behaviour
     /// without cream, for the cloth from the cloth to the nearest drop left. Nearest first keeps the bottle's way clear
     /// of the other points.
     /// </summary>
-    public void ShowDragHint_func()
+    public void ShowDragHint()
     {
         idleSeconds = 0f;
         if (HandMover.Instance.Isplaying) HandMover.Instance.StopAnimation();
@@ -110,7 +110,7 @@ public sealed class scrub_script : Behaviour
             return;
         }
         idleSeconds += Time.DeltaTime;
-        if (idleSeconds >= HintIdleSeconds) ShowDragHint_func();
+        if (idleSeconds >= HintIdleSeconds) ShowDragHint();
     }
 
     public void BringScrubBottleOut_func()
@@ -245,7 +245,7 @@ public sealed class scrub_script : Behaviour
     private void BringClothIn_func()
     {
         cloth_gm.SetActive(true);
-        Tween.Position(cloth_gm.Transform, new Vector3(0f, -11f, 0f), 1f).OnComplete(ShowDragHint_func);
+        Tween.Position(cloth_gm.Transform, new Vector3(0f, -11f, 0f), 1f).OnComplete(ShowDragHint);
     }
 
     public void OffClothModule_func()
@@ -257,6 +257,7 @@ public sealed class scrub_script : Behaviour
         CallOnProgressSlider_func_func();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name on the instance.")]
     private void CallOnProgressSlider_func_func()
     {
         if (Settings.GetInt(ProgressKeys.Tcompleted, 10) == 10) Settings.SetInt(ProgressKeys.Tcompleted, 100);

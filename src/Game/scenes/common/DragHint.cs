@@ -1,7 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Lashes;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// The hint hand for a drag step: from the resting tool to its target once the tool is ready, and again

@@ -1,9 +1,8 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
-using GlowSalon.Scenes.Shave;
 
-namespace GlowSalon.Scenes.AloeVera;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// The aloe-vera brush and the gel area it covers, as the aloe-gel level and the aloe-and-pluck level both use
@@ -51,7 +50,7 @@ public static class AloeBrush
         full.Transform.LocalScale = Vector3.One;
         full.Transform.LocalPosition = Vector3.Zero;
         full.Color = new Color(1, 1, 1, 0);
-        var sparkle = ShaveBursts.Make("gelSparkle", root, at + new Vector3(0, 0, -0.5f), ArtSprites.Get("particle_blob"), Color.FromHex("#e9ffe0"), 2.6f, 0.3f, 0.2f, 31);
+        var sparkle = ParticleBursts.Make("gelSparkle", root, at + new Vector3(0, 0, -0.5f), ArtSprites.Get("particle_blob"), Color.FromHex("#e9ffe0"), 2.6f, 0.3f, 0.2f, 31);
 
         var area = SceneKit.Obj("aloeGelArea", root, at);
         for (var i = 0; i < PointOffsets.Length; i++)

@@ -1,16 +1,16 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Shave;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
-/// The clips of the tools of the shave-and-pop chain. The entry moves the tool's own object onto the screen;
+/// The clips of the tools of the profile-view chains (the shave and pop first). The entry moves the tool's own object onto the screen;
 /// the actions move only its picture ("body"), wherever the player has dragged it. An action switches the
 /// controller back on and fires its trigger in the same frame, and a transition is taken before the state's
 /// clip is sampled, so the entry is never replayed: the needle, whose entry is fired by "start", rests in an
 /// empty state; the bud and the tube, whose entries play when they are switched on, start in theirs.
 /// </summary>
-public static class ShaveAnimations
+public static class ProfileAnimations
 {
     public const float EntrySeconds = 0.8f, PokeSeconds = 1.1f, CleanSeconds = 1.6f, ApplySeconds = 1.2f;
 

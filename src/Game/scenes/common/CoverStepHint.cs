@@ -1,14 +1,14 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.AloeVera;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// Says what the current step of a chain of dragged tools wants: while its tool is on screen, out of its entry
 /// clip, and its area not yet covered (or its contact not yet made), the line asks for the move and the hint
 /// hand shows it from the tool to its target, when the step opens and again after a few idle seconds.
 /// </summary>
-public sealed class CoverStepHint : Behaviour
+public sealed class CoverStepHint : StepHint
 {
     public const float IdleSeconds = 4f;
 
@@ -26,17 +26,14 @@ public sealed class CoverStepHint : Behaviour
         public bool IsOpen => Tool.ActiveInHierarchy && Tool.GetComponent<Animator>() is { Enabled: false } && Pending();
     }
 
-    public Text label = null!;
     public Step[] steps = [];
 
     private readonly StepHand hand = new(IdleSeconds);
 
-    protected override void Update()
+    protected override string CurrentStep()
     {
         var step = steps.FirstOrDefault(s => s.IsOpen);
-        var text = step?.Text ?? "";
-        if (label.Content != text) label.Content = text;
-
         hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
+        return step?.Text ?? "";
     }
 }

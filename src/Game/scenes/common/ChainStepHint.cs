@@ -1,14 +1,14 @@
 using System.Numerics;
 using GlowEngine;
 
-namespace GlowSalon.Scenes.Shave;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// Says what the current step of a mechanics chain wants: the swipe while the razor's arrow is up, or the
 /// drag of the tool that waits for its contact, with the hint hand showing the way from the tool to its
 /// target when the step opens and again after a few idle seconds.
 /// </summary>
-public sealed class ShaveStepHint : Behaviour
+public sealed class ChainStepHint : StepHint
 {
     public const float IdleSeconds = 4f;
 
@@ -18,19 +18,16 @@ public sealed class ShaveStepHint : Behaviour
         public bool IsOpen => Tool.ActiveInHierarchy && !Contact.isVisited && Tool.GetComponent<Animator>() is { Enabled: false };
     }
 
-    public Text label = null!;
     public GameObject? arrow;
     public string swipeText = "";
     public DragStep[] steps = [];
 
     private readonly StepHand hand = new(IdleSeconds);
 
-    protected override void Update()
+    protected override string CurrentStep()
     {
         var step = steps.FirstOrDefault(s => s.IsOpen);
-        var text = arrow is { ActiveInHierarchy: true } ? swipeText : step?.Text ?? "";
-        if (label.Content != text) label.Content = text;
-
         hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
+        return arrow is { ActiveInHierarchy: true } ? swipeText : step?.Text ?? "";
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
 
-namespace GlowSalon.Scenes.Eyemask;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>The pieces the eye-mask and eye-cream levels share: the under-eye patches and the swipe arrow.</summary>
 public static class EyePatchParts
@@ -31,7 +31,7 @@ public static class EyePatchParts
         script.isRightEye_bool = right;
         script.isLeftEye_bool = !right;
         var animator = mask.AddComponent<Animator>();
-        animator.Controller = EyeMaskAnimations.Peel();
+        animator.Controller = EyePatchAnimations.Peel();
         animator.Enabled = false;
         return script;
     }
@@ -41,7 +41,7 @@ public static class EyePatchParts
     {
         var arrow = SceneKit.Obj("rightArrowParent", parent, position, active: false);
         SceneKit.SpriteObj("arrow", arrow.Transform, ArtSprites.Get("eyemask_arrow"), 45).Color = new Color(1, 1, 1, 0);
-        arrow.AddComponent<Animator>().Controller = EyeMaskAnimations.Arrow();
+        arrow.AddComponent<Animator>().Controller = EyePatchAnimations.Arrow();
         return arrow;
     }
 
@@ -49,20 +49,8 @@ public static class EyePatchParts
     public static ParticleSystem Sparkles(string name, Transform parent, Vector3 position, int count, float radius, float speed)
     {
         var o = SceneKit.Obj(name, parent, position, active: false);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.5f;
-        ps.RateOverTime = 0;
-        ps.Bursts.Add(new ParticleBurst(0, count));
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSpeed = new FloatRange(speed * 0.4f, speed);
-        ps.StartSize = new FloatRange(0.25f, 0.55f);
-        ps.ColorOverLifetime = new ColorGradient(Color.White, new Color(1, 1, 1, 0));
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.4f);
-        ps.Shape = ParticleShape.Circle(radius);
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.Sprite = ArtSprites.Get("eyemask_sparkle");
-        ps.SortingOrder = 46;
-        return ps;
+        return ParticleEffects.Burst(o, new ParticleLook(ArtSprites.Get("eyemask_sparkle"), 46, new FloatRange(0.6f, 1.1f),
+            new FloatRange(speed * 0.4f, speed), new FloatRange(0.25f, 0.55f), ParticleShape.Circle(radius))
+        { ColorOverLife = ParticleLook.FadeOut(Color.White), SizeOverLife = new LifetimeCurve(1f, 0.4f) }, count, duration: 0.5f);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
 
-namespace GlowSalon.Scenes.Shave;
+namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// The razor of both shaving scenes: an object at the world origin that carries the blade and the hair it
@@ -37,7 +37,7 @@ public static class RazorRun
         blade.Transform.LocalEulerAngles = new Vector3(0, 0, bladeAngle);
         blade.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         SceneKit.LocalArt("art", blade.Transform, "shave_razor", 40);
-        var bits = ShaveBursts.HairBits(blade.Transform, look);
+        var bits = ParticleBursts.HairBits(blade.Transform, look);
 
         var hair = SceneKit.Obj("hair", razor.Transform);
         for (var r = 0; r < rows.Length; r++)
