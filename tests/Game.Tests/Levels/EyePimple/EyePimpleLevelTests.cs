@@ -254,7 +254,7 @@ public class EyePimpleLevelTests
         Assert.True(L.pimpleParent.ActiveSelf);
     }
 
-    private static bool PatchReady(GameObject patch) => DragHint.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
+    private static bool PatchReady(GameObject patch) => HintDrag.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
 
     [Fact]
     public void After_the_peel_the_black_cover_comes_and_goes_and_the_level_ends_once()
@@ -287,7 +287,7 @@ public class EyePimpleLevelTests
     {
         var (world, _) = Level();
         using var _w = world;
-        world.TickUntil(() => DragHint.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
+        world.TickUntil(() => HintDrag.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
         world.Tick(20);
         Assert.True(HandMover.Instance.Isplaying);
         Assert.NotEqual(Vector3.Zero, HandMover.Instance.Transform.LocalScale);

@@ -20,9 +20,9 @@ public sealed class EyePimplePlayer(GameWorld world)
     /// <summary>Drags <paramref name="tool"/>'s tip onto <paramref name="target"/> once the tool is ready.</summary>
     public void DragOnto(GameObject tool, GameObject target)
     {
-        world.TickUntil(() => DragHint.Ready(tool) && target.ActiveInHierarchy, 20, $"{tool.Name} ready");
+        world.TickUntil(() => HintDrag.Ready(tool) && target.ActiveInHierarchy, 20, $"{tool.Name} ready");
         var from = tool.Transform.Position;
-        world.Drag(from, from + (target.Transform.Position - DragHint.TipOf(tool)));
+        world.Drag(from, from + (target.Transform.Position - HintDrag.TipOf(tool)));
     }
 
     public void Needle()
