@@ -221,6 +221,8 @@ public class EyeMaskLevelTests
         world.Drag(bottle.Transform.Position, bottle.Transform.Position + new Vector3(0, -3, 0));
         world.Drag(bottle.Transform.Position, bottle.Transform.Position + new Vector3(0, 3, 0));
         world.TickUntil(() => EyeMaskLevelPlayer.Bottle.totalSerumPoints_int == 2, 1, "the second drop on the first point");
+        var point = level.serumPositionParent.Transform.GetChild(0).GetComponent<Animator>()!;
+        world.TickUntil(() => point.IsInState("topUp"), 1, "the drop plumped by the second");
         // While the drop runs the bottle is parked; the park itself is no new drop.
         world.Tick(30);
         Assert.Equal(2, EyeMaskLevelPlayer.Bottle.totalSerumPoints_int);
