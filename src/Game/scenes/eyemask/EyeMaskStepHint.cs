@@ -32,7 +32,7 @@ public sealed class EyeMaskStepHint : StepHint
 
             if (level.eyeFillerRing_gm.ActiveSelf) return "Let the patches work their magic";
             if (left.IsPlaced) return "";
-            if (level.leftEyeMask_gm.ActiveSelf) return "Now drag the other patch under her other eye";
+            if (level.leftEyeMask_gm.ActiveSelf) return "Drag the next patch under her eye";
             if (level.rightEyeMaskPos.Transform.LocalScale.X > 0) return "Drag the patch under her eye";
             return "";
         }

@@ -13,7 +13,7 @@ public sealed class ScrubStepHint : StepHint
         return level.creamModuleOn_bool ? "Press and hold to spread the scrub"
             : level.steamModuleOn_bool ? "Press and hold to steam"
             : level.clothModuleOn_bool ? "Wipe every drop off with the towel"
-            : level.scrubBottle_gm.ActiveInHierarchy && bottle.totalScrubPoints_int < 4 ? "Drag the scrub onto each circle"
+            : level.scrubBottle_gm.ActiveInHierarchy && bottle.totalScrubPoints_int < 4 ? "Drag the bottle's nozzle onto each circle"
             : "";
     }
 }

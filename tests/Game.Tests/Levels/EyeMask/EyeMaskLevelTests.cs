@@ -204,6 +204,11 @@ public class EyeMaskLevelTests
         player.WaitForTheRub();
         Assert.False(EyeMaskLevelPlayer.Level.serumBottle_gm.ActiveSelf);
         Assert.Equal(3, EyeMaskLevelPlayer.Bottle.totalSerumPoints_int);
+        // Soaked in: no circle is left on the skin, also one that took no drop.
+        player.Rub();
+        world.TickSeconds(1.1);
+        var points = EyeMaskLevelPlayer.Level.serumPositionParent.Transform;
+        Assert.All(Enumerable.Range(0, points.ChildCount), i => Assert.Equal(0f, points.GetChild(i).GetComponent<SpriteRenderer>()!.Color.A, 2));
     }
 
     [Fact]
