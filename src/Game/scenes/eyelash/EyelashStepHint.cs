@@ -21,10 +21,10 @@ public sealed class EyelashStepHint : StepHint
 
     private static (GameObject? Tool, GameObject? Targets, string Text) Current(eyeLashParent_script level)
     {
-        if (level.creamModuleOn_bool) return (level.creamModuleBottle_gm, level.creamPositionParent, "Drag the cream tube to the circle by the eye");
-        if (level.brushModuleOn_bool) return (level.brush_gm, level.brushPositionParent, "Drag the brush along the lashes to spread the cream");
-        if (level.eyeClothModuleOn_bool) return (level.eyeCloth_gm, level.eyeClothPositionParent, "Drag the cotton pad over the eye to wipe it");
-        if (level.tweezerModuleOn_bool) return (level.tweezer_gm, level.tweezerPositionParent, "Drag the tweezers to the dirt to pluck it out");
+        if (level.creamModuleOn_bool) return (level.creamModuleBottle_gm, level.creamPositionParent, "Drag the cream tube to the circle");
+        if (level.brushModuleOn_bool) return (level.brush_gm, level.brushPositionParent, "Drag the lash brush to the circle");
+        if (level.eyeClothModuleOn_bool) return (level.eyeCloth_gm, level.eyeClothPositionParent, "Drag the cotton pad to the circle");
+        if (level.tweezerModuleOn_bool) return (level.tweezer_gm, level.tweezerPositionParent, "Drag the tweezers to the bit of dirt");
         return (null, null, "");
     }
 }
