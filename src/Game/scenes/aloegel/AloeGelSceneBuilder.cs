@@ -31,6 +31,6 @@ public static class AloeGelSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
         hint.label = scene.StepHint;
-        hint.steps = [new CoverStepHint.Step(parts.Brush, parts.Area, Cheek, "Spread the aloe gel over the cheek")];
+        hint.steps = [new CoverStepHint.Step(parts.Brush, parts.Area, Cheek, "Drag the brush all over the cheek")];
     }
 }

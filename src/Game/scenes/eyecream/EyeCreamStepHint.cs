@@ -21,7 +21,7 @@ public sealed class EyeCreamStepHint : StepHint
         {
             return !level.eyeCreamTweezer_gm.ActiveSelf ? ""
                 : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now pluck the stray hair over the other eye"
-                : "Pluck the stray hair with the tweezer";
+                : "Drag the tweezer's tip to the stray hair";
         }
 
         if (!level.eyeMaskModule_bool) return "";

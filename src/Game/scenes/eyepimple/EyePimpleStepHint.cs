@@ -35,7 +35,7 @@ public sealed class EyePimpleStepHint : StepHint
             return (null, null, "");
         }
         if (level.OnEyePimpleClothModule_bool && level.marker1_gm.ActiveSelf)
-            return (level.eyePimpleCloth_gm, level.marker1_gm, "Wipe the pimple with the cloth");
+            return (level.eyePimpleCloth_gm, level.marker1_gm, "Drag the cloth onto the pimple");
         return (null, null, "");
     }
 }

@@ -63,11 +63,11 @@ public static class PluckSceneBuilder
         hint.label = scene.StepHint;
         hint.steps =
         [
-            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
-            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Drag the tweezer's tip to the stray hair in the circle"),
+            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Drag the brush all over the cheek"),
+            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Drag the tweezer's tip to the stray hair"),
             new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now drag it to the other stray hair"),
-            new CoverStepHint.Step(spray, mistContact, MistSpot, "Drag the spray up into the circle by her cheek"),
-            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
+            new CoverStepHint.Step(spray, mistContact, MistSpot, "Drag the spray up to the circle"),
+            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Drag the hands side to side over her face"),
         ];
     }
 

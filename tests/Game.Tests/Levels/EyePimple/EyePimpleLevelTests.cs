@@ -111,13 +111,13 @@ public class EyePimpleLevelTests
     {
         { "squeeze 1", Key.Digit1, 0, true },
         { "squeeze 1", Key.None, -1, true },
-        { "squeeze 1", Key.None, 1, false },
+        { "squeeze 1", Key.None, 1, true },
         { "squeeze 1", Key.Digit2, 0, false },
         { "needle", Key.Digit1, 0, false },
         { "needle", Key.None, -1, false },
     };
 
-    /// <summary>The wheel towards the player or the squeeze's own key, only while that squeeze is awaited.</summary>
+    /// <summary>A wheel notch either way or the squeeze's own key, only while that squeeze is awaited.</summary>
     [Theory, MemberData(nameof(SinglePointer))]
     public void The_squeeze_has_a_single_pointer_way_while_it_is_awaited(string step, Key key, float wheel, bool fires)
     {
