@@ -16,11 +16,11 @@ public sealed class EyeCreamStepHint : StepHint
 
     private static string Prompt(eyeCreamParent_script level)
     {
-        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Brush the cream onto every dot under her eye" : "";
+        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Drag the brush over every dot" : "";
         if (level.eyeCreamTweezerModule_bool)
         {
             return !level.eyeCreamTweezer_gm.ActiveSelf ? ""
-                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now pluck the stray hair over the other eye"
+                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now drag it to the other stray hair"
                 : "Drag the tweezer's tip to the stray hair";
         }
 

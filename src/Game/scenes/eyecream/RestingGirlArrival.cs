@@ -12,7 +12,7 @@ namespace GlowSalon.Scenes.EyeCream;
 /// which the peel's clip and slide move.</remarks>
 public sealed class RestingGirlArrival : Behaviour
 {
-    public const float FlightDelay = 0.4f, FlightSeconds = 0.6f;
+    public const float FlightDelay = 0.6f, FlightSeconds = 0.8f;
 
     public Transform[] creamFilms = [];
     public Transform[] patchHolders = [];
