@@ -7,7 +7,9 @@
 - level start, level change: the longest frame from the load's request until its cover has gone ("Scene change
   to X over: longest frame N ms"); a load done at once (a scene never seen, or a build without stages) freezes
   one frame for its "Scene loaded: X in N ms";
-- next -> playable: "Autoplay: next pressed" -> level 2 built (the game's own 2 s wait included).
+- next -> playable: "Autoplay: next pressed" -> level 2 built (the game's own 2 s wait included; the run ends there,
+  so the cover's fade over level 2, about 0.1 s, is not in it);
+- launch -> first frame, launch -> menu built: the same from the process's start (the window line gives both).
 
     bench/Art/loading.py /tmp/glow-loading.XXXX
 """
@@ -29,16 +31,20 @@ def longest(lines, scene):
 def run(path):
     lines = [l for l in open(path, errors="replace") if re.match(r"\d\d:\d\d:\d\d\.\d{3} ", l)]
     r = {}
-    opened = None
+    opened = launched = None
     for l in lines:
         m = re.search(r"Window opened (\d+) ms after launch, splash drawn at (\d+) ms, with the title at (\d+) ms \(now (\d+) ms\)", l)
         if m:
             o, s, ti, now = map(int, m.groups())
             opened = t(l) - timedelta(milliseconds=now - o)
+            launched = opened - timedelta(milliseconds=o)
+            r["launch -> first frame, ms"] = s
             r["window -> first frame, ms"] = s - o
             r["window -> title drawn, ms"] = ti - o
     menu = next((t(l) for l in lines if "Scene loaded: MainMenu" in l), None)
-    if menu and opened: r["window -> menu built, ms"] = (menu - opened).total_seconds() * 1000
+    if menu and opened:
+        r["window -> menu built, ms"] = (menu - opened).total_seconds() * 1000
+        r["launch -> menu built, ms"] = (menu - launched).total_seconds() * 1000
     # The log is opened just before the window: the one start both builds have.
     if menu: r["first log line -> menu built, ms"] = (menu - t(lines[0])).total_seconds() * 1000
     r["level start: longest frame, ms"] = longest(lines, "Level1")

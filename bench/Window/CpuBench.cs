@@ -31,7 +31,32 @@ internal static class CpuBench
         foreach (var row in rows) Console.WriteLine(row);
     }
 
-    private static (string Menu, string Level) Game(string appDll, int? fps)
+    /// <summary>
+    /// A level idling (level 1's first step: the hint hand moves) at the default pacing: the game redrawing only
+    /// where a frame changed, the game drawing every frame whole, and the bare window, one after the other in each round.
+    /// </summary>
+    public static void IdleLevel(string appDll, int rounds)
+    {
+        var damage = new List<double>();
+        var whole = new List<double>();
+        var bare = new List<double>();
+        for (var r = 0; r < rounds; r++)
+        {
+            damage.Add(double.Parse(Game(appDll, null, damageOnly: true, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
+            whole.Add(double.Parse(Game(appDll, null, damageOnly: false, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
+            bare.Add(double.Parse(Bare(null, warmUpSeconds: 5), CultureInfo.InvariantCulture));
+        }
+        Console.WriteLine($"{rounds} rounds; % of one core over {SampleSeconds} s; load average now: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine("| process | min | median | max |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (name, figures) in new[] { ("game, only the damage redrawn", damage), ("game, every frame drawn whole", whole), ("bare Raylib-cs window", bare) })
+        {
+            figures.Sort();
+            Console.WriteLine($"| {name} | {figures[0]:0} | {figures[figures.Count / 2]:0} | {figures[^1]:0} |");
+        }
+    }
+
+    private static (string Menu, string Level) Game(string appDll, int? fps, bool damageOnly = true, double menuSeconds = WarmUpSeconds, double levelSeconds = WarmUpSeconds)
     {
         var dir = Directory.CreateTempSubdirectory("glow-cpu-").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -40,14 +65,15 @@ internal static class CpuBench
         // A plain menu: no consent form, no app-open advert in front of it.
         info.Environment["GLOWSALON_CONSENT_SIM_REGION"] = "US";
         info.Environment["GLOWSALON_MOBILEADS_SIM_APPOPENFILLS"] = "false";
+        if (!damageOnly) info.Environment[WindowHost.DamageOnlyVariable] = "off";
         var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        var menu = Sample(p);
+        var menu = Sample(p, menuSeconds);
         PressStart();
-        var level = Sample(p);
+        var level = Sample(p, levelSeconds);
         p.Kill(entireProcessTree: true);
         p.WaitForExit();
         p.Dispose();
@@ -83,7 +109,7 @@ internal static class CpuBench
         return output;
     }
 
-    private static string Bare(int? fps)
+    private static string Bare(int? fps, double warmUpSeconds = WarmUpSeconds)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CpuBench).Assembly.Location);
@@ -92,16 +118,16 @@ internal static class CpuBench
         using var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
-        var cpu = Sample(p);
+        var cpu = Sample(p, warmUpSeconds);
         p.Kill(entireProcessTree: true);
         p.WaitForExit();
         return cpu;
     }
 
     /// <summary>Waits out the warm-up, then returns the process's processor use over the sample window.</summary>
-    private static string Sample(Process p)
+    private static string Sample(Process p, double warmUpSeconds)
     {
-        Thread.Sleep(TimeSpan.FromSeconds(WarmUpSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(warmUpSeconds));
         p.Refresh();
         var cpu0 = p.TotalProcessorTime;
         var wall = Stopwatch.StartNew();

@@ -47,7 +47,7 @@ internal sealed class EngineScene : Behaviour
         return centre + new Vector3(MathF.Cos(a) * 0.3f, MathF.Sin(a) * 0.3f, 0);
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         Time += GlowEngine.Time.DeltaTime;
         for (var i = 0; i < movers.Count; i++) movers[i].Position = PositionOf(i, Time);

@@ -15,14 +15,14 @@ namespace GlowEngine.WindowBench;
 internal static class FrameBench
 {
     public static readonly int[] DefaultCounts = [60, 1_000, 10_000];
-    private const int Uncapped = 100_000;
-
     public static void Run(double roundMilliseconds, int rounds, IReadOnlyList<int> spriteCounts, bool rawAgainstRaw = false)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon window bench");
         // The raw path draws and presents every frame, so the engine's device must not leave any out (the sprites
         // move every frame, so none would be, but the comparison must not rest on that).
         host.Device.RedrawUnchangedFrames = true;
+        // And draw each frame whole, as the raw path does, not only where it changed.
+        host.Device.RedrawDamageOnly = false;
         var dir = Directory.CreateTempSubdirectory("glow-bench-").FullName;
         var first = rawAgainstRaw ? "raw Raylib-cs, second copy" : "engine";
         Console.WriteLine($"GL renderer: {host.Device.DeviceName}; {first} against raw Raylib-cs; {rounds} rounds of {roundMilliseconds} ms per path and count, "
@@ -34,7 +34,7 @@ internal static class FrameBench
             using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(dir, $"a{sprites}"), Seed = 1 });
             runtime.MakeCurrent();
             host.Attach(runtime);
-            runtime.TargetFrameRate = Uncapped;
+            Unpaced.Apply(runtime);
             var scene = EngineScene.Build(sprites, withUiAndParticles: false);
             using var raw = new RawScene(sprites);
             var rawTime = 0f;

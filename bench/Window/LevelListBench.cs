@@ -5,14 +5,14 @@ using GlowSalon.Autoplay;
 namespace GlowEngine.WindowBench;
 
 /// <summary>
-/// A level's frame rate at one step against raw Raylib-cs drawing the same list: the autoplayer plays the level
-/// in the window up to the step and stops there (the level goes on idling in it, animations and all); then rounds
-/// of engine frames alternate with rounds of the recorded frame replayed by <see cref="RawReplay"/>, uncapped.
+/// A level's frame time at one step against raw Raylib-cs doing the same steps: the autoplayer plays the level in
+/// the window up to the step and stops there (the level goes on idling in it, animations and all); one frame is
+/// recorded (its painting passes, material quads with their values, text) and then rounds of engine frames drawing
+/// their whole list, engine frames redrawing only where the frame changed, and the recorded frame replayed by
+/// <see cref="RawReplay"/> follow each other, unpaced.
 /// </summary>
 internal static class LevelListBench
 {
-    private const int Uncapped = 100_000;
-
     public static void Run(int level, string step, float seconds, int framesPerRound, int rounds)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon level bench");
@@ -28,6 +28,7 @@ internal static class LevelListBench
         runtime.Render.Device = recorder;
         runtime.Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         runtime.Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        Unpaced.Apply(runtime);
         GameServices.Install(runtime, runtime.Config);
         GameScenes.Register(runtime.Scenes);
         runtime.LoadFirstScene(level);
@@ -35,34 +36,57 @@ internal static class LevelListBench
         for (var i = 0; i < 20_000 && !player.Finished; i++) host.RunFrame(runtime, 1 / 60.0);
         if (!player.Succeeded) throw new InvalidOperationException($"The level did not reach \"{step}\": {player.Result}");
 
-        runtime.TargetFrameRate = Uncapped;
+        Unpaced.Apply(runtime);
+        host.Device.RedrawDamageOnly = false;
         Measure(() => host.RunFrame(runtime, 1 / 60.0), 120);
         recorder.Recording = true;
         host.RunFrame(runtime, 1 / 60.0);
+        var earlier = recorder.Draws;
+        recorder.Steps.Clear();
+        host.RunFrame(runtime, 1 / 60.0);
         recorder.Recording = false;
-        using var raw = new RawReplay(recorder, recorder.Draws, Camera.Main!.BackgroundColor);
+        var still = StillLeadingDraws(earlier, recorder.Draws);
+        using var raw = new RawReplay(recorder, recorder.Steps);
         Measure(raw.DrawFrame, 120);
 
-        var engine = new List<double>();
-        var replay = new List<double>();
-        for (var r = 0; r < rounds; r++)
+        var paths = new (string Name, Action Frame, List<double> Times)[]
         {
-            engine.Add(Measure(() => host.RunFrame(runtime, 1 / 60.0), framesPerRound));
-            replay.Add(Measure(raw.DrawFrame, framesPerRound));
-        }
-        var quads = recorder.Draws.Count(d => d.Text is null);
-        Console.WriteLine($"GL renderer: {host.Device.DeviceName}; level {level}, step \"{step}\" after {seconds} s; {rounds} rounds of {framesPerRound} frames, 540×960, uncapped");
-        Console.WriteLine($"Draw list: {quads} quads ({recorder.Draws.Count(d => d.HasMaterial)} through a material, {recorder.Draws.Count(d => d.Blend == BlendMode.Additive)} additive), {recorder.Draws.Count - quads} text lines, {recorder.OffFrameDraws} draws into render targets (not replayed)");
-        Console.WriteLine("| path | median ms/frame | frames/s | best round ms | worst round ms |");
+            ("engine, whole list every frame", () => { host.Device.RedrawDamageOnly = false; host.RunFrame(runtime, 1 / 60.0); }, new()),
+            ("engine, only the damage redrawn", () => { host.Device.RedrawDamageOnly = true; host.RunFrame(runtime, 1 / 60.0); }, new()),
+            ("raw Raylib-cs (the recorded steps)", raw.DrawFrame, new()),
+        };
+        var loadBefore = File.ReadAllText("/proc/loadavg").Trim();
+        for (var r = 0; r < rounds; r++)
+            foreach (var (_, frame, times) in paths) times.Add(Measure(frame, framesPerRound));
+        var draws = recorder.Draws;
+        var quads = draws.Count(d => d.Text is null);
+        Console.WriteLine($"GL renderer: {host.Device.DeviceName}; level {level}, step \"{step}\" after {seconds} s; {rounds} rounds of {framesPerRound} frames per path, 540×960, unpaced; load average {loadBefore} → {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine($"Frame: {quads} quads ({draws.Count(d => d.HasMaterial)} through a material, {draws.Count(d => d.Blend == BlendMode.Additive)} additive), {draws.Count - quads} text lines; {recorder.OffFrameDraws} draws into render targets (replayed too); {still} leading draws the same as the frame before's");
+        Console.WriteLine("| path | min ms/frame | median | max | median ÷ raw median |");
         Console.WriteLine("|---|---|---|---|---|");
-        foreach (var (name, times) in new[] { ("engine (the level)", engine), ("raw Raylib-cs (same list)", replay) })
+        var rawMedian = Median(paths[2].Times);
+        foreach (var (name, _, times) in paths)
         {
             times.Sort();
-            var median = times[times.Count / 2];
-            Console.WriteLine($"| {name} | {median:F3} | {1000 / median:F0} | {times[0]:F3} | {times[^1]:F3} |");
+            Console.WriteLine($"| {name} | {times[0]:F3} | {Median(times):F3} | {times[^1]:F3} | {Median(times) / rawMedian:F2} |");
         }
+        host.Device.RedrawDamageOnly = true;
         runtime.Quit();
     }
+
+    private static int StillLeadingDraws(List<RecordingDevice.Draw> a, List<RecordingDevice.Draw> b)
+    {
+        var n = 0;
+        while (n < a.Count && n < b.Count && a[n] with { Material = null } == b[n] with { Material = null }
+               && (a[n].Material is null ? b[n].Material is null : b[n].Material is { } m && a[n].Material!.SameValuesAs(m)))
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
     private static double Measure(Action frame, int frames)
     {

@@ -14,8 +14,6 @@ namespace GlowEngine.WindowBench;
 /// </summary>
 internal static class PaintBench
 {
-    private const int Uncapped = 100_000;
-
     public static void Run(int framesPerRound, int rounds)
     {
         using var host = WindowHost.Open(540, 960, "Glow Salon paint bench");
@@ -111,7 +109,7 @@ internal static class PaintBench
         GameObject.Destroy(player.GameObject);
         runtime.Input.Source = input;
         Time.TimeScale = 0f;
-        runtime.TargetFrameRate = Uncapped;
+        Unpaced.Apply(runtime);
         var painter = scrub_script.ins.creamLayer_painter;
         var camera = Camera.Main!;
         var t = 0f;

@@ -1,28 +1,35 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace GlowEngine.WindowBench;
 
 /// <summary>
-/// The window's device with a tape recorder: everything passes through to it, every texture is also kept as a
-/// plain raylib texture of the same pixels, and while <see cref="Recording"/> is on each quad and text drawn into
-/// the game frame is written down, so <see cref="RawReplay"/> can draw the same list with raw Raylib-cs calls.
+/// The window's device with a tape recorder: everything passes through to it, and while <see cref="Recording"/>
+/// is on every step of a frame is written down in order, so <see cref="RawReplay"/> can do the same with raw
+/// Raylib-cs calls: each clear, each quad (with a copy of its material's values as they were at the draw) and
+/// each text line, into the game frame or into the render target that was set (the painting passes).
 /// </summary>
-internal sealed unsafe class RecordingDevice(IGraphicsDevice inner) : IGraphicsDevice
+internal sealed class RecordingDevice(IGraphicsDevice inner) : IGraphicsDevice
 {
-    /// <summary>One quad (texture, corners, uv, tint, blend) or one text line of a recorded frame.</summary>
-    public readonly record struct Draw(Quad Quad, Texture? Texture, Rect Uv, Color Tint, BlendMode Blend, bool HasMaterial, string? Text, float Size);
+    public enum StepKind { Clear, Quad, Text }
 
-    private readonly Dictionary<Texture, Texture2D> copies = new();
-    private bool intoTarget;
+    /// <summary>One recorded step; <see cref="Target"/> null means the game frame.</summary>
+    public readonly record struct Draw(StepKind Kind, RenderTexture? Target, Quad Quad, Texture? Texture, Rect Uv, Color Tint, BlendMode Blend, Material? Material, string? Text, float Size, bool Bold)
+    {
+        public bool HasMaterial => Material is not null;
+    }
+
+    private RenderTexture? target;
 
     public bool Recording { get; set; }
-    public List<Draw> Draws { get; } = new();
 
-    /// <summary>Draws that went into a render target while recording (not in the list).</summary>
-    public int OffFrameDraws { get; private set; }
+    /// <summary>Every step recorded, in order.</summary>
+    public List<Draw> Steps { get; } = new();
 
-    public Texture2D? CopyOf(Texture t) => copies.TryGetValue(t, out var c) ? c : null;
+    /// <summary>The quads and text lines drawn into the game frame.</summary>
+    public List<Draw> Draws => Steps.Where(s => s.Target is null && s.Kind != StepKind.Clear).ToList();
+
+    /// <summary>Quads and text lines drawn into render targets.</summary>
+    public int OffFrameDraws => Steps.Count(s => s.Target is not null && s.Kind != StepKind.Clear);
 
     public int FrameWidth => inner.FrameWidth;
     public int FrameHeight => inner.FrameHeight;
@@ -34,69 +41,34 @@ internal sealed unsafe class RecordingDevice(IGraphicsDevice inner) : IGraphicsD
 
     public void BeginFrame(Color clearColor)
     {
-        intoTarget = false;
+        target = null;
         inner.BeginFrame(clearColor);
+        if (Recording) Steps.Add(new Draw(StepKind.Clear, null, default, null, default, clearColor with { A = 1f }, BlendMode.Alpha, null, null, 0, false));
     }
 
     public void EndFrame() => inner.EndFrame();
 
-    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        var t = inner.CreateTexture(width, height, rgba);
-        fixed (byte* p = rgba)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var copy = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
-            copies[t] = copy;
-        }
-        return t;
-    }
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
 
-    /// <summary>The replay's copy is made from the full-size level turned back to top-first rows, as <see cref="CreateTexture(int, int, ReadOnlySpan{byte})"/> gets them.</summary>
-    public Texture CreateTexture(MipChain chain)
-    {
-        var t = inner.CreateTexture(chain);
-        var stride = chain.Width * 4;
-        var rows = new byte[stride * chain.Height];
-        for (var y = 0; y < chain.Height; y++) chain.FullSize.Slice(y * stride, stride).CopyTo(rows.AsSpan((chain.Height - 1 - y) * stride));
-        fixed (byte* p = rows)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var copy = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
-            copies[t] = copy;
-        }
-        return t;
-    }
+    public Texture CreateTexture(MipChain chain) => inner.CreateTexture(chain);
 
-    public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
-    {
-        inner.UpdateTexture(texture, rgba);
-        if (copies.TryGetValue(texture, out var copy))
-            fixed (byte* p = rgba) Raylib.UpdateTexture(copy, p);
-    }
+    public Texture CreateTexture(PackedArt art) => inner.CreateTexture(art);
 
-    public void ReleaseTexture(Texture texture)
-    {
-        inner.ReleaseTexture(texture);
-        if (copies.Remove(texture, out var copy)) Raylib.UnloadTexture(copy);
-    }
+    public void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, rgba);
+
+    public void ReleaseTexture(Texture texture) => inner.ReleaseTexture(texture);
 
     public void DrawQuad(in Quad quad, Texture? texture, Rect uv, Color tint, Material? material = null, BlendMode blend = BlendMode.Alpha)
     {
         inner.DrawQuad(quad, texture, uv, tint, material, blend);
-        if (!Recording) return;
-        if (intoTarget) OffFrameDraws++;
-        else Draws.Add(new Draw(quad, texture, uv, tint, blend, material is not null, null, 0));
+        if (Recording) Steps.Add(new Draw(StepKind.Quad, target, quad, texture, uv, tint, blend, material is null ? null : new Material(material), null, 0, false));
     }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
     {
         inner.DrawText(text, topLeft, size, color, bold);
-        if (!Recording) return;
-        if (intoTarget) OffFrameDraws++;
-        else Draws.Add(new Draw(Quad.FromRect(new Rect(topLeft.X, topLeft.Y, 0, 0)), null, default, color, BlendMode.Alpha, false, text, size));
+        if (Recording && !string.IsNullOrEmpty(text) && size > 0f)
+            Steps.Add(new Draw(StepKind.Text, target, Quad.FromRect(new Rect(topLeft.X, topLeft.Y, 0, 0)), null, default, color, BlendMode.Alpha, null, text, size, bold));
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => inner.MeasureText(text, size, bold);
@@ -105,19 +77,19 @@ internal sealed unsafe class RecordingDevice(IGraphicsDevice inner) : IGraphicsD
 
     public void SetRenderTarget(RenderTexture? renderTarget)
     {
-        intoTarget = renderTarget is not null;
+        target = renderTarget;
         inner.SetRenderTarget(renderTarget);
     }
 
-    public void Clear(Color color) => inner.Clear(color);
+    public void Clear(Color color)
+    {
+        inner.Clear(color);
+        if (Recording) Steps.Add(new Draw(StepKind.Clear, target, default, null, default, color, BlendMode.Alpha, null, null, 0, false));
+    }
 
     public byte[] ReadPixels(RenderTexture texture) => inner.ReadPixels(texture);
 
     public void CaptureFrame(string path) => inner.CaptureFrame(path);
 
-    public void Dispose()
-    {
-        foreach (var copy in copies.Values) Raylib.UnloadTexture(copy);
-        copies.Clear();
-    }
+    public void Dispose() => target = null;
 }

@@ -39,6 +39,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 4;
 }
 using var _ = claim;
+using var stopSignals = new StopSignals();
 
 // The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
 GlowSalon.Sound.SoundLibrary.PrepareInBackground();
@@ -116,10 +117,11 @@ runtime.StartFirstScene(0).Completed += _ =>
 };
 
 // The run goes on until a scene change's cover has gone, so its last frames are in the log too.
-Func<bool>? stop = options.Autoplay ? () => autoplayer is { Finished: true } && !runtime.Scenes.IsLoading : null;
+bool Stop() => stopSignals.Requested || (options.Autoplay && autoplayer is { Finished: true } && !runtime.Scenes.IsLoading);
 var frames = window is null
-    ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, stop)
-    : window.Run(runtime, options.FrameLimit, stop);
+    ? new HeadlessHost(runtime, options.FixedDt).Run(options.Frames, Stop)
+    : window.Run(runtime, options.FrameLimit, Stop);
+if (stopSignals.Received is { } signal) Log.Info($"Stopped by {signal} as by Quit.");
 Log.Info($"Ran {frames} frames.");
 if (options.Screenshot is { } screenshot)
 {

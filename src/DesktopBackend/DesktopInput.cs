@@ -13,6 +13,8 @@ namespace GlowEngine;
 /// the mouse and finger 1 mirrored around the point where the right button went down. Dragging away from that
 /// point spreads the fingers (zoom in), dragging back towards it closes them (zoom out); both fingers start on
 /// the press point itself. With multi-touch off the right button is only pointer button 1.</para>
+/// <para><b>Short clicks.</b> Each press and release since the last frame is also handed in as a change, in order, from
+/// <see cref="MouseButtonHook"/>: the engine plays a press and release that came between two frames as a click.</para>
 /// <para><b>Keys and wheel.</b> The keys of <see cref="Key"/> that went down this frame (from raylib's queue of key
 /// presses: a tap whose press and release arrive between two frames, as a quick tap or a synthesised key does,
 /// still counts, where comparing key states would miss it), and the wheel's notches turned
@@ -31,6 +33,7 @@ public sealed class DesktopInput : IInputSource
 
     private readonly Func<Vector2, Vector2> windowToGame;
     private readonly bool[] held = new bool[InputSample.ButtonCount];
+    private readonly List<(int Button, bool Held, Vector2 WindowPosition)> changes = new();
     private Vector2? pinchCentre;
 
     /// <param name="windowToGame">Window pixels (top-left, y down) to game screen pixels (bottom-left, y up).</param>
@@ -42,6 +45,10 @@ public sealed class DesktopInput : IInputSource
         for (var b = 0; b < held.Length; b++) held[b] = Raylib.IsMouseButtonDown(Buttons[b]);
         var multiTouch = Runtime.Current.Input.MultiTouchEnabled;
         Fill(sample, windowToGame(Raylib.GetMousePosition()), held, multiTouch);
+        MouseButtonHook.EnsureInstalled();
+        MouseButtonHook.Drain(changes);
+        foreach (var (button, isHeld, at) in changes) sample.ButtonChanges.Add(new ButtonChange(button, isHeld, windowToGame(at)));
+        changes.Clear();
         for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
             if (KeysByRaylib.TryGetValue(pressed, out var key) && !sample.KeysPressed.Contains(key)) sample.KeysPressed.Add(key);
         sample.WheelDelta = Raylib.GetMouseWheelMove();

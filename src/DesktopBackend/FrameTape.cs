@@ -59,12 +59,16 @@ public sealed class FrameTape
     {
         if (ClearColor != other.ClearColor || entries.Count != other.entries.Count) return false;
         for (var i = 0; i < entries.Count; i++)
-        {
-            if (entries[i] != other.entries[i]) return false;
-            var (mine, theirs) = (materials[i], other.materials[i]);
-            if (mine is null != theirs is null || mine is not null && !mine.SameValuesAs(theirs!)) return false;
-        }
+            if (!SameEntryAt(i, other)) return false;
         return true;
+    }
+
+    /// <summary>True when the entry at <paramref name="index"/> is the same in both tapes (its material's values included).</summary>
+    public bool SameEntryAt(int index, FrameTape other)
+    {
+        if (entries[index] != other.entries[index]) return false;
+        var (mine, theirs) = (materials[index], other.materials[index]);
+        return mine is null == theirs is null && (mine is null || mine.SameValuesAs(theirs!));
     }
 
     private Material CopyOf(Material material)

@@ -31,6 +31,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private readonly RaylibFonts fonts;
     private readonly RaylibMaterials materials = new();
+    private readonly FrameDamage damage = new();
     private RenderTexture2D frame;
     private RenderTexture? target;
     private BlendMode? blend;
@@ -38,7 +39,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private byte[] flipBuffer = [];
     private readonly byte[] bandBuffer = new byte[PackedArt.BandBytes];
     private FrameTape tape = new(), presentedTape = new();
-    private bool taping, presentedTapeValid, changedSincePresent = true;
+    private bool taping, presentedTapeValid, changedSincePresent = true, pixelsChanged = true;
 
     /// <param name="frameWidth">Pixels of the game frame across.</param>
     /// <param name="frameHeight">Pixels of the game frame down.</param>
@@ -75,6 +76,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// </summary>
     public bool RedrawUnchangedFrames { get; set; }
 
+    /// <summary>
+    /// A frame that differs from the last one in a few places redraws only those places over the last frame's
+    /// pixels (<see cref="FrameDamage"/>); off, every frame draws its whole list. The picture is the same either way.
+    /// </summary>
+    public bool RedrawDamageOnly { get; set; } = true;
+
     /// <summary>The next frame is drawn and presented even if it shows what the last one showed (the window was exposed, resized, restored).</summary>
     public void Invalidate() => changedSincePresent = true;
 
@@ -102,6 +109,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (width == frame.Texture.Width && height == frame.Texture.Height && frame.Id != 0) return;
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Invalidate();
+        pixelsChanged = true;
         frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
@@ -116,7 +124,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>Draws what the frame has taped so far into the game frame; from here on the frame draws as it goes.</summary>
-    private void DrawTaped()
+    /// <param name="wholeFrame">The tape holds the whole frame: where it is like the last frame's, the frame's pixels may stay.</param>
+    private void DrawTaped(bool wholeFrame = false)
     {
         if (!taping) return;
         taping = false;
@@ -124,8 +133,53 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DisableBackfaceCulling();
         blend = null;
         ApplyBlend(BlendMode.Alpha);
+        var damageOnly = wholeFrame && RedrawDamageOnly && !pixelsChanged && presentedTapeValid
+            && damage.Find(tape, presentedTape, FrameWidth, FrameHeight, BoundsOf);
+        pixelsChanged = false;
+        if (!damageOnly)
+        {
+            Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
+            DrawEntries(0, tape.Count);
+            return;
+        }
+        foreach (var r in damage.Rectangles) DrawDamage(r);
+    }
+
+    /// <summary>Draws the rectangle <paramref name="r"/> of the frame again: cleared, then every entry over it, in order, clipped to it.</summary>
+    private void DrawDamage(Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int width = (int)MathF.Ceiling(r.XMax) - x, height = (int)MathF.Ceiling(r.YMax) - y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The frame's rows are y up as GL's are, so the rectangle is GL's scissor as it is.
+        Rlgl.Scissor(x, y, width, height);
         Raylib.ClearBackground(RaylibColors.ToRaylib(tape.ClearColor));
+        var area = new Rect(x, y, width, height);
         for (var i = 0; i < tape.Count; i++)
+            if (BoundsOf(tape[i]).Overlaps(area)) DrawEntries(i, i + 1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Frame pixels an entry can touch (y up), with a pixel's margin; text gets half its size around its measure for glyphs that reach out.</summary>
+    private Rect BoundsOf(FrameTape.Entry e)
+    {
+        if (e.Text is not null)
+        {
+            var size = fonts.Measure(e.Text, e.Size, e.Bold);
+            var pad = e.Size / 2 + 1;
+            return new Rect(e.TopLeft.X - pad, e.TopLeft.Y - size.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
+        }
+        var q = e.Quad;
+        var min = Vector2.Min(Vector2.Min(q.TopLeft, q.TopRight), Vector2.Min(q.BottomLeft, q.BottomRight));
+        var max = Vector2.Max(Vector2.Max(q.TopLeft, q.TopRight), Vector2.Max(q.BottomLeft, q.BottomRight));
+        return Rect.FromMinMax(min - Vector2.One, max + Vector2.One);
+    }
+
+    private void DrawEntries(int from, int to)
+    {
+        for (var i = from; i < to; i++)
         {
             var e = tape[i];
             if (e.Text is null) DrawQuadNow(e.Quad, e.Texture, e.Uv, e.Tint, tape.MaterialAt(i), e.Blend);
@@ -137,6 +191,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private void Untaped()
     {
         changedSincePresent = true;
+        pixelsChanged = true;
         DrawTaped();
     }
 
@@ -150,7 +205,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             LastFramePresented = false;
             return;
         }
-        DrawTaped();
+        DrawTaped(wholeFrame: wholeFrameTaped);
         Present();
         (tape, presentedTape) = (presentedTape, tape);
         presentedTapeValid = wholeFrameTaped;

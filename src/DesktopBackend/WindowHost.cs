@@ -49,8 +49,15 @@ public sealed class WindowHost : IDisposable
     private WindowHost(string fontDirectory)
     {
         Viewport = ComputeViewport();
-        Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory) { Viewport = Viewport };
+        Device = new RaylibGraphicsDevice(Viewport.FrameWidth, Viewport.FrameHeight, fontDirectory)
+        {
+            Viewport = Viewport,
+            RedrawDamageOnly = Environment.GetEnvironmentVariable(DamageOnlyVariable) != "off",
+        };
     }
+
+    /// <summary>Set to "off", every frame draws its whole list (to measure what redrawing only the damage saves).</summary>
+    public const string DamageOnlyVariable = "GLOWSALON_DAMAGE_ONLY";
 
     /// <summary>The fonts beside the executable.</summary>
     public static string DefaultFontDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");

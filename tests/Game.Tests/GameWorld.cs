@@ -103,6 +103,17 @@ public sealed class GameWorld : IDisposable
         Tick();
     }
 
+    /// <summary>Taps the centre of a user-interface object with a press and a release that both come before the next frame.</summary>
+    public void ClickInOnePoll(string uiName)
+    {
+        var r = RectTransform.Of(GameObject.Find(uiName) ?? throw new InvalidOperationException($"No active object \"{uiName}\".")).ScreenRect;
+        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Input.MoveTo(at);
+        Input.Press(at);
+        Input.Release();
+        Tick(2);
+    }
+
     public void Click(string uiName) => Click(GameObject.Find(uiName) ?? throw new InvalidOperationException($"No active object \"{uiName}\"."));
 
     public void Press(float x, float y) => Input.Press(new Vector2(x, y));

@@ -4,8 +4,9 @@ namespace GlowEngine.Bench.Scale;
 
 /// <summary>
 /// Per-frame costs that must not grow with what merely exists: a frame with 100 repeating calls due every frame
-/// beside n calls pending far in the future, and a <see cref="GameObject.Find"/> of a name that is not there
-/// among n objects (linear in n, but nothing allocated). Results: bench/results/engine-scale.md.
+/// beside n calls pending far in the future; a <see cref="GameObject.Find"/> of a name that is not there among n
+/// objects (the index by name answers at once), and of the name all n waiting objects share (linear in n).
+/// Results: bench/results/engine-scale.md.
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn, MedianColumn, MaxColumn]
@@ -39,6 +40,9 @@ public class FrameScaleBench
 
     [Benchmark]
     public GameObject? FindMissing() => GameObject.Find("nobody");
+
+    [Benchmark]
+    public GameObject? FindSharedName() => GameObject.Find("waiting");
 
     [GlobalCleanup]
     public void Cleanup()

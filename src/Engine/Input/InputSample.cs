@@ -17,6 +17,12 @@ public sealed class InputSample
     /// <summary>Held state of the pointer buttons: 0 left (the first finger), 1 right, 2 middle.</summary>
     public readonly bool[] ButtonsHeld = new bool[ButtonCount];
 
+    /// <summary>
+    /// The presses and releases since the last sample, in the order they came, so that a click shorter than a frame
+    /// is seen. A device that can only say what is held now leaves this empty.
+    /// </summary>
+    public readonly List<ButtonChange> ButtonChanges = new(4);
+
     /// <summary>Fingers down now, by id, in the order they touched down.</summary>
     public readonly List<(int Id, Vector2 Position)> Fingers = new(4);
 
@@ -29,6 +35,7 @@ public sealed class InputSample
     internal void Clear()
     {
         Array.Clear(ButtonsHeld);
+        ButtonChanges.Clear();
         Fingers.Clear();
         KeysPressed.Clear();
         WheelDelta = 0f;

@@ -6,13 +6,15 @@ namespace GlowEngine;
 /// Input written by a test or the autoplayer. Like the desktop mouse, the primary pointer's left button is
 /// also finger 0: <see cref="Press"/> puts the finger down, <see cref="MoveTo"/> drags it,
 /// <see cref="Release"/> lifts it. A second finger is added with <see cref="PutFinger"/> for pinches.
-/// State persists from frame to frame until changed; key presses and wheel turns last one frame.
+/// State persists from frame to frame until changed; key presses and wheel turns last one frame. Presses and
+/// releases are reported as changes too, so a press and a release written between two frames make a click.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<(int Id, Vector2 Position)> fingers = new();
     private readonly List<Key> keys = new();
     private readonly bool[] buttons = new bool[InputSample.ButtonCount];
+    private readonly List<ButtonChange> changes = new();
     private Vector2 pointer;
     private float wheel;
 
@@ -23,7 +25,7 @@ public sealed class ScriptedInput : IInputSource
     public void Press(Vector2 position)
     {
         pointer = position;
-        buttons[0] = true;
+        SetButton(0, true);
         PutFinger(0, position);
     }
 
@@ -37,7 +39,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Releases the left button (lifts finger 0).</summary>
     public void Release()
     {
-        buttons[0] = false;
+        SetButton(0, false);
         LiftFinger(0);
     }
 
@@ -51,7 +53,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void LiftFinger(int id) => fingers.RemoveAll(f => f.Id == id);
 
-    public void SetButton(int button, bool held) => buttons[button] = held;
+    public void SetButton(int button, bool held)
+    {
+        if (buttons[button] == held) return;
+        buttons[button] = held;
+        changes.Add(new ButtonChange(button, held, pointer));
+    }
 
     /// <summary>Reports <paramref name="key"/> as pressed in the next sampled frame.</summary>
     public void PressKey(Key key) => keys.Add(key);
@@ -63,6 +70,8 @@ public sealed class ScriptedInput : IInputSource
     {
         sample.PointerPosition = pointer;
         Array.Copy(buttons, sample.ButtonsHeld, buttons.Length);
+        sample.ButtonChanges.AddRange(changes);
+        changes.Clear();
         sample.Fingers.AddRange(fingers);
         sample.KeysPressed.AddRange(keys);
         keys.Clear();

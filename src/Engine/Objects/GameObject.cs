@@ -11,24 +11,42 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new(2);
     private bool activeSelf = true;
+    private string name;
 
     /// <summary>Creates an active root object in the active scene of the thread's runtime.</summary>
     public GameObject(string name = "GameObject")
     {
-        Name = name;
+        this.name = name;
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
         ActiveInHierarchy = true;
         var scene = GlowEngine.Runtime.Current.Scenes.ActiveScene;
         Runtime = scene.Runtime;
+        Runtime.ObjectNames.Add(this);
         scene.AddRoot(this);
     }
 
     /// <summary>The runtime of the scene the object was created in; every engine call of the object goes there.</summary>
     internal Runtime Runtime { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == name) return;
+            if (IsDestroyed)
+            {
+                name = value;
+                return;
+            }
+            Runtime.ObjectNames.Remove(this);
+            name = value;
+            Runtime.ObjectNames.Add(this);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
 
@@ -47,6 +65,9 @@ public sealed class GameObject
     /// <summary>The scene whose root list holds this object (null while it has a parent), and its slot there.</summary>
     internal Scene? RootOf;
     internal int RootSlot = -1;
+
+    /// <summary>The object's slot in its name's list in <see cref="ObjectNameIndex"/>.</summary>
+    internal int NameSlot = -1;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -157,31 +178,30 @@ public sealed class GameObject
         obj.Runtime.Scenes.MoveToPersistent(root.GameObject);
     }
 
-    /// <summary>The first active object with this name in any loaded scene, or null.</summary>
+    /// <summary>
+    /// The first active object with this name in any loaded scene, or null; "first" in the order of a depth-first
+    /// walk of the loaded scenes' roots. Only the objects that carry the name are looked at.
+    /// </summary>
     public static GameObject? Find(string name)
     {
-        foreach (var scene in GlowEngine.Runtime.Current.Scenes.LoadedList)
+        var runtime = GlowEngine.Runtime.Current;
+        GameObject? first = null;
+        foreach (var candidate in runtime.ObjectNames.Named(name))
         {
-            foreach (var root in scene.RootList)
-            {
-                var found = FindIn(root, name);
-                if (found is not null) return found;
-            }
+            if (IsFindable(candidate) && (first is null || HierarchyOrder.Compare(runtime.Scenes.LoadedList, candidate, first) < 0))
+                first = candidate;
         }
 
-        return null;
+        return first;
     }
 
-    private static GameObject? FindIn(GameObject obj, string name)
+    /// <summary>Active, in a loaded scene, and neither it nor an ancestor waiting to be destroyed.</summary>
+    private static bool IsFindable(GameObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return null;
-        if (obj.Name == name) return obj;
-        foreach (var c in obj.Transform.ChildList)
-        {
-            var found = FindIn(c.GameObject, name);
-            if (found is not null) return found;
-        }
-        return null;
+        if (!obj.ActiveInHierarchy || obj.Scene is not { IsLoaded: true }) return false;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.PendingDestroy) return false;
+        return true;
     }
 
     /// <summary>The first component of type T in any loaded scene (inactive objects on request), or null.</summary>

@@ -76,6 +76,13 @@ public sealed class Camera : Behaviour
         return ref cachedView;
     }
 
+    /// <summary>
+    /// Draws the world as this camera sees it into <paramref name="target"/> now, cleared to
+    /// <see cref="BackgroundColor"/> first: the renderers of the frame, in its order, without the screen-space passes.
+    /// The camera need not be enabled or main; the frame's target is current again afterwards.
+    /// </summary>
+    public void Render(RenderTexture target) => Runtime.Render.RenderWorld(this, target);
+
     protected internal override void OnEnable() => Runtime.Render.AddCamera(this);
 
     protected internal override void OnDisable() => Runtime.Render.RemoveCamera(this);

@@ -11,6 +11,9 @@ namespace GlowEngine;
 /// <item>the device begins the frame, cleared to the main camera's background colour (black without a camera);</item>
 /// <item>every enabled renderer on an active object, by ascending <see cref="Renderer.SortingOrder"/>, then farther
 ///   first (depth in front of the camera), then in the order they were enabled;</item>
+/// <item>where a world capture was asked for (<see cref="CaptureWorldAfterFrame"/>), the same renderers once more
+///   into a target of the frame's size, read back and handed over: the world as the camera frames it, without
+///   the passes;</item>
 /// <item>every <see cref="IRenderPass"/> by ascending order;</item>
 /// <item>but where a pass hides the whole frame (<see cref="IRenderPass.HidesFrame"/>: the scene cover once opaque),
 ///   only that pass and the ones after it are drawn;</item>
@@ -26,6 +29,7 @@ public sealed class RenderSystem
     private readonly List<IRenderPass> passes = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private readonly List<string> captures = new();
+    private readonly List<Action<RasterImage?>> worldCaptures = new();
     private UInt128[] keys = [];
     private Renderer[] keyed = [];
 
@@ -62,6 +66,14 @@ public sealed class RenderSystem
 
     /// <summary>Writes this frame, once drawn, to the PNG file <paramref name="path"/>.</summary>
     public void CaptureAfterFrame(string path) => captures.Add(path);
+
+    /// <summary>
+    /// Hands <paramref name="taken"/> this frame's world as the main camera shows it at the frame's size, without the
+    /// screen-space passes (no interface), once it is drawn; null when there is nothing to read (the headless device
+    /// keeps no pixels, or no camera is on).
+    /// </summary>
+    /// <remarks>NOTE: the picture is read back from the card on the frame's thread; hand slow work such as encoding to a worker.</remarks>
+    public void CaptureWorldAfterFrame(Action<RasterImage?> taken) => worldCaptures.Add(taken ?? throw new ArgumentNullException(nameof(taken)));
 
     /// <summary>Adds a screen-space pass; adding one twice keeps one.</summary>
     public void AddPass(IRenderPass pass)
@@ -122,6 +134,7 @@ public sealed class RenderSystem
                 catch (Exception e) { Log.Error($"Drawing {sorted[i]} failed: {e.Message}"); }
             }
         }
+        CaptureWorld(device, camera);
         for (var i = Math.Max(0, firstPass); i < passes.Count; i++)
         {
             try { passes[i].Render(device); }
@@ -132,6 +145,55 @@ public sealed class RenderSystem
         PresentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presentStart;
         FrameCount++;
         WriteCaptures(device);
+    }
+
+    internal void RenderWorld(Camera camera, RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var device = Device;
+        device.SetRenderTarget(target);
+        try
+        {
+            device.Clear(camera.BackgroundColor);
+            foreach (var renderer in DrawingOrder(camera))
+            {
+                try { renderer.Draw(device, camera); }
+                catch (Exception e) { Log.Error($"Drawing {renderer} into a render target failed: {e.Message}"); }
+            }
+        }
+        finally { device.SetRenderTarget(null); }
+    }
+
+    private void CaptureWorld(IGraphicsDevice device, Camera? camera)
+    {
+        if (worldCaptures.Count == 0) return;
+        var image = camera is null ? null : DrawWorldInto(device, camera);
+        foreach (var taken in worldCaptures)
+        {
+            try { taken(image); }
+            catch (Exception e) { Log.Error($"A world capture's receiver failed: {e.Message}"); }
+        }
+        worldCaptures.Clear();
+    }
+
+    private RasterImage? DrawWorldInto(IGraphicsDevice device, Camera camera)
+    {
+        var (width, height) = (device.FrameWidth, device.FrameHeight);
+        var target = device.CreateRenderTarget(width, height, RenderTextureFormat.ARGB32);
+        try
+        {
+            RenderWorld(camera, target);
+            return new RasterImage(width, height, device.ReadPixels(target));
+        }
+        catch (NotSupportedException e)
+        {
+            Log.Info($"No world capture: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            device.ReleaseTexture(target);
+        }
     }
 
     private void WriteCaptures(IGraphicsDevice device)

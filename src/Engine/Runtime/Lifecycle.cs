@@ -218,6 +218,7 @@ internal sealed class Lifecycle
     {
         obj.IsDestroyed = true;
         obj.PendingDestroy = false;
+        runtime.ObjectNames.Remove(obj);
         foreach (var c in obj.Components.ToArray())
         {
             if (c is Behaviour b) Retire(b);

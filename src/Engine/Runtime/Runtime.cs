@@ -41,6 +41,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Pause = new GamePause(Clock, Audio.Mixer);
+        Input.IsCovered = () => Pause.IsPaused;
         Scenes = new SceneDirector(this, options.CodeProfileDirectory is { } code ? new SceneCodeProfiles(code) : null);
         if (Live is null) current = this;
     }
@@ -83,6 +84,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The one owner of the game's pause: adverts and the pause menu hold it while they cover the game.</summary>
     public GamePause Pause { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The live objects by name, for <see cref="GameObject.Find"/>.</summary>
+    internal ObjectNameIndex ObjectNames { get; } = new();
 
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }

@@ -41,6 +41,6 @@ internal static class AloeGelLevelPlay
             if (i <= 0) return path[0];
             var t = (along - lengths[i - 1]) / Math.Max(1e-4f, lengths[i] - lengths[i - 1]);
             return Vector3.Lerp(path[i - 1], path[i], t);
-        });
+        }, tool);
     }
 }

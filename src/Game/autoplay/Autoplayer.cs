@@ -42,6 +42,7 @@ public sealed class Autoplayer : Behaviour
 
     private string? shotStep;
     private float shotDelay;
+    private bool shotStepSeen;
 
     /// <summary>"1" in this environment variable makes the run claim the double reward before pressing next.</summary>
     public const string DoubleVariable = "GLOWSALON_AUTOPLAY_DOUBLE";
@@ -60,18 +61,27 @@ public sealed class Autoplayer : Behaviour
     public int LevelsPlayed { get; private set; }
 
     /// <param name="levels">How many levels to play in a row, the current one first.</param>
-    public static Autoplayer Attach(Runtime runtime, int levels = 1)
+    /// <param name="shot">"STEP:SECONDS" to stop in a step for a screenshot; null: as <see cref="ShotVariable"/> says.</param>
+    public static Autoplayer Attach(Runtime runtime, int levels = 1, string? shot = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
         var o = new GameObject("Autoplayer");
         GameObject.DontDestroyOnLoad(o);
         var player = o.AddComponent<Autoplayer>();
         player.LevelCount = levels;
-        if (Environment.GetEnvironmentVariable(ShotVariable) is { Length: > 0 } shot && shot.Split(':') is [var name, var delay]
-            && float.TryParse(delay, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+        shot ??= Environment.GetEnvironmentVariable(ShotVariable);
+        if (shot is { Length: > 0 })
         {
-            player.shotStep = name;
-            player.shotDelay = seconds;
+            var colon = shot.LastIndexOf(':');
+            if (colon > 0 && float.TryParse(shot.AsSpan(colon + 1), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+            {
+                player.shotStep = shot[..colon];
+                player.shotDelay = seconds;
+            }
+            else
+            {
+                player.Finish(false, $"{ShotVariable} is \"{shot}\"; it takes a step and game seconds, as \"main menu:2\"");
+            }
         }
         player.DoubleReward = Environment.GetEnvironmentVariable(DoubleVariable) == "1";
         runtime.Input.Source = player.input;
@@ -82,6 +92,7 @@ public sealed class Autoplayer : Behaviour
 
     protected override void Start()
     {
+        if (Finished) return;
         StartCoroutine(Play());
         StartCoroutine(ClearInterruptions());
     }
@@ -89,7 +100,8 @@ public sealed class Autoplayer : Behaviour
     /// <summary>
     /// What a player dismisses on the way, whenever it comes up and no finger is down: the consent form
     /// (consent), the update popup when it may be put off (later), an app-open advert (continue), the mediation's
-    /// adverts (close), each once it can be closed, and an expanded banner (collapse). An update popup without
+    /// adverts (close), each once it can be closed, the pause menu that losing focus opens (back, resume), and an
+    /// expanded banner (collapse). An update popup without
     /// "later" cannot be answered by playing: the run ends and says so.
     /// </summary>
     private IEnumerator ClearInterruptions()
@@ -98,6 +110,8 @@ public sealed class Autoplayer : Behaviour
         {
             if (!input.IsPressed)
             {
+                // A tap of this routine's own lifts its finger at the end: no gesture may put one down meanwhile.
+                dismissing = true;
                 if (GameObject.Find("ConsentButton") is { } consent)
                 {
                     yield return Click(consent);
@@ -115,10 +129,15 @@ public sealed class Autoplayer : Behaviour
                 {
                     yield return CloseAdverts();
                 }
+                else if (PauseMenu.instance is { IsOpen: true } pause)
+                {
+                    yield return Click(GameObject.Find(pause.ShowsSettings ? "BackButton" : "ResumeButton")!);
+                }
                 else if (GameObject.Find("CollapseButton") is { } collapse)
                 {
                     yield return Click(collapse);
                 }
+                dismissing = false;
             }
             yield return null;
         }
@@ -168,6 +187,13 @@ public sealed class Autoplayer : Behaviour
 
     private void Finish(bool ok, string reason)
     {
+        if (ok && shotStep is not null && step != shotStep)
+        {
+            ok = false;
+            reason = shotStepSeen
+                ? $"the screenshot's step \"{shotStep}\" ended before its time had passed ({reason})"
+                : $"the screenshot's step \"{shotStep}\" never came ({reason})";
+        }
         Finished = true;
         Succeeded = ok;
         Result = reason;
@@ -188,6 +214,7 @@ public sealed class Autoplayer : Behaviour
         if (stepFrames > 0 && now > stepRealStart) StepRates.Add((step, stepFrames / (now - stepRealStart)));
         var rate = StepRates.Count > 0 && StepRates[^1].Step == step ? $" (\"{step}\" ran at {StepRates[^1].FramesPerSecond:0} fps)" : "";
         step = name;
+        shotStepSeen |= name == shotStep;
         stepSince = Time.UnscaledTime;
         stepFrames = 0;
         stepRealStart = now;
@@ -326,7 +353,7 @@ public sealed class Autoplayer : Behaviour
     {
         while (true)
         {
-            while (Interrupted) yield return null;
+            while (Interrupted || dismissing) yield return null;
             var camera = Camera.Main!;
             var a3 = camera.WorldToScreenPoint(from);
             var b3 = camera.WorldToScreenPoint(to);
@@ -351,12 +378,31 @@ public sealed class Autoplayer : Behaviour
     }
 
     /// <summary>
+    /// Drags <paramref name="tool"/> from where it is to <paramref name="target"/> (worked out again for each try)
+    /// until <paramref name="done"/> holds. A drag that did not take (a form that came and went under the finger, a
+    /// tool let go and gliding home) is made again from wherever the tool has come to rest.
+    /// </summary>
+    internal IEnumerator DragUntil(Func<bool> done, GameObject tool, Func<Vector3> target, float patience = 1.5f)
+    {
+        while (true)
+        {
+            while (Tween.IsActiveByTarget(tool.Transform)) yield return null;
+            yield return Drag(tool.Transform.Position, target());
+            for (var waited = 0f; waited < patience; waited += Time.DeltaTime)
+            {
+                if (done()) yield break;
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>
     /// Puts two fingers down <paramref name="from"/> pixels apart across the screen point <paramref name="centre"/>,
     /// closes them to <paramref name="to"/> pixels apart over <paramref name="steps"/> frames, and lifts both.
     /// </summary>
     internal IEnumerator Pinch(Vector2 centre, float from, float to, int steps = 12)
     {
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
         var half = new Vector2(0.5f, 0f);
         input.MoveTo(centre);
         input.PutFinger(0, centre - half * from);
@@ -374,12 +420,16 @@ public sealed class Autoplayer : Behaviour
         yield return null;
     }
 
-    /// <summary>Something covers the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
+    // True while ClearInterruptions taps something away; its tap's release would end a gesture begun meanwhile.
+    private bool dismissing;
+
+    /// <summary>Something covers or stops the game that <see cref="ClearInterruptions"/> will dismiss; gestures wait for it.</summary>
     private static bool Interrupted =>
         GameObject.Find("ConsentButton") is not null
         || UpdatePopup is not null
         || GlowSdk.MobileAds.MobileAdsSdk.Current.ShowingAppOpenAd is not null
-        || GameServices.Current!.Ads.Showing is not null;
+        || GameServices.Current!.Ads.Showing is not null
+        || PauseMenu.instance is { IsOpen: true };
 
     private static Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate? UpdatePopup =>
         GameObject.FindObjectOfType<Velkor.VelkorCore.Scripts.Popups.VelkorPopupForceUpdate>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
@@ -413,28 +463,49 @@ public sealed class Autoplayer : Behaviour
 
     /// <summary>
     /// Holds the finger down and moves it along <paramref name="path"/> (a world point on the z = 0 plane for each
-    /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it.
+    /// second held) until <paramref name="done"/> holds: rubbing, as the hint shows it. A rub with a tool names
+    /// it in <paramref name="tool"/> (the path is then where the tool goes): an interruption lets the tool go and it
+    /// glides back to rest, so the finger picks it up again there and carries it back onto the path.
     /// </summary>
-    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path)
+    internal IEnumerator RubUntil(Func<bool> done, Func<float, Vector3> path, GameObject? tool = null)
     {
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
         var held = 0f;
-        input.Press(ScreenOf(path(0)));
+        var offset = Grip(path(0), tool is not null);
         while (!done())
         {
             yield return null;
             if (Interrupted)
             {
-                // The tool is let go where the finger is, over the face, and stays there: pick it up again there.
+                // Hands let go stay where the finger was; a let-go tool glides home: pick it up where it comes to rest.
                 yield return LiftWhileInterrupted();
-                input.Press(ScreenOf(path(held)));
+                if (tool is null)
+                {
+                    offset = Grip(path(held), fromFreeSpot: false);
+                    continue;
+                }
+                while (Tween.IsActiveByTarget(tool.Transform)) yield return null;
+                offset = Grip(tool.Transform.Position, fromFreeSpot: true);
                 continue;
             }
             held += Time.DeltaTime;
-            input.MoveTo(ScreenOf(path(held)));
+            input.MoveTo(ScreenOf(path(held)) + offset);
         }
         input.Release();
         yield return null;
+    }
+
+    /// <summary>
+    /// Puts the finger down on <paramref name="at"/> and returns how far from its screen point it went down: a tool
+    /// follows any touch outside the interface, so one under the banner is taken up from a free spot
+    /// (<paramref name="fromFreeSpot"/>) and then carried at that distance.
+    /// </summary>
+    private Vector2 Grip(Vector3 at, bool fromFreeSpot)
+    {
+        var point = ScreenOf(at);
+        var press = fromFreeSpot ? FreeScreenPoint(point) : point;
+        input.Press(press);
+        return press - point;
     }
 
     /// <summary>While a form or an advert covers the game, the finger is lifted (so it can be dismissed) until it has gone.</summary>
@@ -443,7 +514,7 @@ public sealed class Autoplayer : Behaviour
         if (!Interrupted) yield break;
         if (input.IsPressed) input.Release();
         yield return null;
-        while (Interrupted) yield return null;
+        while (Interrupted || dismissing) yield return null;
     }
 
     private static Vector2 ScreenOf(Vector3 world)

@@ -17,8 +17,7 @@ internal static class EyeMaskLevelPlay
             var patch = mask.GetComponent<eyeMask_script>()!;
             // Ready once it has popped up: before that it is a point, and the drag would carry nothing onto the marker.
             while (!(mask.ActiveInHierarchy && mask.GetComponent<ObjectDragger>()!.Enabled && mask.Transform.LocalScale.X > 0 && IsResting(mask))) yield return null;
-            yield return player.Drag(mask.Transform.Position, marker.Transform.Position);
-            while (!patch.IsPlaced) yield return null;
+            yield return player.DragUntil(() => patch.IsPlaced, mask, () => marker.Transform.Position);
         }
 
         player.Note("wait for the ring");
@@ -41,9 +40,8 @@ internal static class EyeMaskLevelPlay
             player.Note($"serum point {i + 1}");
             while (!(level.serumModuleOn_bool && bottle.ActiveInHierarchy && dragger.Enabled && IsResting(bottle))) yield return null;
             var before = dropper.totalSerumPoints_int;
-            var tip = bottle.Transform.Position + new Vector3(EyeMaskSceneBuilder.TipOffset, 0);
-            yield return player.Drag(bottle.Transform.Position, bottle.Transform.Position + points.GetChild(i).Position - tip);
-            while (dropper.totalSerumPoints_int == before) yield return null;
+            var point = points.GetChild(i).Position;
+            yield return player.DragUntil(() => dropper.totalSerumPoints_int != before, bottle, () => point - new Vector3(EyeMaskSceneBuilder.TipOffset, 0));
         }
 
         player.Note("rub the serum in");

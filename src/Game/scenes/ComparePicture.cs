@@ -30,7 +30,7 @@ public static class ComparePicture
         UiKit.Image("seam", handle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, size.Y), null, Color.White).RaycastTarget = false;
         slider.HandleRect = handle.RectTransform;
         var reveal = frame.GameObject.AddComponent<CompareReveal>();
-        reveal.Setup(slider, after, size);
+        reveal.Setup(slider, before, after, size);
         return slider;
     }
 

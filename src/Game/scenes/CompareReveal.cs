@@ -4,19 +4,41 @@ using GlowEngine;
 namespace GlowSalon.Scenes;
 
 /// <summary>Crops the "after" picture to the comparison slider's value, so the seam follows the handle.</summary>
+/// <remarks>
+/// A new frame size (a resize, full screen) rasterises the picture again into a new texture: the library moves its
+/// own sprite onto it and frees the old one, which the crop would go on pointing at (and which a later picture may
+/// take over). The crop is then made again from the new texture.
+/// </remarks>
 public sealed class CompareReveal : Behaviour
 {
+    private Slider slider = null!;
+    private Image before = null!;
     private Image after = null!;
     private Sprite full = null!;
     private Vector2 size;
 
-    public void Setup(Slider slider, Image afterImage, Vector2 pictureSize)
+    public void Setup(Slider valueSlider, Image beforeImage, Image afterImage, Vector2 pictureSize)
     {
+        slider = valueSlider;
+        before = beforeImage;
         after = afterImage;
         full = afterImage.Sprite!;
         size = pictureSize;
         slider.OnValueChanged.AddListener(Reveal);
         Reveal(slider.Value);
+    }
+
+    /// <summary>Puts the level's own pictures in place of the ones the comparison was built with.</summary>
+    public void Show(Sprite beforePicture, Sprite afterPicture)
+    {
+        before.Sprite = beforePicture;
+        full = afterPicture;
+        Reveal(slider.Value);
+    }
+
+    protected override void Update()
+    {
+        if (after.Enabled && !ReferenceEquals(after.Sprite!.Texture, full.Texture)) Reveal(slider.Value);
     }
 
     private void Reveal(float value)

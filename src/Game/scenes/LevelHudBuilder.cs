@@ -23,11 +23,11 @@ public static class LevelHudBuilder
         var root = UiKit.AboveBanner(canvas);
 
         TopBar(hud, root, level);
-        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
-        // star nor her face may be covered by text.
-        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
         RewardPanel(hud, root);
         LevelCompletePanel(hud, root, level);
+        // The praise line sits low, under the girl's shoulders: the celebration star crowns her head, and neither the
+        // star nor her face may be covered by text. Built after the panels, it stays bright above their dimming.
+        hud._gratificationTXT = UiKit.Label("gratification", root, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000, 160), "", 110, Color.FromHex("#e0508e"));
 
         // Levels without the dress-up keep its slots empty; the others get it from the common level scene.
         if (!level.ShowOutfitSelection)
@@ -64,8 +64,9 @@ public static class LevelHudBuilder
         hud.progressBar_slider = slider;
         hud.progressBar_text = UiKit.Label("progressText", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 60), "0%", 40, UiKit.Ink);
         slider.OnValueChanged.AddListener(_ => hud.ProgressSliderValueChange_func());
-        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -190), new Vector2(500, 70), $"Level {level.BuildIndex}", 46, Color.FromHex("#b0608a"));
-        LabelPill.Behind(levelName, root, 64);
+        // Above the progress bar, in the top bar's own strip: below it the girl's hair and headband begin.
+        var levelName = UiKit.Label("levelName", root, new Vector2(0.5f, 1), new Vector2(-60, -40), new Vector2(500, 50), $"Level {level.BuildIndex}", 34, Color.FromHex("#b0608a"));
+        LabelPill.Behind(levelName, root, 48);
     }
 
     private static void RewardPanel(uiManager_script hud, Transform root)

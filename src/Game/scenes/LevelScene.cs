@@ -48,6 +48,7 @@ public sealed class LevelScene
         // Just below the pause button's row, so the widest prompt's pill clears it.
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(StepHint, Hud.Transform, 86);
+        Snapshots(star.Transform.Parent!.GameObject);
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
 
@@ -73,7 +74,11 @@ public sealed class LevelScene
 
     public GirlFace Girl { get; }
 
-    /// <summary>The layers of the girl seen from the front, by what the levels do with them, and all of them with their art (<see cref="GirlCloseUp"/>).</summary>
+    /// <summary>
+    /// The layers of the girl seen from the front, by what the levels do with them, and all of them with their art
+    /// (<see cref="GirlCloseUp"/>). The smeared make-up (<see cref="SmearedMakeup"/>: eyeshadow and run mascara;
+    /// <see cref="ExtraMakeup"/>: smudged lipstick and rouge) starts switched off.
+    /// </summary>
     public sealed record GirlFace(GameObject Root, EyesMovement Eyes, SpriteRenderer ClosedEyes, SpriteRenderer SmearedMakeup, SpriteRenderer ExtraMakeup,
         IReadOnlyList<(string Art, SpriteRenderer Layer)> Layers);
 
@@ -94,8 +99,11 @@ public sealed class LevelScene
         eyes._xRange = new Vector2(rest.X - EyeTravel.X, rest.X + EyeTravel.X);
         eyes._yRange = new Vector2(rest.Y - EyeTravel.Y, rest.Y + EyeTravel.Y);
         Layer("eyeLines", "girl_eye_lines", 2);
+        // She comes in bare-faced; a family whose steps take smeared make-up off puts it on.
         var smeared = Layer("messedupMakeup", "makeup_smeared", 3);
         var extra = Layer("messedupMakeupExtra", "makeup_extra", 4);
+        smeared.GameObject.SetActive(false);
+        extra.GameObject.SetActive(false);
         var closedEyes = Layer("girlEyesClosed", "girl_eyes_closed", 5);
         closedEyes.Color = new Color(1, 1, 1, 0);
         Layer("hairFront", "girl_hair_front", 9);
@@ -115,6 +123,16 @@ public sealed class LevelScene
         SceneKit.SpriteObj("b", confetti.Transform, ArtSprites.Get("confetti", detail: 0.5f), 61).Transform.LocalScale = new Vector3(-1, 1, 1);
         confetti.AddComponent<Animator>().Controller = CelebrationAnimations.Confetti();
         return (star.GameObject, confetti);
+    }
+
+    /// <summary>The level's own before and after, taken for the comparison of the level-complete panel.</summary>
+    private void Snapshots(GameObject celebrations)
+    {
+        var shots = SceneKit.Obj("compareSnapshots").AddComponent<CompareSnapshots>();
+        shots.stepPrompt = StepHint;
+        shots.hintHand = HintHand;
+        shots.celebrations = celebrations;
+        shots.reveal = Hud.compare_slider.GetComponentInParent<CompareReveal>()!;
     }
 
     private static GameObject HintHandObject()

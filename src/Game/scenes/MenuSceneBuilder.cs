@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Keepsakes;
+using GlowSalon.Scenes.Album;
 
 namespace GlowSalon.Scenes;
 
@@ -29,11 +31,15 @@ public static class MenuSceneBuilder
 
         UiKit.Label("title", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(900, 200), "Glow Salon", 130, UiKit.Ink);
         UiKit.Label("subtitle", home.Transform, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(900, 90), "a spa day for your skin", 54, Color.FromHex("#b0608a"));
-        UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(560, 184), "button_green", "Start", 84, menu.PressedStart_func);
+        // Start and Levels stand clear of the banner even while it is expanded: a press meant for them never lands on it.
+        var start = UiKit.Button("StartButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 700), new Vector2(560, 184), "button_green", "Start", 84, menu.PressedStart_func);
         UiKit.Button("MenuSettingsButton", home.Transform, new Vector2(1, 1), new Vector2(-130, -100), new Vector2(220, 100), "button_pink", "Settings", 40, () => PauseMenu.instance?.OpenSettings());
-        UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
+        var levels = UiKit.Button("LevelsButton", home.Transform, new Vector2(0.5f, 0), new Vector2(0, 500), new Vector2(420, 138), "button_pink", "Levels", 60, () => panel.GameObject.SetActive(true));
 
+        menu._playButtons = [start, levels];
         LevelSelectPanel(panel.Transform);
+        var album = AlbumPage.Build(area, canvas);
+        UiKit.Button("AlbumButton", home.Transform, new Vector2(0, 1), new Vector2(130, -100), new Vector2(220, 100), "button_pink", KeepsakeTexts.AlbumButton, 40, () => album.SetActive(true));
     }
 
     /// <summary>
@@ -59,8 +65,8 @@ public static class MenuSceneBuilder
 
     private static void Portrait()
     {
-        var girl = SceneKit.Obj("girl", null, new Vector3(0, 1.2f, 0));
-        girl.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        var girl = SceneKit.Obj("girl", null, new Vector3(0, 4.2f, 0));
+        girl.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
         foreach (var (art, name, order) in PortraitLayers) SceneKit.GirlLayer(name, girl.Transform, art, PortraitLook, order, detail: PortraitDetail);
     }
 

@@ -18,6 +18,7 @@ public static class PauseMenuBuilder
         menu.panel = panel.GameObject;
         UiKit.Dimmer("dim", panel.Transform, 0.55f);
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300), "panel");
+        menu.card = card.RectTransform;
 
         var main = UiKit.Fill("PausePage", card.Transform);
         menu.mainPage = main.GameObject;

@@ -57,9 +57,11 @@ internal sealed class AdvertCover : IInputSource
         Array.Clear(raw.ButtonsHeld);
         raw.Fingers.Clear();
         raw.KeysPressed.Clear();
+        raw.ButtonChanges.Clear();
         Device.Sample(raw);
         var pressed = raw.ButtonsHeld[0] || raw.Fingers.Count > 0;
-        PressedThisFrame = !lifting && pressed && !wasPressed;
+        // A click shorter than a frame shows only in the changes: the button is up again by now.
+        PressedThisFrame = !lifting && ((pressed && !wasPressed) || raw.ButtonChanges.Exists(static c => c.Button == 0 && c.Held));
         wasPressed = pressed;
         PointerPosition = raw.PointerPosition;
         sample.PointerPosition = raw.PointerPosition;

@@ -7,19 +7,21 @@ namespace GlowSdk.MobileAds;
 /// <summary>
 /// The banner on screen: a strip along one edge, taller while expanded, below the full-screen cards. An expanded
 /// banner shrinks to the strip when the player collapses it or moves on to another scene, so it never hides the
-/// tools of a level.
+/// tools of a level. While it is expanded, a clear shield over the rest of the screen takes the first press outside
+/// it: that press collapses the banner and reaches nothing behind.
 /// </summary>
 internal sealed class BannerStrip
 {
     public const int SortingOrder = 800;
 
     /// <summary>Canvas units per banner point: the standard 320-point banner spans the reference width.</summary>
-    private const float UnitsPerPoint = 1080f / 320f;
+    internal const float UnitsPerPoint = 1080f / 320f;
 
     private const float ExpandedHeight = 560f;
     private readonly GameObject root;
     private readonly RectTransform frame;
     private readonly GameObject collapseButton;
+    private readonly GameObject shield;
     private readonly float stripHeight;
     private readonly SceneDirector scenes;
 
@@ -28,7 +30,11 @@ internal sealed class BannerStrip
         var canvas = SdkWidgets.Canvas("Banner", SortingOrder);
         root = canvas.GameObject;
         var edge = view.Position == AdPosition.Bottom ? 0f : 1f;
-        stripHeight = view.Size.Height * UnitsPerPoint;
+        stripHeight = BannerView.StripHeightOf(view.Size);
+        var shieldFill = SdkWidgets.Fill("CollapseShield", canvas.Transform, new Color(0f, 0f, 0f, 0f));
+        var shieldButton = shieldFill.GameObject.AddComponent<Button>();
+        shieldButton.OnClick.AddListener(view.Collapse);
+        shield = shieldFill.GameObject;
         var image = SdkWidgets.Panel("frame", canvas.Transform, new Vector2(0.5f, edge), Vector2.Zero, new Vector2(view.Size.Width * UnitsPerPoint, stripHeight), new Color(0.95f, 0.96f, 1f));
         frame = image.RectTransform;
         frame.Pivot = new Vector2(0.5f, edge);
@@ -52,6 +58,7 @@ internal sealed class BannerStrip
         IsExpanded = expanded;
         frame.SizeDelta = new Vector2(frame.SizeDelta.X, expanded ? ExpandedHeight : stripHeight);
         collapseButton.SetActive(expanded);
+        shield.SetActive(expanded);
     }
 
     public void Remove()

@@ -31,6 +31,9 @@ public sealed class BannerView
     /// <summary>How much of its screen edge the banner covers now, in units of a 1080×1920 reference canvas (0 before it shows).</summary>
     public float CoveredHeight => strip?.Height ?? 0f;
 
+    /// <summary>The height of a collapsed (standard) banner of <paramref name="size"/>, in units of a 1080×1920 reference canvas.</summary>
+    public static float StripHeightOf(AdSize size) => size.Height * BannerStrip.UnitsPerPoint;
+
     /// <summary>Loads asked for on this view.</summary>
     public int LoadRequests { get; private set; }
 

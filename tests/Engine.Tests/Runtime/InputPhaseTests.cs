@@ -37,6 +37,56 @@ public sealed class InputPhaseTests : EngineFixture
         Assert.Equal(new Vector2(15, 10), Input.MousePosition);
     }
 
+    /// <summary>Writes a run of presses and releases between two frames, each a step of the pointer to the right.</summary>
+    private void QueueInOnePoll(string edges)
+    {
+        var x = 10;
+        foreach (var edge in edges)
+        {
+            script.MoveTo(new Vector2(x, 10));
+            if (edge == 'p') script.Press(new Vector2(x, 10));
+            else script.Release();
+            x += 10;
+        }
+    }
+
+    [Theory]
+    // A click shorter than a frame: a press in this frame, the release in the next.
+    [InlineData("", "pr", new[] { "0:Began down held @10", "0:Ended up @20", " @20" })]
+    // Let go and pressed again between two frames: the finger ends, then a new touch begins.
+    [InlineData("p", "rp", new[] { "0:Ended up @10", "0:Began down held @20", "0:Stationary held @20" })]
+    // A double click in one poll: two whole clicks, in order, each where it was pressed.
+    [InlineData("", "prpr", new[] { "0:Began down held @10", "0:Ended up @20", "0:Began down held @30", "0:Ended up @40", " @40" })]
+    public void PressesAndReleasesQueuedInOnePollArePlayedOneEdgePerFrame(string before, string inOnePoll, string[] frames)
+    {
+        QueueInOnePoll(before);
+        if (before.Length > 0) NextFrame();
+        QueueInOnePoll(inOnePoll);
+        var seen = new List<string>();
+        foreach (var _ in frames) seen.Add($"{NextFrame()} @{(int)Input.MousePosition.X}");
+        Assert.Equal(frames, seen);
+    }
+
+    [Fact]
+    public void ACoverCancelsTheTouchInProgressAndHoldsBackItsFingerUntilItLifts()
+    {
+        var cover = new object();
+        script.Press(new Vector2(10, 10));
+        NextFrame();
+        Engine.Pause.Hold(cover);
+        var canceled = NextFrame();
+        script.MoveTo(new Vector2(30, 10));
+        var covered = NextFrame();
+        Engine.Pause.Release(cover);
+        var stillDown = NextFrame();
+        script.Release();
+        var lifted = NextFrame();
+        script.Press(new Vector2(50, 10));
+        var fresh = NextFrame();
+        // The buttons, which the interface reads, go on under the cover.
+        Assert.Equal(["0:Canceled held", "held", "held", "up", "0:Began down held"], [canceled, covered, stillDown, lifted, fresh]);
+    }
+
     [Fact]
     public void SecondFingerMakesAPinchUnlessMultiTouchIsOff()
     {

@@ -38,6 +38,26 @@ public sealed class FirstSceneConsentTests : IDisposable
         Assert.Null(app.Consent.Form);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a form that fails lets play go on without it
+    public void On_a_fresh_install_start_takes_no_press_until_the_form_step_has_ended(bool formFails)
+    {
+        app.Consent.Settings.FormFails = formFails;
+        StartGame();
+        app.TickUntil(() => app.Consent.ConsentStatus == ConsentStatus.Required, maxSeconds: 6);
+        app.Tick();
+        app.Click("StartButton");
+        app.TickSeconds(1);
+        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
+
+        if (!formFails) app.Click("ConsentButton");
+        app.Tick(2);
+        app.Click("StartButton");
+        app.TickUntil(() => SceneManager.ActiveScene.BuildIndex == 1, maxSeconds: 2);
+        Assert.Null(app.Consent.Form);
+    }
+
     [Fact]
     public void No_advert_is_requested_while_the_consent_form_is_open()
     {

@@ -137,6 +137,16 @@ public sealed class VelkorConsentTests : IDisposable
     }
 
     [Fact]
+    public void A_fetch_that_fails_ends_the_wait_so_the_form_is_up_within_a_second()
+    {
+        app.Consent.Settings.Region = "EEA";
+        StartFlow();
+        app.Tick(10);
+        Velkor.VelkorCore.Scripts.Configs.VelkorConfig.UpdateFromNet = Velkor.VelkorCore.Scripts.Init.ExecState.Failed;
+        app.TickUntil(() => app.Consent.Form is not null, maxSeconds: 1);
+    }
+
+    [Fact]
     public void A_fetch_that_finished_before_the_flow_started_is_not_seen()
     {
         Installation.FetchSucceeds();

@@ -45,6 +45,7 @@ public class ObjectDraggerTests
     [Theory]
     [InlineData(-40f, 0f)]   // the finger leaves the window to the left
     [InlineData(0f, 60f)]    // and past the top
+    [InlineData(0f, -60f)]   // onto the banner's strip at the bottom
     public void A_tool_let_go_outside_the_play_area_glides_back_to_where_it_rested(float dx, float dy)
     {
         using var world = World();
@@ -54,7 +55,7 @@ public class ObjectDraggerTests
         world.Press(from.X, from.Y);
         world.Tick();
         var screen = new Vector2(world.Runtime.ScreenWidth, world.Runtime.ScreenHeight);
-        var past = new Vector2(dx < 0 ? -30 : from.X, dy > 0 ? screen.Y + 30 : from.Y);
+        var past = new Vector2(dx < 0 ? -30 : from.X, dy > 0 ? screen.Y + 30 : dy < 0 ? BannerSafeArea.BottomInsetPixels / 2 : from.Y);
         for (var i = 1; i <= 6; i++)
         {
             world.MoveTo(Vector2.Lerp(from, past, i / 6f).X, Vector2.Lerp(from, past, i / 6f).Y);
@@ -65,6 +66,33 @@ public class ObjectDraggerTests
         world.TickSeconds(ObjectDragger.GlideBackSeconds + 0.1);
         Assert.Equal(1f, tool.Transform.Position.X, 2);
         Assert.Equal(-2f, tool.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_tool_held_when_a_panel_comes_over_the_game_stays_where_it_was_through_the_panel_and_after()
+    {
+        using var world = World();
+        var tool = Tool("tool", new Vector3(1, -2, 0));
+        world.Tick();
+        world.Input.Press(world.ScreenOf(new Vector3(1, -2, 0)));
+        world.Tick();
+        world.Input.MoveTo(world.ScreenOf(new Vector3(2, -1, 0)));
+        world.Tick();
+        var panel = new object();
+        world.Runtime.Pause.Hold(panel);
+        world.Tick();
+        var held = tool.Transform.Position;
+        // Under the panel the finger moves on and lifts; the panel closes; a touch elsewhere begins anew.
+        world.Input.MoveTo(world.ScreenOf(new Vector3(4, 3, 0)));
+        world.Tick(2);
+        world.Release();
+        world.Tick();
+        world.Runtime.Pause.Release(panel);
+        world.Tick();
+        Assert.Equal(held, tool.Transform.Position);
+        Assert.Equal(2f, held.X, 2);
+        world.Drag(new Vector3(0, 0, 0), new Vector3(1, 0, 0));
+        Assert.Equal(3f, tool.Transform.Position.X, 2);
     }
 
     [Fact]

@@ -6,6 +6,19 @@ namespace GlowGame.Tests.Input;
 
 public class SwipeTests
 {
+    [Fact]
+    public void A_tap_whose_press_and_release_come_before_one_frame_is_a_tap_then_an_end()
+    {
+        using var world = new GameWorld();
+        new GameObject("input").AddComponent<TouchInputManager>();
+        world.Press(100, 100);
+        world.Release();
+        world.Tick();
+        var first = (TouchInputManager.IsTap, TouchInputManager.IsTouchEnded);
+        world.Tick();
+        Assert.Equal(((true, false), (false, true)), (first, (TouchInputManager.IsTap, TouchInputManager.IsTouchEnded)));
+    }
+
     [Theory]
     [InlineData(300, 120, SwipeDirection.Right)]
     [InlineData(100, 400, SwipeDirection.Up)]

@@ -47,6 +47,22 @@ public class AutoplayerTests
         Assert.Equal(expected, loads);
     }
 
+    [Theory]
+    [InlineData("main menu:0.5", true, "stopped in step \"main menu\" for a screenshot")]
+    [InlineData("no such step:1", false, "the screenshot's step \"no such step\" never came (level 1 played")]
+    [InlineData("main menu:600", false, "the screenshot's step \"main menu\" ended before its time had passed")]
+    [InlineData("main menu", false, "GLOWSALON_AUTOPLAY_SHOT is \"main menu\"; it takes a step and game seconds")]
+    [InlineData("main menu:soon", false, "GLOWSALON_AUTOPLAY_SHOT is \"main menu:soon\"")]
+    public void A_screenshot_run_stops_in_its_step_or_says_why_it_could_not(string shot, bool succeeds, string result)
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime, shot: shot);
+        world.TickUntil(() => player.Finished, 120, "the autoplayer");
+        Assert.Equal(succeeds, player.Succeeded);
+        Assert.StartsWith(result, player.Result, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_level_that_cannot_progress_is_reported_as_stalled_at_its_step()
     {
@@ -101,6 +117,49 @@ public class AutoplayerTests
         sdk.LoadAppOpenAd("unit", new GlowSdk.MobileAds.AdRequest(), (ad, _) => advert = ad);
         world.TickUntil(() => advert is not null, 5, "the app-open advert");
         advert!.Show();
+
+        world.TickUntil(() => player.Finished, 200, "the autoplayer");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(21)]
+    public void On_a_fresh_install_the_bud_let_go_for_the_consent_form_and_the_advert_is_picked_up_where_it_rests(int level)
+    {
+        // As shipped: the form and then the app-open advert come up while the bud is being rubbed over the grime.
+        using var world = new GameWorld(new Dictionary<string, string>
+        {
+            ["consent.sim.region"] = "EEA",
+            ["mobileads.sim.appOpenFills"] = "true",
+            ["mobileads.sim.appOpenLoadSeconds"] = "1.0",
+            ["mobileads.sim.autoClose"] = "false",
+            ["ads.sim.autoClose"] = "false",
+        });
+        mainMenu_script.SeedProgress();
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+
+        world.TickUntil(() => player.Finished, 200, "the autoplayer");
+        Assert.True(player.Succeeded, player.Result);
+        Assert.Equal(level + 1, Settings.GetInt(ProgressKeys.currLevel_pp));
+    }
+
+    [Theory]
+    [InlineData(12, 2.5)]   // the bud over the grime: let go, it glides back to rest
+    [InlineData(3, 12.0)]   // the eye mask's serum dropper: let go, it stays where it was
+    public void The_pause_that_losing_focus_opens_mid_gesture_is_resumed_and_the_tool_taken_up_again(int level, double after)
+    {
+        using var world = new GameWorld();
+        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        world.StartGame();
+        var player = Autoplayer.Attach(world.Runtime);
+        world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level, 10, $"level {level}");
+        world.TickSeconds(after);
+        PauseMenu.instance!.Open();
 
         world.TickUntil(() => player.Finished, 200, "the autoplayer");
         Assert.True(player.Succeeded, player.Result);

@@ -1,4 +1,5 @@
 using GlowEngine;
+using GlowSalon;
 
 namespace GlowGame.Tests.Shell;
 
@@ -33,6 +34,25 @@ public class MenuTests
         Assert.Equal(1, Settings.GetInt("currLevel_pp"));
     }
 
+    [Theory]
+    [InlineData(0, "StartButton", "level 1 loads")]
+    [InlineData(0, "LevelsButton", "the level panel opens")]
+    [InlineData(1, "PauseButton", "the pause menu opens")]
+    public void A_click_shorter_than_a_frame_presses_the_button(int scene, string button, string outcome)
+    {
+        using var world = new GameWorld();
+        world.StartGame(scene);
+        world.Tick(3);
+        world.ClickInOnePoll(button);
+        Func<bool> happened = outcome switch
+        {
+            "level 1 loads" => () => SceneManager.ActiveScene.BuildIndex == 1,
+            "the level panel opens" => () => GameObject.Find("12") is not null,
+            _ => () => PauseMenu.instance is { IsOpen: true },
+        };
+        world.TickUntil(happened, 2, outcome);
+    }
+
     [Fact]
     public void Every_level_index_has_a_scene()
     {
@@ -41,28 +61,40 @@ public class MenuTests
         for (var i = 0; i <= 26; i++) Assert.True(world.Runtime.Scenes.IsRegistered(i), $"scene {i}");
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_banner_never_covers_the_menu_buttons(bool expanded)
+    [Fact]
+    public void The_menu_buttons_keep_their_place_above_the_collapsed_banner_while_it_loads_expands_and_collapses()
     {
         using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.bannerFills"] = "true" });
         world.StartGame();
+        world.Tick(2);
+        var names = new[] { "StartButton", "LevelsButton", "MenuSettingsButton" };
+        Rect[] Places() => names.Select(n => RectTransform.Of(GameObject.Find(n)!).ScreenRect).ToArray();
+        var before = Places();
+
         var banner = GlowSdk.MobileAds.MobileAdsSdk.Current.CreateBannerView("unit", GlowSdk.MobileAds.AdSize.Banner, GlowSdk.MobileAds.AdPosition.Bottom);
         var request = new GlowSdk.MobileAds.AdRequest();
         request.Extras["collapsible"] = "bottom";
         banner.LoadAd(request);
         world.TickUntil(() => banner.IsLoaded, 3, "the banner");
-        if (!expanded) banner.Collapse();
         world.Tick(2);
-        Assert.Equal(expanded, banner.IsExpanded);
+        Assert.True(banner.IsExpanded);
+        var expanded = Places();
+        var expandedTop = RectTransform.Of(GameObject.Find("frame")!).ScreenRect.Max.Y;
 
-        var strip = RectTransform.Of(GameObject.Find("Banner")!.Transform.GetChild(0).GameObject).ScreenRect;
-        foreach (var name in new[] { "StartButton", "LevelsButton" })
-        {
-            var button = RectTransform.Of(GameObject.Find(name)!).ScreenRect;
-            Assert.True(button.Y >= strip.Y + strip.Height, $"{name} starts at y {button.Y}, the banner reaches y {strip.Y + strip.Height}");
-        }
+        // The first press outside the expanded banner collapses it and presses nothing behind it. The buttons are
+        // clear of even the expanded banner.
+        world.Click("StartButton");
+        world.Tick(2);
+        Assert.False(banner.IsExpanded);
+        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
+        var collapsed = Places();
+
+        Assert.Equal(before, expanded);
+        Assert.Equal(before, collapsed);
+        foreach (var (name, place) in names.Zip(collapsed))
+            Assert.True(place.Y >= expandedTop, $"{name} starts at y {place.Y}, the expanded banner reaches y {expandedTop}");
+        var strip = RectTransform.Of(GameObject.Find("frame")!).ScreenRect;
+        Assert.Equal(BannerSafeArea.BottomInsetPixels, strip.Y + strip.Height, 0.5f);
     }
 
     [Fact]

@@ -65,6 +65,31 @@ public class PauseMenuTests
         Assert.Equal(quitPlace, menu.quitButton.AnchoredPosition);
     }
 
+    [Fact]
+    public void The_pause_card_ends_a_margin_under_its_lowest_button_and_grows_back_for_the_settings()
+    {
+        using var world = new GameWorld();
+        world.StartGame();
+        world.Tick(2);
+        var menu = PauseMenu.instance!;
+        float Fitted(RectTransform lowest) => lowest.SizeDelta.Y / 2 - lowest.AnchoredPosition.Y + PauseMenu.PageBottomMargin;
+
+        world.Input.PressKey(Key.Escape);
+        world.Tick();
+        // On the menu Quit has moved up into Home's row: no empty row is left at the bottom.
+        Assert.Equal(Fitted(menu.quitButton), menu.card.SizeDelta.Y, 1);
+
+        world.Click("SettingsButton");
+        world.Tick();
+        var card = menu.card.ScreenRect;
+        var back = RectTransform.Of(GameObject.Find("BackButton")!).ScreenRect;
+        Assert.True(back.Y >= card.Y && back.YMax <= card.YMax, $"the back button {back} is outside the card {card}");
+
+        world.Click("BackButton");
+        world.Tick();
+        Assert.Equal(Fitted(menu.quitButton), menu.card.SizeDelta.Y, 1);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -83,6 +108,37 @@ public class PauseMenuTests
         world.Tick();
 
         Assert.Equal(opens, PauseMenu.instance!.IsOpen);
+    }
+
+    [Fact]
+    public void Adverts_that_arrive_in_a_level_neither_open_nor_expand_over_it_and_the_foreground_advert_comes_over_the_pause_menu()
+    {
+        using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.bannerFills"] = "true", ["mobileads.sim.autoClose"] = "false" });
+        AtLevel(world);
+        var ads = GlowSdk.MobileAds.MobileAdsSdk.Current;
+        // The adverts start late, as after a slow consent answer: the first app-open advert arrives in the level.
+        GlowSalon.Ads.AppOpenBannerAds.instance.MobileAdsInit();
+        world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.appOpenAd is not null, 10, "the launch's app-open advert");
+        world.TickUntil(() => GlowSalon.Ads.AppOpenBannerAds.instance.bannerView is { IsLoaded: true }, 5, "the banner");
+        world.Tick(3);
+        Assert.Null(ads.ShowingAppOpenAd);
+        // A banner asked for in a level is the plain strip: nothing expands over the level's step.
+        Assert.False(GlowSalon.Ads.AppOpenBannerAds.instance.bannerView!.IsExpanded);
+
+        world.Runtime.NotifyFocus(false);
+        world.Tick(2);
+        Assert.True(PauseMenu.instance!.IsOpen);
+        world.Runtime.NotifyFocus(true);
+        world.TickUntil(() => ads.ShowingAppOpenAd is not null, 2, "the foreground's app-open advert");
+        Assert.True(PauseMenu.instance.IsOpen);
+
+        world.TickUntil(() => ads.ShowingAppOpenAd is { CanClose: true }, 10, "the advert's continue");
+        world.Click("ContinueButton");
+        world.Tick(2);
+        Assert.Null(ads.ShowingAppOpenAd);
+        Assert.True(PauseMenu.instance.IsOpen);
+        Assert.True(world.Runtime.Pause.IsPaused);
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
     }
 
     [Fact]

@@ -228,6 +228,15 @@ public class RewardPanelTests
         world.Tick(2);
         AssertOnScreen(world, hud.reward_panel);
 
+        if (expanded)
+        {
+            // The first press outside the expanded banner only collapses it.
+            world.Click("NextButton");
+            world.Tick(2);
+            Assert.False(banner.IsExpanded);
+            Assert.True(hud.reward_panel.ActiveSelf);
+            Assert.False(hud.levelCompleteFinal_panel.ActiveSelf);
+        }
         world.Click("NextButton");
         world.TickUntil(() => hud.levelCompleteFinal_panel.ActiveSelf, 3, "the level-complete panel");
         world.Tick(2);

@@ -94,7 +94,8 @@ public sealed class AppOpenBannerAds : Behaviour
             appOpenAd = ad;
             isLoading_Appopen = false;
             Callbacks_Appopen(ad);
-            if (isFirst) ShowAppOpenAd();
+            // The launch's advert shows on the menu only; one that arrives once a level is on waits for the next foreground.
+            if (isFirst && !IsLevelOn) ShowAppOpenAd();
         });
     }
 
@@ -135,13 +136,25 @@ public sealed class AppOpenBannerAds : Behaviour
         bannerView = null;
     }
 
-    /// <summary>Loads the collapsible banner, creating its view first if there is none.</summary>
+    /// <summary>
+    /// Loads the banner, creating its view first if there is none: collapsible (it opens expanded) when asked for on
+    /// the menu, the standard strip when asked for in a level. One that arrives expanded once a level is on is
+    /// collapsed at once: an expanded banner never lies over a level's step.
+    /// </summary>
     public void LoadAd()
     {
         if (bannerView is null) CreateBannerView();
         var request = new AdRequest();
-        request.Extras["collapsible"] = "bottom";
+        if (!IsLevelOn) request.Extras[BannerView.CollapsibleExtra] = "bottom";
         Log.Info("Loading banner ad.");
-        bannerView!.LoadAd(request);
+        var view = bannerView!;
+        view.OnBannerAdLoaded += () =>
+        {
+            if (IsLevelOn && view.IsExpanded) view.Collapse();
+        };
+        view.LoadAd(request);
     }
+
+    // Level scenes follow the menu's in the build order.
+    private static bool IsLevelOn => SceneManager.ActiveScene.BuildIndex > ProgressKeys.MainMenuScene;
 }

@@ -4,6 +4,7 @@ using GlowSdk.Consent;
 using GlowSdk.MobileAds;
 using Velkor.VelkorCore.Scripts.Configs;
 using Velkor.VelkorCore.Scripts.Host;
+using Velkor.VelkorCore.Scripts.Init;
 using Velkor.VelkorCore.Scripts.Utils.Logs;
 
 namespace Velkor.VelkorCore.Scripts.Consent;
@@ -27,7 +28,10 @@ public static class VelkorConsent
     public const string TCF_TL_CONSENT = "IABTCF_AddtlConsent";
     public const string IS_CONSENT_VALUE = "2878";
 
-    /// <summary>How long the first launch waits for the remote config, in unscaled seconds.</summary>
+    /// <summary>
+    /// How long the first launch waits for the remote config, in unscaled seconds. A fetch that fails ends the wait
+    /// at once: offline, the form is up within a second of the menu, before a new player can be into a level.
+    /// </summary>
     public const float RemoteConfigWaitSeconds = 5f;
 
     private static int _configResult;
@@ -36,6 +40,14 @@ public static class VelkorConsent
     private static Action? _onShowPopupATT;
     private static bool _onRemoteConfig;
     private static int isFirstOpen;
+
+    /// <summary>
+    /// True while the consent form is still to be answered: the consent SDK says it is required and the form step
+    /// has not ended (answered, or failed, after which play goes on without it). The menu keeps play closed meanwhile.
+    /// </summary>
+    public static bool IsFormAwaited => formStepRunning && ConsentSdk.Current.ConsentStatus == ConsentStatus.Required;
+
+    private static bool formStepRunning;
 
     /// <summary>The <c>f_ump_consent</c> read for this run (the developer overlay shows it).</summary>
     internal static int ConfigResult => _configResult;
@@ -85,7 +97,7 @@ public static class VelkorConsent
         if (isFirstOpen == 1)
         {
             var remaining = RemoteConfigWaitSeconds;
-            while (!_onRemoteConfig && remaining > 0f)
+            while (!_onRemoteConfig && VelkorConfig.UpdateFromNet != ExecState.Failed && remaining > 0f)
             {
                 yield return null;
                 remaining -= Time.UnscaledDeltaTime;
@@ -131,8 +143,10 @@ public static class VelkorConsent
         }
         var sdk = ConsentSdk.Current;
         CoreLogger.Instance.Info($"Consent status: {sdk.ConsentStatus}");
+        formStepRunning = true;
         sdk.LoadAndShowConsentFormIfRequired(formError =>
         {
+            formStepRunning = false;
             CoreLogger.Instance.Info("Consent form step finished");
             if (ReportsOutcome) CallMediationSetConsentEvent();
             Call(_onShowPopupATT);
@@ -173,6 +187,7 @@ public static class VelkorConsent
         _onInitializeMobileAds = null;
         _onShowPopupATT = null;
         _onRemoteConfig = false;
+        formStepRunning = false;
         isFirstOpen = 0;
     }
 }

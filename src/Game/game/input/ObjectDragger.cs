@@ -11,8 +11,10 @@ namespace GlowSalon;
 /// There is deliberately no hit test on the tool: a child's finger seldom lands on a small tool, and the
 /// level enables only the tool of the current step. A tool switched back on is disarmed until the next touch
 /// grabs it: the old grab's offset belongs to a finger that may have moved on or lifted while it was off.
-/// A tool let go outside the play area (the finger past the window's edge, or the tool out of the camera's view)
-/// glides back to where it rested when it was grabbed, so it can never be lost and the level always finished.
+/// A tool let go outside the play area (the finger past the window's edge or over the banner's strip at the
+/// bottom, or the tool out of the camera's view or under that strip) glides back to where it rested when it was
+/// grabbed, so it can never be lost and the level always finished. A panel or advert that comes over the game
+/// cancels the touch: the tool is let go where it is and waits for a new touch.
 /// </remarks>
 public sealed class ObjectDragger : Behaviour
 {
@@ -44,6 +46,11 @@ public sealed class ObjectDragger : Behaviour
     protected override void Update()
     {
         if (!IsDraggingOn) return;
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Canceled)
+        {
+            _candDrag = false;
+            return;
+        }
         if (TouchInputManager.IsTap && !TouchInputManager.IsPointerOverUI)
         {
             offset = Transform.Position - FingerWorldPoint();
@@ -64,16 +71,15 @@ public sealed class ObjectDragger : Behaviour
         }
     }
 
-    /// <summary>The finger is on the screen and the tool's own point is in the camera's view.</summary>
+    /// <summary>The finger and the tool's own point are both on the screen above the banner's strip.</summary>
     private bool IsInPlayArea()
     {
-        var pointer = Input.MousePosition;
-        var width = Runtime.Current.ScreenWidth;
-        var height = Runtime.Current.ScreenHeight;
         var tool = Camera.Main!.WorldToScreenPoint(Transform.Position);
-        return pointer.X >= 0 && pointer.Y >= 0 && pointer.X <= width && pointer.Y <= height
-            && tool.X >= 0 && tool.Y >= 0 && tool.X <= width && tool.Y <= height;
+        return IsInPlayArea(Input.MousePosition) && IsInPlayArea(new Vector2(tool.X, tool.Y));
     }
+
+    private static bool IsInPlayArea(Vector2 point) =>
+        point.X >= 0 && point.X <= Runtime.Current.ScreenWidth && point.Y >= BannerSafeArea.BottomInsetPixels && point.Y <= Runtime.Current.ScreenHeight;
 
     /// <summary>The pointer converted into the plane of the tool, so the tool keeps its depth.</summary>
     private Vector3 FingerWorldPoint()

@@ -26,6 +26,15 @@ public sealed class PauseMenu : Behaviour
     public GameObject homeButton = null!;
     public RectTransform quitButton = null!;
 
+    /// <summary>The card both pages sit on: the settings page fills it, the pause page's buttons take only their part.</summary>
+    public RectTransform card = null!;
+
+    /// <summary>The room the pause page leaves under its lowest button, in reference pixels.</summary>
+    public const float PageBottomMargin = 110f;
+
+    // The card's height as built, which the settings page needs (taken at the first opening, like Quit's place).
+    private float? fullHeight;
+
     /// <summary>The tint of a switch's row while it is on, and while it is off.</summary>
     public static readonly Color OnTint = Color.FromHex("#d4f5e6"), OffTint = Color.FromHex("#ecebf1");
 
@@ -126,7 +135,21 @@ public sealed class PauseMenu : Behaviour
     {
         mainPage.SetActive(!settings);
         settingsPage.SetActive(settings);
+        FitCard(settings);
         if (settings) Refresh();
+    }
+
+    /// <summary>The settings page gets the whole card; the pause page's card ends a margin under its lowest button shown.</summary>
+    private void FitCard(bool settings)
+    {
+        fullHeight ??= card.SizeDelta.Y;
+        var height = fullHeight.Value;
+        if (!settings)
+        {
+            var lowest = mainPage.GetComponentsInChildren<Button>().Select(b => RectTransform.Of(b.GameObject)).Max(r => r.SizeDelta.Y / 2 - r.AnchoredPosition.Y);
+            height = Math.Min(height, lowest + PageBottomMargin);
+        }
+        card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, height);
     }
 
     public void ToggleSound() => Change(() => GameSettings.SetSound(!GameSettings.SoundOn));

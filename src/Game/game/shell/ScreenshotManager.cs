@@ -1,8 +1,9 @@
 using GlowEngine;
+using GlowSalon.Keepsakes;
 
 namespace GlowSalon;
 
-/// <summary>The photo at the end of a dress-up: the button's press, then a white flash. Nothing is captured or stored.</summary>
+/// <summary>The photo at the end of a dress-up: the button's press keeps the picture in the album, then a white flash.</summary>
 public sealed class ScreenshotManager : Behaviour
 {
     public Image _flashScreen = null!;
@@ -21,6 +22,8 @@ public sealed class ScreenshotManager : Behaviour
     {
         if (taken) return;
         taken = true;
+        PhotoKeeper.KeepThisFrame(SceneManager.ActiveScene.BuildIndex, outfitSelection_script.ins.AppliedOutfit,
+            RectTransform.Of(uiManager_script.ins.cameraCapture_gm).ScreenRect);
         uiManager_script.ins.CaptureBtnPressed_func();
         Invoke(nameof(Flash_func), 0.2f);
     }

@@ -1,8 +1,12 @@
 using GlowEngine;
+using Velkor.VelkorCore.Scripts.Consent;
 
 namespace GlowSalon;
 
-/// <summary>The main menu: seeds the progress on the very first run and starts the current level.</summary>
+/// <summary>
+/// The main menu: seeds the progress on the very first run and starts the current level. Start and Levels take no
+/// press while the consent form is awaited, so it is answered before play and never comes over a level.
+/// </summary>
 public sealed class mainMenu_script : Behaviour
 {
     public static mainMenu_script instance = null!;
@@ -11,9 +15,19 @@ public sealed class mainMenu_script : Behaviour
     /// <summary>Opened and closed by the panel's own buttons in the scene.</summary>
     public GameObject _levelSelectorPanel = null!;
 
+    /// <summary>The buttons that lead into play: Start and Levels.</summary>
+    public Button[] _playButtons = [];
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => SeedProgress();
+
+    // Before the interface takes the next frame's presses.
+    protected override void Update()
+    {
+        var open = !VelkorConsent.IsFormAwaited;
+        foreach (var button in _playButtons) button.Interactable = open;
+    }
 
     /// <summary>
     /// On the very first run: no coins, level 1. Later runs keep what is stored, with a current level put back in

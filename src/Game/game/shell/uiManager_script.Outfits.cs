@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GlowEngine;
+using GlowSalon.Keepsakes;
 
 namespace GlowSalon;
 
@@ -26,13 +27,13 @@ public sealed partial class uiManager_script
 
     public void OnOutfitSelectionParent_func() => outfitSelection_script.ins.OnOutfitGirl_func();
 
-    /// <summary>An outfit button: the free outfits go on at once, the others after a rewarded video.</summary>
+    /// <summary>An outfit button: the free and the bought outfits go on at once, the others after a rewarded video.</summary>
     public void CallChangeOutfit_func(int tempCurrOutfit_int)
     {
         tempSelectedOutfit_int = tempCurrOutfit_int;
         SoundManager.ins.sfxAudioSource.PlayOneShot(SoundManager.ins.outfitSelected_audio, 0.6f);
         ShowPressedOutfit(tempCurrOutfit_int);
-        if (tempCurrOutfit_int is 0 or 1)
+        if (tempCurrOutfit_int is 0 or 1 || OutfitShop.OfGame().Owns(tempCurrOutfit_int))
         {
             outfitSelection_script.ins.ChangeOutfit_func(tempCurrOutfit_int);
         }

@@ -57,9 +57,6 @@ public static class BlackheadSceneBuilder
         var root = scene.FamilyRoot;
         var look = scene.Level.Look;
         PlaceGirl(scene.Girl);
-        // She comes in bare-faced: this treatment is about her nose, not her make-up.
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
         GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 2.44 of her SVG size
 
         var level = root.AddComponent<blackHead_script>();

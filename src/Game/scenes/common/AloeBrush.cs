@@ -6,12 +6,13 @@ namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// The aloe-vera brush and the gel area it covers, as the aloe-gel level and the aloe-and-pluck level both use
-/// them: the film of gel is painted in wherever the brush's tip passes, and the marker points under it say
-/// when the whole area is covered; then the film settles in full with a little sparkle.
+/// them: the film of gel is painted in wherever the brush's tip passes over the sunburnt patch, and the marker
+/// points under it say when the whole area is covered; then the film settles in full with a little sparkle and the
+/// sunburn fades.
 /// </summary>
 public static class AloeBrush
 {
-    public const float EntrySeconds = 0.9f, FilmSettleSeconds = 0.6f;
+    public const float EntrySeconds = 0.9f, FilmSettleSeconds = 0.6f, SunburnFadeSeconds = 1.2f;
 
     /// <summary>Where each marker point sits in the film, in the film's own units (before its scale).</summary>
     public static readonly Vector2[] PointOffsets =
@@ -38,6 +39,9 @@ public static class AloeBrush
         brush.AddComponent<CircleCollider2D>().Radius = 0.35f;
         var mechanics = brush.AddComponent<BrushMechanics>();
 
+        // The sunburnt patch the gel is for, under the film; it calms down once the gel covers it.
+        var sunburn = SceneKit.SpriteObj("sunburn", root, ArtSprites.Get("aloegel_sunburn"), filmOrder - 1, at);
+        sunburn.Transform.LocalScale = new Vector3(scale, scale, 1);
         var film = SceneKit.SpriteObj("aloeGel", root, ArtSprites.Get("aloegel_gel"), filmOrder, at);
         film.Transform.LocalScale = new Vector3(scale, scale, 1);
         var painter = film.GameObject.AddComponent<SpritePainter>();
@@ -59,6 +63,7 @@ public static class AloeBrush
         {
             painter.canPaint = false;
             Tween.Alpha(full, 1f, FilmSettleSeconds);
+            Tween.Alpha(sunburn, 0f, SunburnFadeSeconds);
             sparkle.Emit(14);
             VibrationController.Instance.Frequency_C();
             covered(mechanics);

@@ -41,8 +41,6 @@ public static class EyeCreamSceneBuilder
         var root = scene.FamilyRoot.Transform;
         var level = scene.FamilyRoot.AddComponent<eyeCreamParent_script>();
         var look = scene.Level.Look;
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
         GirlCloseUp.Add(scene, CloseUp, detail: 0.9f);
         // She rests with her eyes closed while she is treated.
         scene.Girl.ClosedEyes.Color = Color.White;

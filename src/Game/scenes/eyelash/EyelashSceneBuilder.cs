@@ -35,9 +35,6 @@ public static class EyelashSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         var level = scene.FamilyRoot.AddComponent<eyeLashParent_script>();
-        // This girl comes with a hurt eye, not with a face of smeared make-up.
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
         GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 1.16 of her SVG size
 
         level.fakeStartCharacterParent = OpeningShot(root);
@@ -45,7 +42,7 @@ public static class EyelashSceneBuilder
         level.girlFaceInjuredEyeOpened_gm = scene.Girl.Root;
         level.girlFaceInjuredEyeClosed_gm = scene.Girl.ClosedEyes.GameObject;
         level.eyeBlackPatch1_gm = Bruise(level.characterParent.Transform, "eyeBlackPatch1");
-        level.eyeDirtLine_gm = DirtLine(level.characterParent.Transform);
+        level.eyeDirtLine_gm = DirtLine(level.characterParent.Transform, scene.Girl.ClosedEyes);
         level.blackBlocker_gm = BlackCover(scene.Camera.Transform);
 
         level.creamPositionParent = SceneKit.Obj("creamPositionParent", root, active: false);
@@ -98,9 +95,16 @@ public static class EyelashSceneBuilder
         return patch.GameObject;
     }
 
-    private static GameObject DirtLine(Transform parent)
+    /// <summary>Where the dirt strand lies on the open eye's lash line, and on the closed lid's.</summary>
+    public static readonly Vector3 DirtOnOpenLashes = EyeCentre + new Vector3(0.05f, 0.58f, 0), DirtOnClosedLid = EyeCentre + new Vector3(0.05f, 0.12f, 0);
+
+    private static GameObject DirtLine(Transform parent, SpriteRenderer closedEyes)
     {
-        var dirt = SceneKit.SpriteObj("eyeDirtLine", parent, ArtSprites.Get("eyelash_dirt"), 7, EyeCentre + new Vector3(0.05f, 0.58f, 0));
+        var dirt = SceneKit.SpriteObj("eyeDirtLine", parent, ArtSprites.Get("eyelash_dirt"), 7, DirtOnOpenLashes);
+        var lashLine = dirt.GameObject.AddComponent<LashLineDirt>();
+        lashLine.closedEyes = closedEyes;
+        lashLine.openLine = DirtOnOpenLashes;
+        lashLine.closedLine = DirtOnClosedLid;
         var animator = dirt.GameObject.AddComponent<Animator>();
         animator.Controller = EyelashAnimations.DirtPull();
         animator.Enabled = false;

@@ -38,8 +38,6 @@ public static class EyeMaskSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         var level = scene.FamilyRoot.AddComponent<eyeMaskParent_script>();
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
 
         level.rightDarkCircle_gm = DarkCircle("rightDarkCircle", root, RightLid, scene.Level.Look);
         level.leftDarkCircle_gm = DarkCircle("leftDarkCircle", root, LeftLid, scene.Level.Look);

@@ -34,9 +34,6 @@ public static class EyePimpleSceneBuilder
     {
         var root = scene.FamilyRoot.Transform;
         var level = scene.FamilyRoot.AddComponent<eyePimpleParent_script>();
-        // She sleeps through the treatment and opens her eyes at the reveal; no make-up to clean on this face.
-        scene.Girl.SmearedMakeup.GameObject.SetActive(false);
-        scene.Girl.ExtraMakeup.GameObject.SetActive(false);
         GirlCloseUp.Add(scene, CloseUp, detail: 1f);   // shown at up to 0.98 of her SVG size
         scene.Girl.ClosedEyes.Color = Color.White;
         level.finalGirlEyesClosed_gm = scene.Girl.ClosedEyes.GameObject;

@@ -24,7 +24,7 @@ public static class LipShaveSceneBuilder
 
     private static RazorRun.Row Strip(float x) =>
         new(new Vector3(x, -0.75f, 0), new Vector3(x, -2.65f, 0),
-            RazorRun.TuftsAlong(new Vector3(x, -1.45f, 0), new Vector3(x, -1.95f, 0), 2, new Vector3(0.16f, 0, 0)));
+            RazorRun.TuftsAlong(new Vector3(x, -1.4f, 0), new Vector3(x, -2.0f, 0), 3, new Vector3(0.18f, 0, 0)));
 
     public static void Build(LevelScene scene)
     {
@@ -39,7 +39,7 @@ public static class LipShaveSceneBuilder
         skin.maxStretch = 0.025f;
         var razor = RazorRun.Build(root, look, LipStrips, -90, "come", 5,
             [nameof(RazorMechanics.OnStrokeFiveDone), nameof(RazorMechanics.OnStrokeSixDone), nameof(RazorMechanics.OnStrokeSevenDone)],
-            nameof(RazorMechanics.OnComeDone), RazorAway, skin, tuftSize: 0.8f);
+            nameof(RazorMechanics.OnComeDone), RazorAway, skin, tuftSize: 1.1f);
         razor.isStart = false;
         razor.swipeArrowHint = ProfileView.SwipeArrow(root, new Vector3(2.6f, -1.7f, 0));
 

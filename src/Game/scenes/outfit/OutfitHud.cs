@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon.Art;
+using GlowSalon.Scenes.Shop;
 
 namespace GlowSalon.Scenes.Outfit;
 
@@ -24,11 +25,15 @@ public static class OutfitHud
         var finder = hud.cameraCapture_gm.AddComponent<Image>();
         finder.Sprite = ArtSprites.Get("viewfinder", detail: 0.5f);   // 900×1200 canvas px: half its SVG size in any window
         finder.RaycastTarget = false;
-        UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 90), "Say cheese!", 60, UiKit.Ink);
+        // Above the viewfinder, under the level's name: clear of her hair, on a pill of its own.
+        var smile = UiKit.Label("smile", hud.cameraCapture_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 25), new Vector2(700, 76), "Say cheese!", 54, UiKit.Ink);
+        LabelPill.Behind(smile, hud.cameraCapture_gm.Transform, 76);
 
         ScreenshotManager? photo = null;
         hud.captureBtn_gm = UiKit.Button("CaptureButton", root, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(240, 240), "camera_button", "", 0, () => photo!.CaptureScreenshotTexture(), active: false).GameObject;
-        UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), "Take the photo", 50, UiKit.Ink);
+        // On a pill, so the ink reads over any dress.
+        var take = UiKit.Label("label", hud.captureBtn_gm.Transform, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(600, 70), "Take the photo", 50, UiKit.Ink);
+        LabelPill.Behind(take, hud.captureBtn_gm.Transform, 74);
 
         var flash = UiKit.Fill("flash", root).GameObject.AddComponent<Image>();
         photo = flash.GameObject.AddComponent<ScreenshotManager>();
@@ -58,6 +63,8 @@ public static class OutfitHud
             var button = UiKit.Button($"OutfitButton{i}", panel.Transform, new Vector2(1, 0), new Vector2(-140, y), new Vector2(190, 290),
                 "outfit_button", "", 0, () => hud.CallChangeOutfit_func(n));
             buttons[i] = (Image)button.TargetGraphic!;
+            // The outfit on a dress form: shorts and sneakers, a skirt and boots, join up as they do on her.
+            UiKit.Image("form", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), "outfit_mannequin", detail: OutfitStage.ArtDetail).RaycastTarget = false;
             var icon = UiKit.Image("icon", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(62, 226), $"outfit_{i}", detail: OutfitStage.ArtDetail);
             icon.RaycastTarget = false;
             UiKit.Label("name", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(190, 44), OutfitNames[i], 30);
@@ -70,6 +77,7 @@ public static class OutfitHud
         hud.outfitSelectionButtons_ar = buttons;
         hud.outfitNotice_txt = UiKit.Label("OutfitNotice", panel.Transform, new Vector2(0, 1), new Vector2(400, -390), new Vector2(700, 80), "", 46, UiKit.Ink);
         LabelPill.Behind(hud.outfitNotice_txt, panel.Transform, 56);
+        OutfitPriceTags.Build(panel.Transform, buttons, hud.outfitNotice_txt);
         UiKit.Button("OutfitDoneButton", panel.Transform, new Vector2(0, 0), new Vector2(400, 262), new Vector2(400, 130), "button_green", "Done!", 60, hud.FinalOutfitSelected_func);
         return panel.GameObject;
     }

@@ -51,7 +51,9 @@ public static class PluckSceneBuilder
         coordinator._appliedCream = gel.Film.GetComponent<SpriteRenderer>()!;
         coordinator._blackScreen = cover;
         coordinator._closeEyes = scene.Girl.ClosedEyes;
+        // The hands' rub at the end washes off the run mascara and eyeshadow; nothing here takes off lipstick.
         coordinator.messedMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
+        coordinator.messedMakeup_gm.SetActive(true);
 
         // The scene's wiring, its zones on the front view: each hair's contact grips and pulls it, the spray's
         // contact mists, and the hands' rubbing over the face ends the chain.

@@ -40,8 +40,11 @@ public static class ScrubSceneBuilder
         var root = scene.FamilyRoot;
         var scrub = root.AddComponent<scrub_script>();
         scrub.girlEyesClosed_spr = scene.Girl.ClosedEyes;
+        // The scrub, the steam and the cloth take all of her smeared make-up off.
         scrub.messedupMakeup_gm = scene.Girl.SmearedMakeup.GameObject;
         scrub.messedupMakeupExtra_gm = scene.Girl.ExtraMakeup.GameObject;
+        scrub.messedupMakeup_gm.SetActive(true);
+        scrub.messedupMakeupExtra_gm.SetActive(true);
         scrub.scrubPositionParent = ScrubPointsObject(root.Transform);
         scrub.scrubBottle_gm = Bottle(root.Transform);
         scrub.creamParent = Cream(root.Transform, out scrub.creamLayer_painter);
