@@ -85,7 +85,7 @@ public class LanguageChoiceTests
 
         GameLanguage.Choose(CultureInfo.GetCultureInfo("ru"));
         world.Tick();
-        Assert.Equal("Перетащи скраб на каждый круг", GameObject.Find("stepHint")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Поднеси носик флакона к каждому кругу", GameObject.Find("stepHint")!.GetComponent<Text>()!.Content);
         Assert.Equal("Уровень 1", GameObject.Find("levelName")!.GetComponent<Text>()!.Content);
     }
 

@@ -4,24 +4,19 @@ using GlowSalon.Scenes.Common;
 namespace GlowSalon.Scenes.Eyelash;
 
 /// <summary>
-/// What the eyelash level's current step wants: one line under the progress bar, and the hint hand from the
-/// resting tool to its target (<see cref="DragHint"/>). Once the tool has touched, the line clears while it works.
+/// What the eyelash level's current step wants: one line under the progress bar, and the drag from the resting
+/// tool to its target. Once the tool has touched, the line clears while it works.
 /// </summary>
 public sealed class EyelashStepHint : StepHint
 {
-    public EyesMovement? eyes;
-
-    private readonly DragHint hand = new();
-
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = eyeLashParent_script.ins;
         if (Gone(level)) return null;
         var (tool, targets, text) = Current(level);
-        var waiting = tool is not null && !tool.GetComponent<eyeLashAllMovingObjects_script>()!.HasReacted;
-        var ready = waiting && DragHint.Ready(tool!) && targets!.ActiveInHierarchy;
-        hand.Show(ready ? tool : null, ready ? targets!.Transform.GetChild(0).Position : null, eyes);
-        return waiting ? text : "";
+        if (tool is null || tool.GetComponent<eyeLashAllMovingObjects_script>()!.HasReacted) return StepPrompt.None;
+        var ready = HintDrag.Ready(tool) && targets!.ActiveInHierarchy;
+        return new StepPrompt(text, ready ? HintDrag.Onto(tool, targets!.Transform.GetChild(0).Position) : null);
     }
 
     private static (GameObject? Tool, GameObject? Targets, string Text) Current(eyeLashParent_script level)

@@ -10,18 +10,13 @@ namespace GlowSalon.Scenes.EyePimple;
 /// </summary>
 public sealed class EyePimpleStepHint : StepHint
 {
-    public EyesMovement? eyes;
-
-    private readonly DragHint hand = new();
-
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = eyePimpleParent_script.ins;
         if (Gone(level)) return null;
         var (tool, target, text) = Current(level);
-        var ready = tool is not null && target is not null && target.ActiveInHierarchy && DragHint.Ready(tool);
-        hand.Show(ready ? tool : null, ready ? target!.Transform.Position : null, eyes);
-        return text;
+        var ready = tool is not null && target is not null && target.ActiveInHierarchy && HintDrag.Ready(tool);
+        return new StepPrompt(text, ready ? HintDrag.Onto(tool!, target!.Transform.Position) : null);
     }
 
     private static (GameObject? Tool, GameObject? Target, string Text) Current(eyePimpleParent_script level)

@@ -5,7 +5,7 @@ namespace GlowSalon.Scenes.Scrub;
 /// <summary>One short line under the progress bar saying what the current step of the scrub level wants.</summary>
 public sealed class ScrubStepHint : StepHint
 {
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = scrub_script.ins;
         if (Gone(level)) return null;
