@@ -113,6 +113,8 @@ GlowSalon.Autoplay.Autoplayer? autoplayer = null;
 runtime.StartFirstScene(0).Completed += _ =>
 {
     Boot.AfterFirstScene(runtime);
+    // The levels' shader variants, one a frame from the menu's first frame on, so a level's first frames meet none.
+    if (window is not null) GlowSalon.Art.ShaderWarmUp.Begin();
     if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels);
 };
 
