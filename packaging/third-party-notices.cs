@@ -2,6 +2,7 @@
 // pack too), its name, version, authors, copyright, project and licence, followed by the licence and notice files
 // the package carries; then any further notice files given (the fonts' licence).
 // Usage: dotnet run packaging/third-party-notices.cs APP.deps.json OUTFILE [EXTRA-NOTICE...]
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Xml.Linq;
@@ -26,16 +27,16 @@ foreach (var library in deps.RootElement.GetProperty("libraries").EnumerateObjec
         ?? throw new FileNotFoundException($"The package {library.Name} has no .nuspec in {folder}: restore the build first.");
     var metadata = XDocument.Load(nuspec).Root!.Elements().First(e => e.Name.LocalName == "metadata");
     string? Field(string name) => metadata.Elements().FirstOrDefault(e => e.Name.LocalName == name)?.Value.Trim();
-    text.Append($"\n{new string('=', 78)}\n{library.Name.Replace('/', ' ')}\n");
+    text.Append(CultureInfo.InvariantCulture, $"\n{new string('=', 78)}\n{library.Name.Replace('/', ' ')}\n");
     foreach (var (label, name) in new[] { ("Authors", "authors"), ("Copyright", "copyright"), ("Project", "projectUrl"), ("Licence", "license") })
-        if (Field(name) is { Length: > 0 } value) text.Append($"{label}: {value}\n");
+        if (Field(name) is { Length: > 0 } value) text.Append(CultureInfo.InvariantCulture, $"{label}: {value}\n");
     var files = Directory.GetFiles(folder)
         .Where(f => Path.GetFileName(f).StartsWith("LICENSE", StringComparison.OrdinalIgnoreCase)
                     || Path.GetFileName(f).StartsWith("THIRD-PARTY-NOTICES", StringComparison.OrdinalIgnoreCase))
         .Order(StringComparer.Ordinal);
-    foreach (var file in files) text.Append($"\n--- {Path.GetFileName(file)}\n\n{File.ReadAllText(file).Trim()}\n");
+    foreach (var file in files) text.Append(CultureInfo.InvariantCulture, $"\n--- {Path.GetFileName(file)}\n\n{File.ReadAllText(file).Trim()}\n");
 }
 foreach (var extra in args.Skip(2))
-    text.Append($"\n{new string('=', 78)}\n{Path.GetFileName(extra)}\n\n{File.ReadAllText(extra).Trim()}\n");
+    text.Append(CultureInfo.InvariantCulture, $"\n{new string('=', 78)}\n{Path.GetFileName(extra)}\n\n{File.ReadAllText(extra).Trim()}\n");
 File.WriteAllText(args[1], text.ToString());
 return 0;

@@ -8,6 +8,9 @@ namespace GlowGame.Tests;
 public sealed class GameWorld : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
+
+    /// <summary>The height of the world's game frame in pixels (540 × 960).</summary>
+    public const int FrameHeight = 960;
     private readonly string dir;
     private readonly bool ownsDirectory;
 
@@ -18,7 +21,7 @@ public sealed class GameWorld : IDisposable
         dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "glowgame-" + Guid.NewGuid().ToString("N"));
         var values = new Dictionary<string, string> { [MediationAdsManager.AppKeyConfigKey] = "1a2b3c4d5", ["ads.sim.autoClose"] = "true" };
         if (config is not null) foreach (var (k, v) in config) values[k] = v;
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, Input = Input, Config = new BuildConfig(values) });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = 1, ScreenWidth = 540, ScreenHeight = FrameHeight, Input = Input, Config = new BuildConfig(values) });
         Services = GameServices.Install(Runtime, Runtime.Config);
     }
 
@@ -62,6 +65,9 @@ public sealed class GameWorld : IDisposable
         TickUntil(done, maxSeconds, what);
         return Now - start;
     }
+
+    /// <summary>A travel of <paramref name="referencePixels"/> in the 1080×1920 reference frame as pixels of this world's 960-high frame.</summary>
+    public static Vector2 FromReference(Vector2 referencePixels) => referencePixels * (FrameHeight / ReferenceFrame.Height);
 
     public Vector2 ScreenOf(Vector3 world)
     {

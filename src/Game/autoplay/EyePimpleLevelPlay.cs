@@ -47,11 +47,11 @@ internal static class EyePimpleLevelPlay
     /// <summary>Waits until the tool is ready, then drags its tip onto the target until <paramref name="touched"/> holds.</summary>
     private static IEnumerator DragOnto(Autoplayer player, GameObject tool, Func<GameObject> target, Func<bool> touched)
     {
-        while (!(DragHint.Ready(tool) && target().ActiveInHierarchy)) yield return null;
+        while (!(HintDrag.Ready(tool) && target().ActiveInHierarchy)) yield return null;
         while (!touched())
         {
             var from = tool.Transform.Position;
-            yield return player.Drag(from, from + (target().Transform.Position - DragHint.TipOf(tool)));
+            yield return player.Drag(from, from + (target().Transform.Position - HintDrag.TipOf(tool)));
             yield return null;
         }
     }

@@ -27,7 +27,7 @@ internal static class EyelashLevelPlay
             while (!script.HasReacted)
             {
                 var from = tool.Transform.Position;
-                yield return player.Drag(from, from + (target - DragHint.TipOf(tool)));
+                yield return player.Drag(from, from + (target - HintDrag.TipOf(tool)));
                 yield return null;
             }
         }

@@ -15,8 +15,6 @@ internal static class PluckLevelPlay
         yield return AloeGelLevelPlay.Cover(player, "gel over the cheek", brush, AloeGelLevelPlay.AreaOf(brush));
         var tweezer = coordinator._tweezer;
         var plucker = tweezer.GetComponent<TweezerMechanics>()!;
-        // The camera closes in on the brows as the tweezer arrives; a drag during that move would miss the hair.
-        while (!(tweezer.ActiveInHierarchy && Camera.Main!.Transform.Position.Z >= TweezerMechanics.CloseDepth - 0.01f)) yield return null;
         for (var hair = 0; hair < PluckSceneBuilder.Hairs.Length; hair++)
         {
             player.Note($"hair {hair + 1} plucked");
@@ -33,10 +31,13 @@ internal static class PluckLevelPlay
         while (!LevelEndReport.IsReported) yield return null;
     }
 
-    /// <summary>Waits until <paramref name="tool"/> is the player's, then drags it onto <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Waits until <paramref name="tool"/> is the player's (its entry played and the camera's move over, which
+    /// switches its dragger on), then drags it onto <paramref name="target"/>.
+    /// </summary>
     private static IEnumerator DragWhenReady(Autoplayer player, GameObject tool, Vector3 target)
     {
-        while (!(tool.ActiveInHierarchy && tool.GetComponent<Animator>()!.Enabled == false)) yield return null;
+        while (!(tool.ActiveInHierarchy && tool.GetComponent<Animator>()!.Enabled == false && tool.GetComponent<ObjectDragger>()!.Enabled)) yield return null;
         yield return Wait.ForSeconds(0.2f);
         yield return player.Drag(tool.Transform.Position, target);
         while (tool.GetComponent<Animator>()!.Enabled == false && tool.ActiveInHierarchy) yield return null;

@@ -65,8 +65,8 @@ public static class MenuSceneBuilder
 
     private static void Portrait()
     {
-        var girl = SceneKit.Obj("girl", null, new Vector3(0, 1.2f, 0));
-        girl.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        var girl = SceneKit.Obj("girl", null, new Vector3(0, 4.2f, 0));
+        girl.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
         foreach (var (art, name, order) in PortraitLayers) SceneKit.GirlLayer(name, girl.Transform, art, PortraitLook, order, detail: PortraitDetail);
     }
 

@@ -8,7 +8,7 @@ public class StrokeTrackerTests
     private static readonly SwipeClassifier Sideways = SwipeClassifier.Sideways(50);
 
     // A stroke's story, one word a step: arm, disarm, press (off the interface), press-ui (on it) and release;
-    // every press is made at x = 0 and every release 200 px to the right of it.
+    // every press is made at x = 0 and every release 200 px to the right of it (in a 960-high frame, 400 reference px).
     public static TheoryData<string, SwipeDirection> Stories => new()
     {
         { "arm press release", SwipeDirection.Right },
@@ -24,6 +24,7 @@ public class StrokeTrackerTests
     [Theory, MemberData(nameof(Stories))]
     public void Only_a_press_the_tracker_saw_begin_off_the_interface_while_armed_makes_a_swipe(string story, SwipeDirection last)
     {
+        using var world = new GameWorld();
         var tracker = new StrokeTracker();
         var swipe = Swipe.None;
         foreach (var step in story.Split(' '))

@@ -33,6 +33,9 @@ public class SwipeTests
     public void A_touch_from_100_100_ends_as_the_table_says(float endX, float endY, SwipeDirection expected)
     {
         using var world = new GameWorld();
+        // In a frame of the reference size a screen pixel is a reference pixel.
+        world.Runtime.ScreenWidth = 1080;
+        world.Runtime.ScreenHeight = (int)ReferenceFrame.Height;
         new GameObject("input").AddComponent<TouchInputManager>();
         world.Press(100, 100);
         world.Tick();
@@ -50,6 +53,30 @@ public class SwipeTests
         Assert.Equal(SwipeDirection.None, TouchInputManager.Swipe);
         Assert.False(TouchInputManager.IsTouchEnded);
         Assert.True(TouchInputManager.IsTouching); // never cleared once a finger has touched
+    }
+
+    // The face is drawn to the frame's height, so the same stroke over the skin is shorter in pixels in a small window.
+    [Theory]
+    [InlineData(480, 149, SwipeDirection.None)]
+    [InlineData(480, 151, SwipeDirection.Down)]
+    [InlineData(960, 149, SwipeDirection.None)]
+    [InlineData(960, 151, SwipeDirection.Down)]
+    [InlineData(2400, 149, SwipeDirection.None)]
+    [InlineData(2400, 151, SwipeDirection.Down)]
+    public void A_swipe_is_measured_in_the_reference_frame_whatever_the_frame_height(int frameHeight, float referencePixels, SwipeDirection expected)
+    {
+        using var world = new GameWorld();
+        world.Runtime.ScreenWidth = frameHeight * 9 / 16;
+        world.Runtime.ScreenHeight = frameHeight;
+        new GameObject("input").AddComponent<TouchInputManager>();
+        var start = new Vector2(world.Runtime.ScreenWidth / 2f, frameHeight * 0.75f);
+        world.Input.Press(start);
+        world.Tick();
+        world.Input.MoveTo(start - new Vector2(0, referencePixels * frameHeight / ReferenceFrame.Height));
+        world.Tick();
+        world.Input.Release();
+        world.Tick();
+        Assert.Equal(expected, TouchInputManager.Swipe);
     }
 
     private static readonly SwipeClassifier TouchState = SwipeClassifier.EveryWay(150);

@@ -6,8 +6,9 @@ namespace GlowSalon;
 /// <summary>
 /// The road every swipe of the game takes. A tracker belongs to one step: armed while that step waits for a swipe,
 /// it takes a press only when it saw that press begin outside the interface while armed, and at that press's
-/// release gives the swipe the caller's classifier makes of the travel. A press it did not see (made before it was armed,
-/// on the interface, or in another step) never pairs with a later release.
+/// release gives the swipe the caller's classifier makes of the travel, measured in pixels of the
+/// <see cref="ReferenceFrame"/> (so a threshold asks for the same stretch of skin in every window size). A press it did
+/// not see (made before it was armed, on the interface, or in another step) never pairs with a later release.
 /// </summary>
 public sealed class StrokeTracker
 {
@@ -52,7 +53,7 @@ public sealed class StrokeTracker
         pressSeen = false;
         if (!seen || !armed) return Swipe.None;
         End = at;
-        return classifier.Classify(End - Start);
+        return classifier.Classify(ReferenceFrame.FromScreen(End - Start));
     }
 
     /// <summary>This frame's press and release of the primary pointer; a release on the interface ends the stroke unjudged.</summary>

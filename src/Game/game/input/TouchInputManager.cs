@@ -8,7 +8,7 @@ namespace GlowSalon;
 /// </summary>
 public sealed class TouchInputManager : Behaviour
 {
-    /// <summary>Shorter touches (in pixels) are no swipe.</summary>
+    /// <summary>Shorter touches (in pixels of the <see cref="ReferenceFrame"/>) are no swipe.</summary>
     public const float MinimumSwipeLength = 150f;
 
     public static bool IsTap;

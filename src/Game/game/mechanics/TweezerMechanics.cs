@@ -11,7 +11,9 @@ namespace GlowSalon;
 /// Both plucks play the same clip (trigger "1"), and that clip's end calls <see cref="OnPlucksDone"/> after each
 /// of them: only the end after the second hair brings the spray; the end after the first hands the tweezer back
 /// to the player for the second hair. Every enabled dragger follows the same finger, so the tweezer's own dragger
-/// is switched off when the spray comes.
+/// is switched off when the spray comes. The camera never moves under a tool in the player's hand: the tweezer and
+/// the spray are handed over only once the camera's close-in or pull-back has arrived, else the hair or the face
+/// slides away from a tool aimed at it.
 /// </remarks>
 public sealed class TweezerMechanics : Behaviour
 {
@@ -39,8 +41,8 @@ public sealed class TweezerMechanics : Behaviour
 
     public void OnStartDone()
     {
-        Tween.PositionZ(Camera.Main!.Transform, CloseDepth, CloseSeconds);
         _animator.Enabled = false;
+        HandOverAfterCameraMove(GameObject, CloseDepth, CloseSeconds);
     }
 
     /// <summary>The tweezer's contact with a hair: the mark on the skin quivers and the hair comes to the grip.</summary>
@@ -78,9 +80,17 @@ public sealed class TweezerMechanics : Behaviour
         sprayBrought = true;
         GetComponent<ObjectDragger>()!.Enabled = false;
         _spray.SetActive(true);
-        Tween.PositionZ(Camera.Main!.Transform, WideDepth, WideSeconds);
+        HandOverAfterCameraMove(_spray, WideDepth, WideSeconds);
         _hint.SetActive(false);
         Tween.Alpha(_markTissue, 0f, MarkFadeSeconds, delay: MarkFadeDelay);
+    }
+
+    /// <summary>Moves the camera to <paramref name="depth"/>; <paramref name="tool"/> follows the finger only once it is there.</summary>
+    private static void HandOverAfterCameraMove(GameObject tool, float depth, float seconds)
+    {
+        var dragger = tool.GetComponent<ObjectDragger>()!;
+        dragger.Enabled = false;
+        Tween.PositionZ(Camera.Main!.Transform, depth, seconds).OnComplete(() => dragger.Enabled = true);
     }
 
     private Rigidbody2D CurrentHair => _hairOneDone ? _hair2 : _hair1;

@@ -12,7 +12,7 @@ public static class AloeGelSceneBuilder
     public static readonly Vector3 CameraAtFace = new(0, 0.2f, -26f);
 
     /// <summary>The gel patch on the cheek on the screen's left, and the brush waiting below on the right.</summary>
-    public static readonly Vector3 Cheek = LevelScene.FaceCentre + new Vector3(-2.1f, -1.3f, 0), BrushRest = new(3.6f, -6.8f, 0);
+    public static readonly Vector3 Cheek = LevelScene.FaceCentre + new Vector3(-2.6f, -1.2f, 0), BrushRest = new(3.6f, -6.8f, 0);
 
     public const float GelScale = 0.8f;
 
@@ -31,6 +31,6 @@ public static class AloeGelSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
         hint.label = scene.StepHint;
-        hint.steps = [new CoverStepHint.Step(parts.Brush, parts.Area, Cheek, "Spread the aloe gel over the cheek")];
+        hint.steps = [new CoverStepHint.Step(parts.Brush, parts.Area, Cheek, "Drag the brush all over the cheek")];
     }
 }

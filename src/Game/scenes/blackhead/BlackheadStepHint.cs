@@ -5,10 +5,11 @@ namespace GlowSalon.Scenes.Blackhead;
 /// <summary>One short line under the progress bar saying what the current step of the blackhead level wants.</summary>
 public sealed class BlackheadStepHint : StepHint
 {
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = blackHead_script.ins;
-        return Gone(level) ? null : Current(level);
+        if (Gone(level)) return null;
+        return Current(level);
     }
 
     private static string Current(blackHead_script level)

@@ -81,7 +81,7 @@ public static class BudCleanSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<CoverStepHint>();
         hint.label = scene.StepHint;
-        hint.steps = [new CoverStepHint.Step(bud, tracker, new Vector3(0, 0.1f, 0), "Scrub the grime off with the bud")];
+        hint.steps = [new CoverStepHint.Step(bud, tracker, new Vector3(0, 0.1f, 0), "Drag the bud all over the grime")];
     }
 
     /// <summary>The bud rises from below to its rest and is then the player's.</summary>

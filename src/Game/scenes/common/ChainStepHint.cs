@@ -5,13 +5,10 @@ namespace GlowSalon.Scenes.Common;
 
 /// <summary>
 /// Says what the current step of a mechanics chain wants: the swipe while the razor's arrow is up, or the
-/// drag of the tool that waits for its contact, with the hint hand showing the way from the tool to its
-/// target when the step opens and again after a few idle seconds.
+/// drag of the tool that waits for its contact, with the hint hand showing the way from the tool to its target.
 /// </summary>
 public sealed class ChainStepHint : StepHint
 {
-    public const float IdleSeconds = 4f;
-
     /// <summary>A drag step: open while its tool is on screen, out of its entry clip, and its contact has not happened.</summary>
     public sealed record DragStep(GameObject Tool, TriggerMechanics Contact, Vector3 Target, string Text)
     {
@@ -22,12 +19,10 @@ public sealed class ChainStepHint : StepHint
     public string swipeText = "";
     public DragStep[] steps = [];
 
-    private readonly StepHand hand = new(IdleSeconds);
-
-    protected override string CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
+        if (arrow is { ActiveInHierarchy: true }) return swipeText;
         var step = steps.FirstOrDefault(s => s.IsOpen);
-        hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
-        return arrow is { ActiveInHierarchy: true } ? swipeText : step?.Text ?? "";
+        return step is null ? StepPrompt.None : new StepPrompt(step.Text, HintDrag.Onto(step.Tool, step.Target));
     }
 }

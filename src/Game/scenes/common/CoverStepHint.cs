@@ -6,12 +6,10 @@ namespace GlowSalon.Scenes.Common;
 /// <summary>
 /// Says what the current step of a chain of dragged tools wants: while its tool is on screen, out of its entry
 /// clip, and its area not yet covered (or its contact not yet made), the line asks for the move and the hint
-/// hand shows it from the tool to its target, when the step opens and again after a few idle seconds.
+/// hand shows it from the tool to its target.
 /// </summary>
 public sealed class CoverStepHint : StepHint
 {
-    public const float IdleSeconds = 4f;
-
     /// <summary>A step of <paramref name="Tool"/>, open while <paramref name="Pending"/> holds; the hand shows the way to <paramref name="Target"/>.</summary>
     public sealed record Step(GameObject Tool, Func<bool> Pending, Vector3 Target, string Text)
     {
@@ -28,12 +26,9 @@ public sealed class CoverStepHint : StepHint
 
     public Step[] steps = [];
 
-    private readonly StepHand hand = new(IdleSeconds);
-
-    protected override string CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var step = steps.FirstOrDefault(s => s.IsOpen);
-        hand.Tick(step is null ? null : (step, step.Tool.Transform.Position, step.Target));
-        return step?.Text ?? "";
+        return step is null ? StepPrompt.None : new StepPrompt(step.Text, HintDrag.Onto(step.Tool, step.Target));
     }
 }

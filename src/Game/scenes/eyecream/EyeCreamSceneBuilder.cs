@@ -66,6 +66,10 @@ public static class EyeCreamSceneBuilder
         level.finalGirlEyesClosed_gm = resting.ClosedEyes;
         level.rightEyeMask_gm = Patch(resting.Girl.Transform, right: true);
         level.leftEyeMask_gm = Patch(resting.Girl.Transform, right: false);
+        var arrival = resting.Girl.AddComponent<RestingGirlArrival>();
+        arrival.creamFilms = [.. painting.painters.Select(p => p.Transform.Parent!)];
+        arrival.patchHolders = [level.rightEyeMask_gm.Transform.Find("holder")!, level.leftEyeMask_gm.Transform.Find("holder")!];
+        arrival.dish = level.fakeEyeMaskParent.Transform;
         level.rightEye_ps = EyePatchParts.Sparkles("rightEye_ps", root, Lid(+1) + new Vector3(0, -0.3f, -1), 14, 0.8f, 2.5f).GameObject;
         level.leftEye_ps = EyePatchParts.Sparkles("leftEye_ps", root, Lid(-1) + new Vector3(0, -0.3f, -1), 14, 0.8f, 2.5f).GameObject;
         level.rightArrowParent = EyePatchParts.Arrow(root, new Vector3(2.43f, -2.48f, 0));

@@ -4,32 +4,24 @@ using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.EyeCream;
 
-/// <summary>
-/// The eye-cream level's one-line prompt under the progress bar, and the hint hand from the brush or the tweezer
-/// to its next target, shown when the tool waits and the player has left it idle for a few seconds.
-/// </summary>
+/// <summary>The eye-cream level's one-line prompt under the progress bar, and the drag of the brush or the tweezer to its next target.</summary>
 public sealed class EyeCreamStepHint : StepHint
 {
-    public const float IdleSeconds = 2.5f;
-
-    private readonly IdleHandReminder reminder = new(IdleSeconds);
-
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = eyeCreamParent_script.ins;
         if (Gone(level)) return null;
-        reminder.Tick(DragStep(level));
-        return Prompt(level);
+        return new StepPrompt(Prompt(level), DragStep(level));
     }
 
     private static string Prompt(eyeCreamParent_script level)
     {
-        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Brush cream onto every dot" : "";
+        if (level.eyeCreamBrushModule_bool) return level.eyeCreamBrush_gm.GetComponent<ObjectDragger>()!.Enabled ? "Drag the brush over every dot" : "";
         if (level.eyeCreamTweezerModule_bool)
         {
             return !level.eyeCreamTweezer_gm.ActiveSelf ? ""
-                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now the stray hair on this side"
-                : "Pluck the stray hair with the tweezer";
+                : level.leftEyebrow_gm.GetComponent<BoxCollider2D>()!.Enabled ? "Now drag it to the other stray hair"
+                : "Drag the tweezer's tip to the stray hair";
         }
 
         if (!level.eyeMaskModule_bool) return "";
@@ -44,23 +36,23 @@ public sealed class EyeCreamStepHint : StepHint
         };
     }
 
-    /// <summary>The waiting tool and where the finger takes it.</summary>
-    private static (Vector3 From, Vector3 To)? DragStep(eyeCreamParent_script level)
+    /// <summary>The waiting tool and the drag that takes its working end to the next target.</summary>
+    private static HintDrag? DragStep(eyeCreamParent_script level)
     {
         var brush = level.eyeCreamBrush_gm;
-        if (level.eyeCreamBrushModule_bool && IdleHandReminder.Waiting(brush))
+        if (level.eyeCreamBrushModule_bool && HintDrag.Ready(brush))
         {
             foreach (var spot in level.eyeCreamBrushParent.GetComponentsInChildren<BoxCollider2D>())
-                if (spot.Enabled) return (brush.Transform.Position, spot.Transform.Position);
+                if (spot.Enabled) return HintDrag.Onto(brush, spot.Transform.Position);
         }
 
         var tweezer = level.eyeCreamTweezer_gm;
-        if (level.eyeCreamTweezerModule_bool && tweezer.ActiveSelf && IdleHandReminder.Waiting(tweezer))
+        if (level.eyeCreamTweezerModule_bool && HintDrag.Ready(tweezer))
         {
             foreach (var brow in new[] { level.rightEyebrow_gm, level.leftEyebrow_gm })
             {
                 var box = brow.GetComponent<BoxCollider2D>()!;
-                if (box.Enabled) return (tweezer.Transform.Position, brow.Transform.Position + new Vector3(box.Offset, 0));
+                if (box.Enabled) return HintDrag.Onto(tweezer, brow.Transform.Position + new Vector3(box.Offset, 0));
             }
         }
 

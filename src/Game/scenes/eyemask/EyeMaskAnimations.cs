@@ -44,7 +44,7 @@ public static class EyeMaskAnimations
         return new AnimatorController().State("fill", clip);
     }
 
-    /// <summary>A serum point: a gently breathing ring until its drop lands, which then glistens on the skin.</summary>
+    /// <summary>A serum point: a gently breathing ring until its drop lands, which then glistens on the skin; a second drop plumps it.</summary>
     public static AnimatorController SerumPoint() => new AnimatorController()
         .State("idle", new AnimationClip("pointIdle").LocalScale("", K(0, 1), K(0.6f, 1.1f), K(1.2f, 1)).LocalScale("drop", K(0, 0)).Loop())
         .State("creamComeOut", new AnimationClip("dropLands")
@@ -52,7 +52,9 @@ public static class EyeMaskAnimations
             .SpriteAlpha("", (0, 1), (0.2f, 0))
             .LocalScale("drop", K(0, 0), K(0.2f, 1.25f), K(0.4f, 1)), next: "full")
         .State("full", new AnimationClip("dropGlisten").SpriteAlpha("", (0, 0)).LocalScale("drop", K(0, 1), K(0.8f, 1.05f), K(1.6f, 1)).Loop())
-        .Transition("idle", "creamComeOut", "creamComeOut");
+        .State("topUp", new AnimationClip("dropTopUp").SpriteAlpha("", (0, 0)).LocalScale("drop", K(0, 1), K(0.2f, 1.3f), K(0.4f, 1)), next: "full")
+        .Transition("idle", "creamComeOut", "creamComeOut")
+        .Transition("full", "creamComeOut", "topUp");
 
     /// <summary>
     /// The hands rub: it stops at once (the relay zeroes the speed until the player holds); while held the hands

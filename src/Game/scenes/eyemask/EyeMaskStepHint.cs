@@ -1,25 +1,16 @@
-using System.Numerics;
 using GlowEngine;
 using GlowSalon.Scenes.Common;
 
 namespace GlowSalon.Scenes.EyeMask;
 
-/// <summary>
-/// The eye-mask level's one-line prompt under the progress bar, and the hint hand shown again on a drag step
-/// the player has left idle for a few seconds (after a drag that missed, say).
-/// </summary>
+/// <summary>The eye-mask level's one-line prompt under the progress bar, and the drag of the patch or the serum bottle that waits.</summary>
 public sealed class EyeMaskStepHint : StepHint
 {
-    public const float IdleSeconds = 3f;
-
-    private readonly IdleHandReminder reminder = new(IdleSeconds);
-
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = eyeMaskParent_script.ins;
         if (Gone(level)) return null;
-        reminder.Tick(DragStep(level));
-        return Prompt(level);
+        return new StepPrompt(Prompt(level), DragStep(level));
     }
 
     private static string Prompt(eyeMaskParent_script level)
@@ -41,36 +32,35 @@ public sealed class EyeMaskStepHint : StepHint
 
             if (level.eyeFillerRing_gm.ActiveSelf) return "Let the patches work their magic";
             if (left.IsPlaced) return "";
-            if (level.leftEyeMask_gm.ActiveSelf) return "Now the other eye";
+            if (level.leftEyeMask_gm.ActiveSelf) return "Drag the next patch under her eye";
             if (level.rightEyeMaskPos.Transform.LocalScale.X > 0) return "Drag the patch under her eye";
             return "";
         }
-        if (level.serumModuleOn_bool) return "Drop serum on each circle";
-        if (level.handsRubModuleOn_bool) return "Press and hold to massage it in";
+        if (level.serumModuleOn_bool) return "Drag the dropper's tip onto each circle";
+        if (level.handsRubModuleOn_bool) return "Press and hold to rub the serum in";
         return "";
     }
 
-    /// <summary>The tool of the current drag step and where the finger takes it, while the tool waits for the player.</summary>
-    private static (Vector3 From, Vector3 To)? DragStep(eyeMaskParent_script level)
+    /// <summary>The drag the current step asks for, while its tool waits for the player.</summary>
+    private static HintDrag? DragStep(eyeMaskParent_script level)
     {
         if (level.eyeMaskModuleOn_bool)
         {
             foreach (var (mask, marker) in new[] { (level.rightEyeMask_gm, level.rightEyeMaskPos), (level.leftEyeMask_gm, level.leftEyeMaskPos) })
             {
-                if (mask.ActiveInHierarchy && marker.ActiveInHierarchy && IdleHandReminder.Waiting(mask))
-                    return (mask.Transform.Position, marker.Transform.Position);
+                if (marker.ActiveInHierarchy && !mask.GetComponent<eyeMask_script>()!.IsPlaced && HintDrag.Ready(mask))
+                    return HintDrag.Onto(mask, marker.Transform.Position);
             }
 
             return null;
         }
-        if (!level.serumModuleOn_bool || !level.serumBottle_gm.ActiveInHierarchy || !IdleHandReminder.Waiting(level.serumBottle_gm)) return null;
-        foreach (var point in level.serumPositionParent.GetComponentsInChildren<CircleCollider2D>())
-        {
-            if (!point.Enabled) continue;
-            var bottle = level.serumBottle_gm.Transform.Position;
-            var tip = bottle + new Vector3(EyeMaskSceneBuilder.TipOffset, 0);
-            return (bottle, bottle + point.Transform.Position - tip);
-        }
-        return null;
+        var bottle = level.serumBottle_gm;
+        if (!level.serumModuleOn_bool || !HintDrag.Ready(bottle)) return null;
+        // The next circle still dry, else any: a circle takes a second drop as well.
+        var points = level.serumPositionParent.Transform;
+        Transform? next = null;
+        for (var i = 0; i < points.ChildCount && next is null; i++)
+            if (points.GetChild(i).GetComponent<Animator>()!.IsInState("idle")) next = points.GetChild(i);
+        return HintDrag.Onto(bottle, (next ?? points.GetChild(0)).Position);
     }
 }

@@ -12,18 +12,13 @@ public sealed class EyePimpleStepHint : StepHint
 {
     public const string SqueezeHint = "Right-drag or scroll to squeeze";
 
-    public EyesMovement? eyes;
-
-    private readonly DragHint hand = new();
-
-    protected override string? CurrentStep()
+    protected override StepPrompt? CurrentStep()
     {
         var level = eyePimpleParent_script.ins;
         if (Gone(level)) return null;
         var (tool, target, text) = Current(level);
-        var ready = tool is not null && target is not null && target.ActiveInHierarchy && DragHint.Ready(tool);
-        hand.Show(ready ? tool : null, ready ? target!.Transform.Position : null, eyes);
-        return text;
+        var ready = tool is not null && target is not null && target.ActiveInHierarchy && HintDrag.Ready(tool);
+        return new StepPrompt(text, ready ? HintDrag.Onto(tool!, target!.Transform.Position) : null);
     }
 
     private static (GameObject? Tool, GameObject? Target, string Text) Current(eyePimpleParent_script level)
@@ -40,7 +35,7 @@ public sealed class EyePimpleStepHint : StepHint
             return (null, null, "");
         }
         if (level.OnEyePimpleClothModule_bool && level.marker1_gm.ActiveSelf)
-            return (level.eyePimpleCloth_gm, level.marker1_gm, "Wipe the pimple with the cloth");
+            return (level.eyePimpleCloth_gm, level.marker1_gm, "Drag the cloth onto the pimple");
         return (null, null, "");
     }
 }

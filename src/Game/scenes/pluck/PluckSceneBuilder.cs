@@ -22,9 +22,9 @@ public static class PluckSceneBuilder
     /// <summary>The stray hair under each brow (world), plucked left then right.</summary>
     public static readonly Vector3[] Hairs = [LevelScene.FaceCentre + new Vector3(-2.1f, 1.35f, 0), LevelScene.FaceCentre + new Vector3(2.1f, 1.35f, 0)];
 
-    public static readonly Vector3 TweezerRest = new(2.6f, -4.0f, 0), SprayRest = new(4.2f, 1.0f, 0), HandsRest = new(0, -5.2f, 0);
+    public static readonly Vector3 TweezerRest = new(2.6f, -4.0f, 0), SprayRest = new(4.4f, -4.6f, 0), HandsRest = new(0, -5.2f, 0);
 
-    /// <summary>Where the spray is held to mist the face.</summary>
+    /// <summary>Where the spray is held to mist the face: well up from its rest by the shoulder, so the drag reads as one.</summary>
     public static readonly Vector3 MistSpot = LevelScene.FaceCentre + new Vector3(2.6f, 0.2f, 0);
 
     public static void Build(LevelScene scene)
@@ -65,11 +65,11 @@ public static class PluckSceneBuilder
         hint.label = scene.StepHint;
         hint.steps =
         [
-            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Spread the aloe gel over the cheek"),
-            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Pluck the stray hair with the tweezer"),
-            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now pluck the other one"),
-            new CoverStepHint.Step(spray, mistContact, MistSpot, "Mist the face with the spray"),
-            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Rub the face gently, side to side"),
+            new CoverStepHint.Step(gel.Brush, gel.Area, LevelScene.FaceCentre + Cheek, "Drag the brush all over the cheek"),
+            new CoverStepHint.Step(tweezer, zones[0], Hairs[0], "Drag the tweezer's tip to the stray hair"),
+            new CoverStepHint.Step(tweezer, zones[1], Hairs[1], "Now drag it to the other stray hair"),
+            new CoverStepHint.Step(spray, mistContact, MistSpot, "Drag the spray up to the circle"),
+            new CoverStepHint.Step(hands, rub, LevelScene.FaceCentre, "Drag the hands side to side over her face"),
         ];
     }
 
@@ -204,8 +204,13 @@ public static class PluckSceneBuilder
     {
         var mistZone = SceneKit.Obj("mistZone", front.Transform, MistSpot - LevelScene.FaceCentre);
         mistZone.AddComponent<CircleCollider2D>().Radius = 0.8f;
+        // The spot shows as a ring from the moment the spray is the player's until it mists.
+        var ring = SceneKit.Obj("ring", mistZone.Transform, active: false);
+        SceneKit.SpriteObj("art", ring.Transform, ArtSprites.Get("shave_pimple_hint"), 30).GameObject.AddComponent<Animator>().Controller = ProfileAnimations.Ring();
+        spray.GetComponent<EventScript>()!.actionOne.AddListener(() => ring.SetActive(true));
         return SceneBindings.OnContact(mistZone, spray, () =>
         {
+            ring.SetActive(false);
             sprayMechanics.StartWetSteam();
             var animator = spray.GetComponent<Animator>()!;
             animator.Enabled = true;

@@ -113,8 +113,8 @@ public static class ShaveSceneBuilder
         hintLine.steps =
         [
             new ChainStepHint.DragStep(needle, poke, Pimple, "Drag the needle onto the pimple"),
-            new ChainStepHint.DragStep(bud, wipe, Pimple, "Wipe the drop away with the cotton bud"),
-            new ChainStepHint.DragStep(tube, dab, Pimple, "Dab soothing cream on the spot"),
+            new ChainStepHint.DragStep(bud, wipe, Pimple, "Drag the cotton bud onto the drop"),
+            new ChainStepHint.DragStep(tube, dab, Pimple, "Drag the cream tube onto the red spot"),
         ];
     }
 

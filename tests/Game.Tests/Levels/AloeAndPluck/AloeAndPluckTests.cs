@@ -88,6 +88,36 @@ public class AloeAndPluckTests
         if (pulls > 1) Assert.True(tweezer._hair1.Transform.Position.Y < firstAt);
     }
 
+    // A tool aimed while the camera closes in or pulls back misses: the hair or the face slides away under it.
+    [Theory]
+    [InlineData("tweezer")]
+    [InlineData("spray")]
+    public void A_tool_follows_the_finger_only_once_the_camera_has_stopped(string tool)
+    {
+        using var scene = new ChainScene(14);
+        Coordinator.StartHairFollicles();
+        var tweezer = Coordinator._tweezer;
+        scene.World.TickUntil(() => tweezer.ActiveInHierarchy && !tweezer.GetComponent<Animator>()!.Enabled, 8, "the tweezer's entry");
+        var held = tweezer;
+        if (tool == "spray")
+        {
+            var plucker = tweezer.GetComponent<TweezerMechanics>()!;
+            scene.World.TickUntil(() => tweezer.GetComponent<ObjectDragger>()!.Enabled, 4, "the tweezer handed over");
+            PluckOnce(scene, plucker);
+            PluckOnce(scene, plucker);
+            held = plucker._spray;
+        }
+        var camera = Camera.Main!.Transform;
+        var dragger = held.GetComponent<ObjectDragger>()!;
+        while (Tween.IsActiveByTarget(camera))
+        {
+            Assert.False(dragger.Enabled, $"the {tool} is draggable at camera depth {camera.Position.Z}");
+            scene.World.Tick();
+        }
+        scene.World.Tick();
+        Assert.True(dragger.Enabled);
+    }
+
     [Fact]
     public void The_tweezer_stops_following_the_finger_when_the_spray_comes()
     {

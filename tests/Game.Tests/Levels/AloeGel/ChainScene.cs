@@ -27,7 +27,8 @@ internal sealed class ChainScene : IDisposable
     /// <summary>Waits until <paramref name="tool"/> has come in (its controller switched off) and returns it.</summary>
     public GameObject WaitForTool(GameObject tool)
     {
-        World.TickUntil(() => tool.ActiveInHierarchy && tool.GetComponent<Animator>()!.Enabled == false, 8, $"the {tool.Name} to come in");
+        // In: its entry clip has played and its dragger is on (a camera move hands it over only at its end).
+        World.TickUntil(() => tool.ActiveInHierarchy && tool.GetComponent<Animator>()!.Enabled == false && tool.GetComponent<ObjectDragger>() is not { Enabled: false }, 8, $"the {tool.Name} to come in");
         return tool;
     }
 

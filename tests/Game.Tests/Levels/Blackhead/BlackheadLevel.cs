@@ -41,7 +41,8 @@ public sealed class BlackheadLevel(GameWorld world)
     }
 
     /// <summary>A sideways swipe through the middle of the view by <paramref name="dx"/> pixels.</summary>
-    public void SwipeBy(float dx, float dy = 0) => Swipe(Middle, Middle + new Vector2(dx, dy));
+    /// <summary>A swipe from the middle by (<paramref name="dx"/>, <paramref name="dy"/>) pixels of the reference frame.</summary>
+    public void SwipeBy(float dx, float dy = 0) => Swipe(Middle, Middle + GameWorld.FromReference(new Vector2(dx, dy)));
 
     public void Tap(Vector2 at) => Swipe(at, at);
 

@@ -16,7 +16,8 @@ public class BlackheadSwipeTests
     /// <summary>300 px to the right of the interface image's centre.</summary>
     private static readonly Vector2 RightOfBlock = new(-2, -2);
 
-    private static Stroke By(float dx, float dy = 0) => new(M, M + new Vector2(dx, dy));
+    // Lengths in pixels of the reference frame, as the thresholds have them.
+    private static Stroke By(float dx, float dy = 0) => new(M, M + GameWorld.FromReference(new Vector2(dx, dy)));
 
     public static TheoryData<string, Stroke[], bool> LeftPassSwipes => new()
     {

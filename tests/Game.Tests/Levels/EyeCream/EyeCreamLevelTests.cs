@@ -173,6 +173,34 @@ public class EyeCreamLevelTests
         Assert.True(level.rightArrowParent.ActiveSelf);
     }
 
+    [Fact]
+    public void The_cut_carries_the_brushed_cream_onto_the_resting_girls_lower_lids_and_brings_the_patches_from_their_dish()
+    {
+        using var world = new GameWorld();
+        var player = EyeCreamLevelPlayer.Open(world);
+        var level = EyeCreamLevelPlayer.Level;
+        player.BrushDots();
+        player.Pluck(level.rightEyebrow_gm);
+        player.Pluck(level.leftEyebrow_gm);
+        world.TickUntil(() => level.finalGirl_gm.ActiveSelf, 3, "the resting girl");
+        var dish = level.fakeEyeMaskParent.Transform.Position;
+        foreach (var mask in new[] { level.rightEyeMask_gm, level.leftEyeMask_gm })
+            Assert.True(Vector3.Distance(mask.Transform.Find("holder")!.Position, dish) < 0.5f, $"{mask.Name} starts at the dish");
+
+        player.WaitForThePatches();
+        world.TickSeconds(GlowSalon.Scenes.EyeCream.RestingGirlArrival.FlightDelay + GlowSalon.Scenes.EyeCream.RestingGirlArrival.FlightSeconds);
+        var films = level.finalGirl_gm.GetComponentsInChildren<SpritePainter>();
+        Assert.Equal(2, films.Length);
+        foreach (var mask in new[] { level.rightEyeMask_gm, level.leftEyeMask_gm })
+        {
+            var lid = mask.Transform.Position;
+            Assert.Equal(Vector3.Zero, mask.Transform.Find("holder")!.LocalPosition);
+            // The film of this eye lies on it: within a patch's reach across and along the lid.
+            var film = films.Single(f => Math.Sign(f.GetComponent<SpriteRenderer>()!.Bounds.Center.X) == Math.Sign(lid.X)).GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(MathF.Abs(film.Center.X - lid.X) < 1f && MathF.Abs(film.Center.Y - lid.Y) < 1f, $"{mask.Name}: film at {film.Center}, lid at {lid}");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -43,9 +43,10 @@ public sealed class EyeMaskLevelPlayer(GameWorld world)
         world.TickUntil(() => Right.canSwipeNow_bool, 5, "the end of the ring");
     }
 
-    /// <summary>A press at <paramref name="from"/> (screen pixels), moved by <paramref name="by"/> and released.</summary>
+    /// <summary>A press at <paramref name="from"/> (screen pixels), moved by <paramref name="by"/> (reference pixels) and released.</summary>
     public void Swipe(Vector2 from, Vector2 by)
     {
+        by = GameWorld.FromReference(by);
         world.Input.Press(from);
         world.Tick();
         for (var i = 1; i <= 6; i++)

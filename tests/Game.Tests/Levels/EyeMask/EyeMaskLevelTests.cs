@@ -138,8 +138,8 @@ public class EyeMaskLevelTests
         {
             world.TickUntil(() => right.canSwipeNow_bool, 5, "the end of the ring");
             var home = HomeButton;
-            if (swipe == "pressed on the interface") player.Swipe(home, player.Centre + new Vector2(200, 0) - home);
-            else player.Swipe(home + new Vector2(300, 0), new Vector2(-300, 0));
+            if (swipe == "pressed on the interface") player.Swipe(home, new Vector2(400, 0));
+            else player.Swipe(home + GameWorld.FromReference(new Vector2(300, 0)), new Vector2(-300, 0));
         }
         Assert.False(right.rightSwipeOn_bool || EyeMaskLevelPlayer.Left.leftSwipeOn_bool);
         Assert.Equal(3, SceneManager.ActiveScene.BuildIndex);
@@ -189,6 +189,8 @@ public class EyeMaskLevelTests
     [InlineData(0, 1, 2)]
     [InlineData(2, 0, 1)]
     [InlineData(1, 2, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 1, 2)]
     public void The_third_drop_ends_the_serum_step_whichever_points_were_dropped_on(int a, int b, int c)
     {
         using var world = new GameWorld();
@@ -202,10 +204,15 @@ public class EyeMaskLevelTests
         player.WaitForTheRub();
         Assert.False(EyeMaskLevelPlayer.Level.serumBottle_gm.ActiveSelf);
         Assert.Equal(3, EyeMaskLevelPlayer.Bottle.totalSerumPoints_int);
+        // Soaked in: no circle is left on the skin, also one that took no drop.
+        player.Rub();
+        world.TickSeconds(1.1);
+        var points = EyeMaskLevelPlayer.Level.serumPositionParent.Transform;
+        Assert.All(Enumerable.Range(0, points.ChildCount), i => Assert.Equal(0f, points.GetChild(i).GetComponent<SpriteRenderer>()!.Color.A, 2));
     }
 
     [Fact]
-    public void A_point_takes_one_drop_and_contacts_after_the_third_drop_are_ignored()
+    public void A_point_takes_a_second_drop_and_contacts_after_the_third_drop_are_ignored()
     {
         using var world = new GameWorld();
         var player = EyeMaskLevelPlayer.Open(world);
@@ -213,15 +220,18 @@ public class EyeMaskLevelTests
         player.PlaceBothAndWaitForTheRing();
         player.PeelBoth();
         player.DropOn(0);
-        // Back onto the point that has its drop: no second drop.
+        // Lifted off the point and brought back: the point takes another drop.
         var bottle = level.serumBottle_gm;
         world.TickUntil(() => bottle.GetComponent<ObjectDragger>()!.Enabled, 2, "the bottle free again");
         world.Drag(bottle.Transform.Position, bottle.Transform.Position + new Vector3(0, -3, 0));
         world.Drag(bottle.Transform.Position, bottle.Transform.Position + new Vector3(0, 3, 0));
+        world.TickUntil(() => EyeMaskLevelPlayer.Bottle.totalSerumPoints_int == 2, 1, "the second drop on the first point");
+        var point = level.serumPositionParent.Transform.GetChild(0).GetComponent<Animator>()!;
+        world.TickUntil(() => point.IsInState("topUp"), 1, "the drop plumped by the second");
+        // While the drop runs the bottle is parked; the park itself is no new drop.
         world.Tick(30);
-        Assert.Equal(1, EyeMaskLevelPlayer.Bottle.totalSerumPoints_int);
+        Assert.Equal(2, EyeMaskLevelPlayer.Bottle.totalSerumPoints_int);
 
-        player.DropOn(1);
         player.DropOn(2);
         // A serum point in the bottle's way out (more points than the level has) is passed by.
         var stray = new GameObject("serumUp_gm") { Tag = "scrub" };

@@ -111,13 +111,13 @@ public class EyePimpleLevelTests
     {
         { "squeeze 1", Key.Digit1, 0, true },
         { "squeeze 1", Key.None, -1, true },
-        { "squeeze 1", Key.None, 1, false },
+        { "squeeze 1", Key.None, 1, true },
         { "squeeze 1", Key.Digit2, 0, false },
         { "needle", Key.Digit1, 0, false },
         { "needle", Key.None, -1, false },
     };
 
-    /// <summary>The wheel towards the player or the squeeze's own key, only while that squeeze is awaited.</summary>
+    /// <summary>A wheel notch either way or the squeeze's own key, only while that squeeze is awaited.</summary>
     [Theory, MemberData(nameof(SinglePointer))]
     public void The_squeeze_has_a_single_pointer_way_while_it_is_awaited(string step, Key key, float wheel, bool fires)
     {
@@ -254,7 +254,7 @@ public class EyePimpleLevelTests
         Assert.True(L.pimpleParent.ActiveSelf);
     }
 
-    private static bool PatchReady(GameObject patch) => DragHint.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
+    private static bool PatchReady(GameObject patch) => HintDrag.Ready(patch) && L.marker2_gm.ActiveInHierarchy;
 
     [Fact]
     public void After_the_peel_the_black_cover_comes_and_goes_and_the_level_ends_once()
@@ -287,7 +287,7 @@ public class EyePimpleLevelTests
     {
         var (world, _) = Level();
         using var _w = world;
-        world.TickUntil(() => DragHint.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
+        world.TickUntil(() => HintDrag.Ready(L.eyePimpleNeedle_gm), 5, "the needle at rest");
         world.Tick(20);
         Assert.True(HandMover.Instance.Isplaying);
         Assert.NotEqual(Vector3.Zero, HandMover.Instance.Transform.LocalScale);

@@ -20,9 +20,9 @@ public sealed class EyePimplePlayer(GameWorld world)
     /// <summary>Drags <paramref name="tool"/>'s tip onto <paramref name="target"/> once the tool is ready.</summary>
     public void DragOnto(GameObject tool, GameObject target)
     {
-        world.TickUntil(() => DragHint.Ready(tool) && target.ActiveInHierarchy, 20, $"{tool.Name} ready");
+        world.TickUntil(() => HintDrag.Ready(tool) && target.ActiveInHierarchy, 20, $"{tool.Name} ready");
         var from = tool.Transform.Position;
-        world.Drag(from, from + (target.Transform.Position - DragHint.TipOf(tool)));
+        world.Drag(from, from + (target.Transform.Position - HintDrag.TipOf(tool)));
     }
 
     public void Needle()
@@ -70,9 +70,10 @@ public sealed class EyePimplePlayer(GameWorld world)
 
     public static eyePimpleEyePatch_script Patch => Level.eyePimpleEyePatch_gm.GetComponent<eyePimpleEyePatch_script>()!;
 
-    /// <summary>Presses below the patch and moves the finger by <paramref name="by"/> screen pixels before lifting it.</summary>
+    /// <summary>Presses below the patch and moves the finger by <paramref name="by"/> pixels of the reference frame before lifting it.</summary>
     public void Swipe(Vector2 by)
     {
+        by = GameWorld.FromReference(by);
         var at = world.ScreenOf(EyePimpleSceneBuilder.EyeAt) - new Vector2(0, 150);
         world.Input.Press(at);
         world.Tick();

@@ -27,7 +27,7 @@ public sealed class EyelashLevelPlayer(GameWorld world)
         var dragger = tool.GetComponent<ObjectDragger>()!;
         world.TickUntil(() => tool.ActiveInHierarchy && dragger.Enabled && !Tween.IsActiveByTarget(tool.Transform) && targets.ActiveInHierarchy, 20, $"the {kind} ready");
         var from = tool.Transform.Position;
-        world.Drag(from, from + (targets.Transform.GetChild(0).Position - DragHint.TipOf(tool)));
+        world.Drag(from, from + (targets.Transform.GetChild(0).Position - HintDrag.TipOf(tool)));
         world.TickUntil(() => tool.GetComponent<eyeLashAllMovingObjects_script>()!.HasReacted, 1, $"the {kind}'s contact");
         return tool;
     }

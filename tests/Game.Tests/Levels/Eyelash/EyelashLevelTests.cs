@@ -89,7 +89,7 @@ public class EyelashLevelTests
         var haptics = world.Services.Haptics.PlayCount;
         var stray = new GameObject("stray") { Tag = "scrub" };
         stray.AddComponent<CircleCollider2D>().Radius = 3f;
-        stray.Transform.Position = DragHint.TipOf(tool);
+        stray.Transform.Position = HintDrag.TipOf(tool);
         world.TickSeconds(0.1);
         Assert.Same(first, script.temp_gm);
         var stars = CountLevelEnds(world, seconds: 9);

@@ -3,7 +3,10 @@ using GlowEngine;
 
 namespace GlowSalon;
 
-/// <summary>The serum dropper: touching a serum point parks it there and squeezes one drop; the third drop ends the step.</summary>
+/// <summary>
+/// The serum dropper: touching a serum point parks it there and squeezes one drop; the third drop ends the step,
+/// whichever points took them. A point takes another drop when the bottle is lifted off it and brought back.
+/// </summary>
 public sealed class serumBottle_script : Behaviour
 {
     public const int SerumPoints = 3;
@@ -15,14 +18,17 @@ public sealed class serumBottle_script : Behaviour
     public int totalSerumPoints_int;
     public GameObject? temp_gm;
 
+    // True from a contact until the bottle is back in the player's hand: the park tween may carry the tip across the
+    // point's edge, and that touch is the same drop.
+    private bool dropRunning;
+
     protected override void Start() => eyes?.SetTarget(Transform);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         // After the third drop the bottle is on its way out; a point it passes must not pull it back.
-        if (!other.CompareTag("scrub") || totalSerumPoints_int >= SerumPoints) return;
-        // Each point takes one drop: the bottle parks on it, so leaving and touching it again is no new drop.
-        other.Enabled = false;
+        if (!other.CompareTag("scrub") || totalSerumPoints_int >= SerumPoints || dropRunning) return;
+        dropRunning = true;
         GetComponent<ObjectDragger>()!.Enabled = false;
         tempBottlePos = other.Name switch
         {
@@ -50,6 +56,7 @@ public sealed class serumBottle_script : Behaviour
 
     public void ActivateObjectDragger_func()
     {
+        dropRunning = false;
         if (totalSerumPoints_int <= SerumPoints - 1)
         {
             GetComponent<ObjectDragger>()!.Enabled = true;

@@ -58,9 +58,10 @@ public sealed class eyePimpleParent_script : Behaviour
 
     protected override void Update()
     {
-        var towards = Input.MouseWheelDelta < 0f;
-        if (Input.GetKeyDown(Key.Digit1) || towards) twoFingerTouched_script.ins.TrySqueeze();
-        if (Input.GetKeyDown(Key.Digit2) || towards) twoFingerTouchedRight_script.ins.TrySqueeze();
+        // The prompt says "scroll": a notch either way squeezes, as a first-timer turns the wheel whichever way.
+        var scrolled = Input.MouseWheelDelta != 0f;
+        if (Input.GetKeyDown(Key.Digit1) || scrolled) twoFingerTouched_script.ins.TrySqueeze();
+        if (Input.GetKeyDown(Key.Digit2) || scrolled) twoFingerTouchedRight_script.ins.TrySqueeze();
     }
 
     public void OnEyePimpleNeedleModule_func()
