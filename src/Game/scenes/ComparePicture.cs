@@ -38,8 +38,15 @@ public static class ComparePicture
     /// The girl of <paramref name="look"/> as one picture, with or without the smeared make-up. The panel shows it
     /// 800 of 1920 units tall (400 frame px of the 2000 px drawing), so a quarter of the detail is plenty.
     /// </summary>
-    public static Sprite Picture(GirlLook look, bool clean) =>
-        ArtSprites.FromSvg($"compare-{(clean ? "after" : "before")}@{look.Name}", () =>
+    public static Sprite Picture(GirlLook look, bool clean)
+    {
+        var art = Art(look, clean);
+        return ArtSprites.FromSvg(art.Name, art.SvgText, art.Detail);
+    }
+
+    /// <summary>The picture <see cref="Picture"/> loads, as a scene's list of expected art names it.</summary>
+    public static ExpectedArt Art(GirlLook look, bool clean) =>
+        new($"compare-{(clean ? "after" : "before")}@{look.Name}", () =>
         {
             var palette = ArtPalette.For(look);
             string Layer(string name) => SvgArt.Themed(SvgArt.Source(name), palette);
@@ -47,5 +54,5 @@ public static class ComparePicture
                 ? new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("girl_hair_front") }
                 : new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("makeup_smeared"), Layer("makeup_extra"), Layer("girl_hair_front") };
             return SvgArt.Stack(1600, 2000, layers);
-        }, detail: 0.25f);
+        }, Detail: 0.25f);
 }
