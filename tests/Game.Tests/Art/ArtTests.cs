@@ -46,6 +46,8 @@ public class ArtTests
 
         var recorded = File.ReadAllLines(Path.Combine(world.DataDirectory, "art-cache", $"scene-{buildIndex}.txt")).Select(l => l.Split('\t')[2]);
         var expected = LevelPictures.Of(LevelTable.Levels.Single(l => l.BuildIndex == buildIndex)).Select(p => p.Name);
+        // The mechanics chains' coordinator listens to static events: it must not hear a later test's.
+        if (GlowSalon.SequenceManager.ins is { IsDestroyed: false } coordinator) coordinator.Enabled = false;
         Assert.Equal(recorded.Order(), expected.Order());
     }
 
