@@ -17,7 +17,8 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The registry of the families this build has, one entry each. Adding a family is its own folders (components,
-/// scene builder, autoplay), its entry here and its rows in <see cref="LevelTable"/>.
+/// scene builder, autoplay), its entry here, its rows in <see cref="LevelTable"/> and its pictures' list in
+/// <see cref="LevelPictures"/>.
 /// </summary>
 /// <remarks>
 /// Each family's girl detail is the largest size its camera shows her at, measured in every level of the family at
