@@ -45,6 +45,31 @@ public class HudTests
             $"the star spans y {bottom} to {top}, the praise line y {praise.Y} to {praise.Y + praise.Height}");
     }
 
+    [Theory]
+    [InlineData(5, true)]    // the profile's cheek
+    [InlineData(15, true)]   // one cheek's pimples
+    [InlineData(20, true)]   // one side of the nose
+    [InlineData(10, false)]  // the whole upper lip
+    public void The_comparison_brings_the_after_picture_in_over_the_treated_side(int level, bool fromRight)
+    {
+        using var world = new GameWorld();
+        var hud = AtLevel(world, level);
+        hud.levelCompleteFinal_panel.SetActive(true);
+        hud.compare_slider.Value = 0.3f;
+        world.Tick();
+
+        var frame = RectTransform.Of(GameObject.Find("compare")!).ScreenRect;
+        var after = RectTransform.Of(GameObject.Find("after")!).ScreenRect;
+        var handle = RectTransform.Of(GameObject.Find("handle")!).ScreenRect;
+        var seam = fromRight ? frame.XMax - 0.3f * frame.Width : frame.X + 0.3f * frame.Width;
+        Assert.Equal(0.3f * frame.Width, after.Width, 1);
+        Assert.Equal(fromRight ? frame.XMax : frame.X, fromRight ? after.XMax : after.X, 1);
+        Assert.Equal(seam, handle.X + handle.Width / 2, 1);
+        var beforeLabel = RectTransform.Of(GameObject.Find("beforeLabel")!).ScreenRect;
+        var afterLabel = RectTransform.Of(GameObject.Find("afterLabel")!).ScreenRect;
+        Assert.Equal(fromRight, afterLabel.X > beforeLabel.X);
+    }
+
     [Fact]
     public void The_widest_step_prompt_clears_the_pause_button()
     {
