@@ -94,6 +94,8 @@ if (window is not null)
 {
     splash!.DrawSplash(window.Device);
     titleDrawn = SinceLaunch();
+    // The dearest shader variants compile behind the splash, while the menu's art is read, not in a level's first frames.
+    GlowSalon.Art.ShaderWarmUp.DrawMaterials(window.Device);
     WindowHost.SetIcon(icon!.Result);
     Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 }
@@ -113,6 +115,8 @@ GlowSalon.Autoplay.Autoplayer? autoplayer = null;
 runtime.StartFirstScene(0).Completed += _ =>
 {
     Boot.AfterFirstScene(runtime);
+    // The rest of the shader variants, one a frame from the menu's first frame on.
+    if (window is not null) GlowSalon.Art.ShaderWarmUp.Begin();
     if (options.Autoplay) autoplayer = GlowSalon.Autoplay.Autoplayer.Attach(runtime, options.AutoplayLevels);
 };
 
