@@ -6,9 +6,8 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The before/after picture of the level-complete panel: the "after" face covers the "before" face from the
-/// left up to the slider's value, with the slider's handle on the seam. Built <c>fromRight</c>, the picture is
-/// mirrored in its parts, not its art: the after face covers from the right, the slider runs right to left and the
-/// two labels change sides.
+/// left up to the slider's value, with the slider's handle on the seam. Built <c>fromRight</c>, the after face
+/// covers from the right edge to the seam instead, and the two labels change sides.
 /// </summary>
 public static class ComparePicture
 {
@@ -33,10 +32,7 @@ public static class ComparePicture
         slider.HandleRect = handle.RectTransform;
         var reveal = frame.GameObject.AddComponent<CompareReveal>();
         if (fromRight)
-        {
-            track.Transform.LocalScale = new Vector3(-1, 1, 1);
             foreach (var name in new[] { "beforeLabel", "afterLabel" }) MirrorAcross(RectTransform.Of(frame.Transform.Find(name)!.GameObject));
-        }
         reveal.Setup(slider, before, after, size, fromRight);
         return slider;
     }

@@ -4,8 +4,8 @@ using GlowEngine;
 namespace GlowSalon.Scenes;
 
 /// <summary>
-/// Crops the "after" picture to the comparison slider's value, so the seam follows the handle: its left part, or
-/// its right part when the comparison reveals from the right.
+/// Crops the "after" picture to the comparison slider's value, so the seam follows the handle: its part left of the
+/// seam, or, revealing from the right, its part right of it.
 /// </summary>
 /// <remarks>
 /// A new frame size (a resize, full screen) rasterises the picture again into a new texture: the library moves its
@@ -48,12 +48,13 @@ public sealed class CompareReveal : Behaviour
 
     private void Reveal(float value)
     {
-        var v = Math.Clamp(value, 0f, 1f);
+        var seam = Math.Clamp(value, 0f, 1f);
+        var v = fromRight ? 1f - seam : seam;
         after.Enabled = v > 0.001f;
         if (!after.Enabled) return;
         var r = full.Rect;
         var side = fromRight ? 1f : 0f;
-        var crop = new Rect(r.X + side * r.Width * (1 - v), r.Y, r.Width * v, r.Height);
+        var crop = new Rect(r.X + side * r.Width * seam, r.Y, r.Width * v, r.Height);
         after.Sprite = new Sprite(full.Texture, crop, new Vector2(side, 0.5f), full.PixelsPerUnit, full.Name);
         var rect = after.RectTransform;
         rect.AnchorMin = rect.AnchorMin with { X = side };
