@@ -6,11 +6,12 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The before/after picture of the level-complete panel: the "after" face covers the "before" face from the
-/// left up to the slider's value, with the slider's handle on the seam.
+/// left up to the slider's value, with the slider's handle on the seam. Built <c>fromRight</c>, the after face
+/// covers from the right edge to the seam instead, and the two labels change sides.
 /// </summary>
 public static class ComparePicture
 {
-    public static Slider Build(Transform parent, GirlLook look, Vector2 position, Vector2 size)
+    public static Slider Build(Transform parent, GirlLook look, Vector2 position, Vector2 size, bool fromRight = false)
     {
         var frame = UiKit.Image("compare", parent, new Vector2(0.5f, 0.5f), position, size, null, Color.FromHex("#f3e2fb"));
         var before = UiKit.Image("before", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, null);
@@ -30,8 +31,17 @@ public static class ComparePicture
         UiKit.Image("seam", handle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, size.Y), null, Color.White).RaycastTarget = false;
         slider.HandleRect = handle.RectTransform;
         var reveal = frame.GameObject.AddComponent<CompareReveal>();
-        reveal.Setup(slider, before, after, size);
+        if (fromRight)
+            foreach (var name in new[] { "beforeLabel", "afterLabel" }) MirrorAcross(RectTransform.Of(frame.Transform.Find(name)!.GameObject));
+        reveal.Setup(slider, before, after, size, fromRight);
         return slider;
+    }
+
+    private static void MirrorAcross(RectTransform rect)
+    {
+        rect.AnchorMin = rect.AnchorMin with { X = 1 - rect.AnchorMin.X };
+        rect.AnchorMax = rect.AnchorMax with { X = 1 - rect.AnchorMax.X };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = -rect.AnchoredPosition.X };
     }
 
     /// <summary>
