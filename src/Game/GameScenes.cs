@@ -22,6 +22,7 @@ public static class GameScenes
             var entry = level;
             var family = LevelFamilies.For(entry);
             scenes.Register(entry.BuildIndex, $"Level{entry.BuildIndex}", _ => family.Build(LevelScene.Build(entry, family.GirlDetail)));
+            Art.ArtSprites.Expect(entry.BuildIndex, LevelPictures.Of(entry));
         }
     }
 }

@@ -20,21 +20,27 @@ public static class ArtSprites
     /// than in others (the girl on the menu and in a close-up): each detail below 1 is a picture of its own, so
     /// a scene that needs the full detail never gets a smaller one an earlier scene loaded.
     /// </remarks>
-    public static Sprite Get(string name, GirlLook? look = null, float? detail = null)
-    {
-        var fraction = detail ?? ArtDetail.Of(name);
-        return FromSvg(KeyOf(name, look, fraction), () => TextOf(name, look), fraction);
-    }
+    public static Sprite Get(string name, GirlLook? look = null, float? detail = null) => Load(Picture(name, look, detail));
 
     /// <summary>
     /// The sprite of the part of art <paramref name="name"/> inside <paramref name="region"/> (px of the art's own frame,
     /// (X, Y) its top-left corner; see <see cref="SvgCrop"/>), coloured for <paramref name="look"/>, rasterised at
     /// <paramref name="detail"/>: a close-up's picture of the little of a large piece of art that the camera shows.
     /// </summary>
-    public static Sprite GetPart(string name, GirlLook look, Rect region, float detail)
+    public static Sprite GetPart(string name, GirlLook look, Rect region, float detail) => Load(Part(name, look, region, detail));
+
+    /// <summary>The picture <see cref="Get"/> loads for these arguments, as a scene's list of expected art names it.</summary>
+    public static ExpectedArt Picture(string name, GirlLook? look = null, float? detail = null)
+    {
+        var fraction = detail ?? ArtDetail.Of(name);
+        return new ExpectedArt(KeyOf(name, look, fraction), () => TextOf(name, look), fraction);
+    }
+
+    /// <summary>The picture <see cref="GetPart"/> loads for these arguments, as a scene's list of expected art names it.</summary>
+    public static ExpectedArt Part(string name, GirlLook look, Rect region, float detail)
     {
         var part = string.Create(CultureInfo.InvariantCulture, $"{name}#{region.X},{region.Y},{region.Width}x{region.Height}");
-        return FromSvg(KeyOf(part, look, detail), () => SvgCrop.To(TextOf(name, look), region.X, region.Y, region.Width, region.Height), detail);
+        return new ExpectedArt(KeyOf(part, look, detail), () => SvgCrop.To(TextOf(name, look), region.X, region.Y, region.Width, region.Height), detail);
     }
 
     /// <summary>
@@ -43,11 +49,10 @@ public static class ArtSprites
     /// </summary>
     /// <remarks>A detail not given is the art's <see cref="ArtDetail"/>, as in <see cref="Get"/>.</remarks>
     public static void Expect(int buildIndex, IEnumerable<(string Name, GirlLook? Look, float? Detail)> art) =>
-        SpriteLibrary.Current.Expect(buildIndex, art.Select(a =>
-        {
-            var fraction = a.Detail ?? ArtDetail.Of(a.Name);
-            return new ExpectedArt(KeyOf(a.Name, a.Look, fraction), () => TextOf(a.Name, a.Look), fraction);
-        }));
+        Expect(buildIndex, art.Select(a => Picture(a.Name, a.Look, a.Detail)));
+
+    /// <summary>Tells the sprite library which pictures scene <paramref name="buildIndex"/> loads (<see cref="Picture"/>, <see cref="Part"/>, composed ones).</summary>
+    public static void Expect(int buildIndex, IEnumerable<ExpectedArt> art) => SpriteLibrary.Current.Expect(buildIndex, art);
 
     /// <summary>The name the library knows art <paramref name="name"/> by, in <paramref name="look"/> at <paramref name="detail"/> (when not given, its <see cref="ArtDetail"/>).</summary>
     internal static string KeyOf(string name, GirlLook? look, float? detail)
@@ -56,6 +61,8 @@ public static class ArtSprites
         var fraction = detail ?? ArtDetail.Of(name);
         return fraction < 1f ? key + "~" + fraction.ToString("0.##", CultureInfo.InvariantCulture) : key;
     }
+
+    private static Sprite Load(ExpectedArt art) => FromSvg(art.Name, art.SvgText, art.Detail);
 
     private static string TextOf(string name, GirlLook? look) => SvgArt.Themed(SvgArt.Source(name), look is null ? null : ArtPalette.For(look));
 

@@ -6,11 +6,12 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The before/after picture of the level-complete panel: the "after" face covers the "before" face from the
-/// left up to the slider's value, with the slider's handle on the seam.
+/// left up to the slider's value, with the slider's handle on the seam. Built <c>fromRight</c>, the after face
+/// covers from the right edge to the seam instead, and the two labels change sides.
 /// </summary>
 public static class ComparePicture
 {
-    public static Slider Build(Transform parent, GirlLook look, Vector2 position, Vector2 size)
+    public static Slider Build(Transform parent, GirlLook look, Vector2 position, Vector2 size, bool fromRight = false)
     {
         var frame = UiKit.Image("compare", parent, new Vector2(0.5f, 0.5f), position, size, null, Color.FromHex("#f3e2fb"));
         var before = UiKit.Image("before", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, null);
@@ -30,16 +31,32 @@ public static class ComparePicture
         UiKit.Image("seam", handle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, size.Y), null, Color.White).RaycastTarget = false;
         slider.HandleRect = handle.RectTransform;
         var reveal = frame.GameObject.AddComponent<CompareReveal>();
-        reveal.Setup(slider, before, after, size);
+        if (fromRight)
+            foreach (var name in new[] { "beforeLabel", "afterLabel" }) MirrorAcross(RectTransform.Of(frame.Transform.Find(name)!.GameObject));
+        reveal.Setup(slider, before, after, size, fromRight);
         return slider;
+    }
+
+    private static void MirrorAcross(RectTransform rect)
+    {
+        rect.AnchorMin = rect.AnchorMin with { X = 1 - rect.AnchorMin.X };
+        rect.AnchorMax = rect.AnchorMax with { X = 1 - rect.AnchorMax.X };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = -rect.AnchoredPosition.X };
     }
 
     /// <summary>
     /// The girl of <paramref name="look"/> as one picture, with or without the smeared make-up. The panel shows it
     /// 800 of 1920 units tall (400 frame px of the 2000 px drawing), so a quarter of the detail is plenty.
     /// </summary>
-    public static Sprite Picture(GirlLook look, bool clean) =>
-        ArtSprites.FromSvg($"compare-{(clean ? "after" : "before")}@{look.Name}", () =>
+    public static Sprite Picture(GirlLook look, bool clean)
+    {
+        var art = Art(look, clean);
+        return ArtSprites.FromSvg(art.Name, art.SvgText, art.Detail);
+    }
+
+    /// <summary>The picture <see cref="Picture"/> loads, as a scene's list of expected art names it.</summary>
+    public static ExpectedArt Art(GirlLook look, bool clean) =>
+        new($"compare-{(clean ? "after" : "before")}@{look.Name}", () =>
         {
             var palette = ArtPalette.For(look);
             string Layer(string name) => SvgArt.Themed(SvgArt.Source(name), palette);
@@ -47,5 +64,5 @@ public static class ComparePicture
                 ? new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("girl_hair_front") }
                 : new[] { Layer("girl_base"), Layer("girl_irises"), Layer("girl_eye_lines"), Layer("makeup_smeared"), Layer("makeup_extra"), Layer("girl_hair_front") };
             return SvgArt.Stack(1600, 2000, layers);
-        }, detail: 0.25f);
+        }, Detail: 0.25f);
 }

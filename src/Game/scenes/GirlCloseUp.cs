@@ -22,8 +22,7 @@ public static class GirlCloseUp
     /// </remarks>
     public static void Add(LevelScene scene, Rect region, float detail)
     {
-        var travel = LevelScene.EyeTravel * SvgArt.PixelsPerUnit;
-        var grown = new Rect(region.X - travel.X, region.Y - travel.Y, region.Width + 2 * travel.X, region.Height + 2 * travel.Y);
+        var grown = Grown(region);
         foreach (var (art, layer) in scene.Girl.Layers)
         {
             if (!layer.GameObject.ActiveSelf) continue;
@@ -42,6 +41,26 @@ public static class GirlCloseUp
             switcher.closeUpArea = LocalArea(grown, centre);
             switcher.wholeDetail = scene.GirlDetail;
         }
+    }
+
+    /// <summary>
+    /// The crops <see cref="Add"/> loads for the girl of <paramref name="look"/> shown with the layers of
+    /// <paramref name="shownLayerArt"/>, as a scene's list of expected art names them.
+    /// </summary>
+    public static IEnumerable<ExpectedArt> Pictures(GirlLook look, IEnumerable<string> shownLayerArt, Rect region, float detail)
+    {
+        var grown = Grown(region);
+        foreach (var art in shownLayerArt)
+        {
+            var (origin, size) = SvgArt.ViewBox(SvgArt.Source(art));
+            if (new Rect(origin.X, origin.Y, size.X, size.Y).Intersect(grown) is not null) yield return ArtSprites.Part(art, look, grown, detail);
+        }
+    }
+
+    private static Rect Grown(Rect region)
+    {
+        var travel = LevelScene.EyeTravel * SvgArt.PixelsPerUnit;
+        return new Rect(region.X - travel.X, region.Y - travel.Y, region.Width + 2 * travel.X, region.Height + 2 * travel.Y);
     }
 
     /// <summary>A point of the frame (px, y down) in the layer's local units (y up) about its centre <paramref name="centre"/>.</summary>

@@ -17,7 +17,8 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The registry of the families this build has, one entry each. Adding a family is its own folders (components,
-/// scene builder, autoplay), its entry here and its rows in <see cref="LevelTable"/>.
+/// scene builder, autoplay), its entry here, its rows in <see cref="LevelTable"/> and its pictures' list in
+/// <see cref="LevelPictures"/>.
 /// </summary>
 /// <remarks>
 /// Each family's girl detail is the largest size its camera shows her at, measured in every level of the family at
@@ -37,7 +38,7 @@ public static class LevelFamilies
         EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play, 0.5f, eyePimpleParent);
 
     public static LevelFamily Blackhead { get; } = new(nameof(Blackhead), "blackhead + nose patch", "blackhead_remover",
-        BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, 0.5f, blackHeadParent, event_script.BlackHeadRingFilled);
+        BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, 0.5f, blackHeadParent, event_script.BlackHeadRingFilled, TreatsRightSide: true);
 
     public static LevelFamily EyeMask { get; } = new(nameof(EyeMask), "eye mask + serum", "eyemask_patch",
         EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, 0.4f, eyeMaskParent, event_script.EyeMaskRingFilled);
@@ -47,7 +48,7 @@ public static class LevelFamilies
 
     // The shave is played on the profile: the girl from the front stays hidden.
     public static LevelFamily ShaveAndPop { get; } = new(nameof(ShaveAndPop), "shave and pop", "shave_razor",
-        ShaveSceneBuilder.Build, ShaveLevelPlay.Play, 0.25f);
+        ShaveSceneBuilder.Build, ShaveLevelPlay.Play, 0.25f, TreatsRightSide: true);
 
     public static LevelFamily LipShave { get; } = new(nameof(LipShave), "lip shave", "shave_razor",
         LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play, 0.35f);
@@ -59,7 +60,7 @@ public static class LevelFamilies
         BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play, 0.35f);
 
     public static LevelFamily CottonBudPair { get; } = new(nameof(CottonBudPair), "cotton-bud pair", "shave_cotton_bud",
-        BudPairSceneBuilder.Build, BudPairLevelPlay.Play, 0.6f);
+        BudPairSceneBuilder.Build, BudPairLevelPlay.Play, 0.6f, TreatsRightSide: true);
 
     public static LevelFamily AloeAndPluck { get; } = new(nameof(AloeAndPluck), "aloe and pluck", "shave_cream_tube",
         PluckSceneBuilder.Build, PluckLevelPlay.Play, 0.6f);

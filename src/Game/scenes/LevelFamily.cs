@@ -23,6 +23,10 @@ namespace GlowSalon.Scenes;
 /// whose level manager keeps its default, which changes nothing in them.
 /// </param>
 /// <param name="RingFillerEnded">What <c>event_script.RingFillerEvent_func</c> does in this family's scenes.</param>
+/// <param name="TreatsRightSide">
+/// What the family treats lies on the right of its before/after picture (one cheek, one side of the nose, the
+/// profile's cheek): the comparison brings the after picture in from the right, over the treated side.
+/// </param>
 public sealed record LevelFamily(
     string Name,
     string Title,
@@ -31,7 +35,8 @@ public sealed record LevelFamily(
     Func<Autoplayer, IEnumerator> Play,
     float GirlDetail,
     FirstStartGameobject? ScriptedParent = null,
-    Action? RingFillerEnded = null)
+    Action? RingFillerEnded = null,
+    bool TreatsRightSide = false)
 {
     /// <summary>The name of the object the family's own objects hang under.</summary>
     public string RootName => ScriptedParent?.ToString() ?? Name;

@@ -102,7 +102,7 @@ public static class LevelHudBuilder
         var card = UiKit.Image("card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(940, 1300), "panel");
         card.GameObject.AddComponent<FitInParent>();
         UiKit.Label("title", card.Transform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(860, 110), () => GameTexts.FinalTitle, 76);
-        hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 40), new Vector2(640, 800));
+        hud.compare_slider = ComparePicture.Build(card.Transform, level.Look, new Vector2(0, 40), new Vector2(640, 800), fromRight: level.Family.TreatsRightSide);
         hud.finalCollect_btn = UiKit.Button("CollectButton", card.Transform, new Vector2(0.5f, 0), new Vector2(-190, 120), new Vector2(400, 140), "button_gold", uiManager_script.FinalCollectLabel, 50, hud.CollectFinalCoins_func);
         hud.finalNextLevel_btn = UiKit.Button("FinalNextButton", card.Transform, new Vector2(0.5f, 0), new Vector2(220, 120), new Vector2(360, 140), "button_green", () => GameTexts.Next, 60, hud.PressedFinalNextButton_func, active: false).GameObject;
         hud.finalRewardCoinImg_ar = CoinImages_(card.Transform, new Vector2(-190, -550), "finalCoin");

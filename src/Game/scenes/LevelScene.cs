@@ -47,7 +47,7 @@ public sealed class LevelScene
         Hud.confettiCelebration = confetti;
         // Just below the pause button's row, so the widest prompt's pill clears it.
         StepHint = UiKit.Label("stepHint", Hud.Transform, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(1000, 80), "", 46, UiKit.Ink);
-        LabelPill.Behind(StepHint, Hud.Transform, 86);
+        stepHintPill = LabelPill.Behind(StepHint, Hud.Transform, 86);
         Snapshots(star.Transform.Parent!.GameObject);
         if (level.ShowOutfitSelection) OutfitStage.Build(this, OutfitHud.Build(Hud, Hud.Transform));
     }
@@ -71,6 +71,18 @@ public sealed class LevelScene
 
     /// <summary>The line under the progress bar that says what the current step wants.</summary>
     public Text StepHint { get; }
+
+    private readonly LabelPill stepHintPill;
+
+    /// <summary>Moves the step prompt and its pill to <paramref name="anchor"/> of the HUD, for a family whose face fills the prompt's usual place.</summary>
+    public void PlaceStepHint(Vector2 anchor)
+    {
+        foreach (var rect in new[] { RectTransform.Of(StepHint.GameObject), RectTransform.Of(stepHintPill.GameObject) })
+        {
+            rect.AnchorMin = anchor;
+            rect.AnchorMax = anchor;
+        }
+    }
 
     public GirlFace Girl { get; }
 

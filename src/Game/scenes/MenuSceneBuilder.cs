@@ -55,7 +55,7 @@ public static class MenuSceneBuilder
 
     private static readonly GirlLook PortraitLook = GirlLook.Rose;
 
-    // The portrait shows her at a quarter of her SVG size (0.24), and the menu's art stays loaded for the whole run:
+    // The portrait shows her at about a fifth of her SVG size (0.22), and the menu's art stays loaded for the whole run:
     // a small picture of its own, never the one a close-up level needs.
     private const float PortraitDetail = 0.3f;
 
@@ -64,8 +64,9 @@ public static class MenuSceneBuilder
 
     private static void Portrait()
     {
-        var girl = SceneKit.Obj("girl", null, new Vector3(0, 4.2f, 0));
-        girl.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        // Small enough that where her drawing ends, at the shoulders, stays behind the Start button.
+        var girl = SceneKit.Obj("girl", null, new Vector3(0, 4.73f, 0));
+        girl.Transform.LocalScale = new Vector3(0.56f, 0.56f, 1);
         foreach (var (art, name, order) in PortraitLayers) SceneKit.GirlLayer(name, girl.Transform, art, PortraitLook, order, detail: PortraitDetail);
     }
 

@@ -34,6 +34,23 @@ public class ArtTests
         Assert.Equal(recorded.Order(), expected.Order());
     }
 
+    public static TheoryData<int> Levels => new(LevelTable.Levels.Select(l => l.BuildIndex));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_levels_first_run_pictures_are_the_art_its_build_loads(int buildIndex)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Render.Device = new Input.StampRecorder();
+        world.StartGame(buildIndex);
+
+        var recorded = File.ReadAllLines(Path.Combine(world.DataDirectory, "art-cache", $"scene-{buildIndex}.txt")).Select(l => l.Split('\t')[2]);
+        var expected = LevelPictures.Of(LevelTable.Levels.Single(l => l.BuildIndex == buildIndex)).Select(p => p.Name);
+        // The mechanics chains' coordinator listens to static events: it must not hear a later test's.
+        if (GlowSalon.SequenceManager.ins is { IsDestroyed: false } coordinator) coordinator.Enabled = false;
+        Assert.Equal(recorded.Order(), expected.Order());
+    }
+
     [Fact]
     public void A_soft_particle_is_clear_at_its_corners()
     {

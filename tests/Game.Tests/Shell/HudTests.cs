@@ -45,6 +45,32 @@ public class HudTests
             $"the star spans y {bottom} to {top}, the praise line y {praise.Y} to {praise.Y + praise.Height}");
     }
 
+    // Scripted families only: the mechanics chains' step events are static, and these worlds run beside other tests'.
+    [Theory]
+    [InlineData(20, true)]   // one side of the nose
+    [InlineData(26, false)]  // the whole face's scrub
+    public void The_comparison_brings_the_after_picture_in_over_the_treated_side(int level, bool fromRight)
+    {
+        using var world = new GameWorld();
+        var hud = AtLevel(world, level);
+        hud.levelCompleteFinal_panel.SetActive(true);
+        hud.compare_slider.Value = 0.3f;
+        world.Tick();
+
+        var frame = RectTransform.Of(GameObject.Find("compare")!).ScreenRect;
+        var after = RectTransform.Of(GameObject.Find("after")!).ScreenRect;
+        var handle = RectTransform.Of(GameObject.Find("handle")!).ScreenRect;
+        // The seam follows the handle either way; the after picture fills the side of it the treatment is on.
+        var seam = frame.X + 0.3f * frame.Width;
+        Assert.Equal(seam, handle.X + handle.Width / 2, 1);
+        Assert.Equal(fromRight ? seam : frame.X, after.X, 1);
+        Assert.Equal(fromRight ? frame.XMax : seam, after.XMax, 1);
+        var beforeLabel = RectTransform.Of(GameObject.Find("beforeLabel")!).ScreenRect;
+        var afterLabel = RectTransform.Of(GameObject.Find("afterLabel")!).ScreenRect;
+        hud.levelCompleteFinal_panel.SetActive(false);
+        Assert.Equal(fromRight, afterLabel.X > beforeLabel.X);
+    }
+
     [Fact]
     public void The_widest_step_prompt_clears_the_pause_button()
     {

@@ -34,6 +34,9 @@ public static class EyeMaskSceneBuilder
         ("serumRight_gm", BottleParent + new Vector3(5.86f, -4.75f, 0) + new Vector3(TipOffset, 0)),
     ];
 
+    /// <summary>Where the step prompt sits in this family's HUD.</summary>
+    public static readonly Vector2 PromptUnderChin = new(0.5f, 0.35f);
+
     public static void Build(LevelScene scene)
     {
         var root = scene.FamilyRoot.Transform;
@@ -65,6 +68,9 @@ public static class EyeMaskSceneBuilder
 
         var hint = scene.Hud.GameObject.AddComponent<EyeMaskStepHint>();
         hint.label = scene.StepHint;
+        // The close camera fills the top with the headband, the forehead's serum point and the ring: the prompt
+        // goes under her chin instead, over the collar, clear of the patches and the dropper on the counter.
+        scene.PlaceStepHint(PromptUnderChin);
     }
 
     // A soft shadow under the eye with the crease of a puffy lid as its child; both fade when the patch comes off.

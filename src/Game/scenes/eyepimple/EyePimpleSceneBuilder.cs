@@ -134,7 +134,9 @@ public static class EyePimpleSceneBuilder
 
     private static GameObject Needle(Transform root)
     {
-        var needle = SceneKit.Obj("eyePimpleNeedle", root, new Vector3(6, -6, 0), active: false);
+        // It slides in from a little above and right of its rest, all of it on screen on the way: a touch during the
+        // flight grabs it where it is, and a tool let go out of view glides back to where it was grabbed.
+        var needle = SceneKit.Obj("eyePimpleNeedle", root, new Vector3(-1.2f, -0.9f, 0), active: false);
         var body = SceneKit.Obj("body", needle.Transform);
         // The lancet's art has its point at (-1.25, -2.25); it is shifted so the point reaches the pimple when parked.
         var tip = PimpleAt - NeedleParked;

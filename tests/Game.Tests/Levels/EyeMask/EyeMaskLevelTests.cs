@@ -212,6 +212,31 @@ public class EyeMaskLevelTests
     }
 
     [Fact]
+    public void The_step_prompt_covers_neither_a_serum_point_nor_the_ring_at_the_working_camera()
+    {
+        using var world = new GameWorld();
+        var player = EyeMaskLevelPlayer.Open(world);
+        player.PlaceBothAndWaitForTheRing();
+        var level = EyeMaskLevelPlayer.Level;
+        Assert.Equal(eyeMaskParent_script.CameraWork, Camera.Main!.Transform.Position);
+        // The widest prompt reaches the label's full width.
+        var label = RectTransform.Of(GameObject.Find("stepHint")!).ScreenRect;
+        var pill = RectTransform.Of(GameObject.Find("stepHintPill")!).ScreenRect;
+        var reach = Rect.FromMinMax(new Vector2(label.X, pill.Y), new Vector2(label.XMax, pill.YMax));
+
+        var points = level.serumPositionParent.Transform;
+        var marks = Enumerable.Range(0, points.ChildCount).Select(i => points.GetChild(i).GameObject).Append(level.eyeFillerRing_gm.Transform.GetChild(0).GameObject);
+        Assert.All(marks, mark =>
+        {
+            var bounds = mark.GetComponent<SpriteRenderer>()!.Bounds;
+            var low = Camera.Main!.WorldToScreenPoint(bounds.Center - bounds.Extents);
+            var high = Camera.Main!.WorldToScreenPoint(bounds.Center + bounds.Extents);
+            var onScreen = Rect.FromMinMax(Vector2.Min(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y)), Vector2.Max(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y)));
+            Assert.False(reach.Overlaps(onScreen), $"the prompt reaches {reach}, {mark.Name} is at {onScreen}");
+        });
+    }
+
+    [Fact]
     public void A_point_takes_a_second_drop_and_contacts_after_the_third_drop_are_ignored()
     {
         using var world = new GameWorld();

@@ -79,11 +79,16 @@ public sealed class blackHead_script : Behaviour
         nosePatchPacket_gm.SetActive(true);
     }
 
-    /// <summary>The hint to peel the patch, over the nose.</summary>
+    /// <summary>Where the peel arrow's parent goes, and its scale: the arrow runs smaller, under the mouth, leaving the patch in view.</summary>
+    public static readonly Vector3 PeelArrowAt = new(0f, 2.3f, 0f);
+
+    public const float PeelArrowScale = 0.55f;
+
+    /// <summary>The hint to peel the patch, just below it.</summary>
     public void RemoveAnimation()
     {
-        arrowParent_gm.Transform.LocalScale = Vector3.One;
-        ShowArrow(new Vector3(0f, 12f, 0f), "right");
+        arrowParent_gm.Transform.LocalScale = new Vector3(PeelArrowScale, PeelArrowScale, 1f);
+        ShowArrow(PeelArrowAt, "right");
     }
 
     /// <summary>Places the swipe arrow at once, shows it and starts its <paramref name="direction"/> loop.</summary>
