@@ -12,7 +12,6 @@ namespace GlowSalon.Scenes;
 public static class LevelPictures
 {
     /// <summary>The pictures the build of <paramref name="level"/> loads: the common level scene's and its family's.</summary>
-    /// <exception cref="InvalidOperationException">The level's family has no list here.</exception>
     public static IEnumerable<ExpectedArt> Of(LevelEntry level)
     {
         var look = level.Look;
