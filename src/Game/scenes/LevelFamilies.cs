@@ -17,8 +17,7 @@ namespace GlowSalon.Scenes;
 
 /// <summary>
 /// The registry of the families this build has, one entry each. Adding a family is its own folders (components,
-/// scene builder, autoplay), its entry here, its rows in <see cref="LevelTable"/> and its pictures' list in
-/// <see cref="LevelPictures"/>.
+/// scene builder, its pictures' list, autoplay), its entry here and its rows in <see cref="LevelTable"/>.
 /// </summary>
 /// <remarks>
 /// Each family's girl detail is the largest size its camera shows her at, measured in every level of the family at
@@ -29,41 +28,41 @@ namespace GlowSalon.Scenes;
 public static class LevelFamilies
 {
     public static LevelFamily FaceScrub { get; } = new(nameof(FaceScrub), "face scrub", "scrub_bottle",
-        ScrubSceneBuilder.Build, ScrubLevelPlay.Play, 0.35f, scrubParent);
+        ScrubSceneBuilder.Build, ScrubLevelPlay.Play, ScrubPictures.Of, 0.35f, scrubParent);
 
     public static LevelFamily Eyelash { get; } = new(nameof(Eyelash), "eyelash", "eyelash_brush",
-        EyelashSceneBuilder.Build, EyelashLevelPlay.Play, 0.5f, eyeLashParent);
+        EyelashSceneBuilder.Build, EyelashLevelPlay.Play, EyelashPictures.Of, 0.5f, eyeLashParent);
 
     public static LevelFamily EyePimple { get; } = new(nameof(EyePimple), "eye pimple", "eyepimple_needle",
-        EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play, 0.5f, eyePimpleParent);
+        EyePimpleSceneBuilder.Build, EyePimpleLevelPlay.Play, EyePimplePictures.Of, 0.5f, eyePimpleParent);
 
     public static LevelFamily Blackhead { get; } = new(nameof(Blackhead), "blackhead + nose patch", "blackhead_remover",
-        BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, 0.5f, blackHeadParent, event_script.BlackHeadRingFilled, TreatsRightSide: true);
+        BlackheadSceneBuilder.Build, BlackheadLevelPlay.Play, BlackheadPictures.Of, 0.5f, blackHeadParent, event_script.BlackHeadRingFilled, TreatsRightSide: true);
 
     public static LevelFamily EyeMask { get; } = new(nameof(EyeMask), "eye mask + serum", "eyemask_patch",
-        EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, 0.4f, eyeMaskParent, event_script.EyeMaskRingFilled);
+        EyeMaskSceneBuilder.Build, EyeMaskLevelPlay.Play, EyeMaskPictures.Of, 0.4f, eyeMaskParent, event_script.EyeMaskRingFilled);
 
     public static LevelFamily EyeCream { get; } = new(nameof(EyeCream), "eye cream", "eyecream_brush",
-        EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play, 0.5f, eyeCreamParent);
+        EyeCreamSceneBuilder.Build, EyeCreamLevelPlay.Play, EyeCreamPictures.Of, 0.5f, eyeCreamParent);
 
     // The shave is played on the profile: the girl from the front stays hidden.
     public static LevelFamily ShaveAndPop { get; } = new(nameof(ShaveAndPop), "shave and pop", "shave_razor",
-        ShaveSceneBuilder.Build, ShaveLevelPlay.Play, 0.25f, TreatsRightSide: true);
+        ShaveSceneBuilder.Build, ShaveLevelPlay.Play, ShavePictures.Of, 0.25f, TreatsRightSide: true);
 
     public static LevelFamily LipShave { get; } = new(nameof(LipShave), "lip shave", "shave_razor",
-        LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play, 0.35f);
+        LipShaveSceneBuilder.Build, LipShaveLevelPlay.Play, LipShavePictures.Of, 0.35f);
 
     public static LevelFamily AloeGel { get; } = new(nameof(AloeGel), "aloe gel", "shave_cream_tube",
-        AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play, 0.35f);
+        AloeGelSceneBuilder.Build, AloeGelLevelPlay.Play, AloeGelPictures.Of, 0.35f);
 
     public static LevelFamily BudClean { get; } = new(nameof(BudClean), "bud clean", "shave_cotton_bud",
-        BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play, 0.35f);
+        BudCleanSceneBuilder.Build, BudCleanLevelPlay.Play, BudCleanPictures.Of, 0.35f);
 
     public static LevelFamily CottonBudPair { get; } = new(nameof(CottonBudPair), "cotton-bud pair", "shave_cotton_bud",
-        BudPairSceneBuilder.Build, BudPairLevelPlay.Play, 0.6f, TreatsRightSide: true);
+        BudPairSceneBuilder.Build, BudPairLevelPlay.Play, BudPairPictures.Of, 0.6f, TreatsRightSide: true);
 
     public static LevelFamily AloeAndPluck { get; } = new(nameof(AloeAndPluck), "aloe and pluck", "shave_cream_tube",
-        PluckSceneBuilder.Build, PluckLevelPlay.Play, 0.6f);
+        PluckSceneBuilder.Build, PluckLevelPlay.Play, PluckPictures.Of, 0.6f);
 
     /// <summary>Every registered family, in the order they are listed above.</summary>
     public static IReadOnlyList<LevelFamily> All { get; } =

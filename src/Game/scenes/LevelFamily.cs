@@ -1,4 +1,5 @@
 using System.Collections;
+using GlowEngine;
 using GlowSalon.Autoplay;
 
 namespace GlowSalon.Scenes;
@@ -13,6 +14,7 @@ namespace GlowSalon.Scenes;
 /// <param name="MenuIcon">The art of the small picture of its tool on the level-select tiles.</param>
 /// <param name="Build">Builds the family's own objects; the common scaffolding already stands.</param>
 /// <param name="Play">Plays the family's steps by injected input, up to the HUD's level end.</param>
+/// <param name="Pictures">The pictures its build loads beside the common level scene's, in a look (<see cref="LevelPictures"/>).</param>
 /// <param name="GirlDetail">
 /// The detail the girl seen from the front is rasterised at: the most the family's camera ever magnifies her
 /// (a family that keeps her at rest needs a third), with a little to spare; a family that comes close to one part of
@@ -33,6 +35,7 @@ public sealed record LevelFamily(
     string MenuIcon,
     Action<LevelScene> Build,
     Func<Autoplayer, IEnumerator> Play,
+    Func<GirlLook, IEnumerable<ExpectedArt>> Pictures,
     float GirlDetail,
     FirstStartGameobject? ScriptedParent = null,
     Action? RingFillerEnded = null,
