@@ -15,11 +15,11 @@ public class OutfitSelectionTests
     private static readonly int DressUpLevel = LevelTable.Levels.First(l => l.ShowOutfitSelection).BuildIndex;
 
     /// <summary>A dress-up level past its reward panel, with the outfit panel open and the black cover gone.</summary>
-    private static uiManager_script AtTheOutfitPanel(GameWorld world)
+    internal static uiManager_script AtTheOutfitPanel(GameWorld world, int level)
     {
         world.Runtime.Settings.SetInt("firstTime_pp", 1);
-        world.Runtime.Settings.SetInt("currLevel_pp", DressUpLevel);
-        world.StartGame(DressUpLevel);
+        world.Runtime.Settings.SetInt("currLevel_pp", level);
+        world.StartGame(level);
         world.TickUntil(() => uiManager_script.ins is { IsDestroyed: false } h && h.GameObject.Scene == SceneManager.ActiveScene, 2, "the HUD");
         var hud = uiManager_script.ins;
         hud.OnProgressSlider_func();
@@ -29,6 +29,8 @@ public class OutfitSelectionTests
         world.TickUntil(() => hud.outfitSelection_panel.ActiveSelf && GameObject.Find("blackBlocker") is null, 4, "the outfit panel");
         return hud;
     }
+
+    private static uiManager_script AtTheOutfitPanel(GameWorld world) => AtTheOutfitPanel(world, DressUpLevel);
 
     private static int PressedButton(uiManager_script hud)
     {

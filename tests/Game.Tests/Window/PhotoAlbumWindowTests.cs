@@ -19,17 +19,8 @@ public sealed class PhotoAlbumWindowTests(WindowFixture window)
         {
             using var world = new GameWorld(dataDirectory: dir);
             host.Attach(world.Runtime);
-            world.Runtime.Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-            world.Runtime.Settings.SetInt(ProgressKeys.currLevel_pp, level);
-            world.StartGame(level);
-            world.TickUntil(() => uiManager_script.ins is { IsDestroyed: false } h && h.GameObject.Scene == SceneManager.ActiveScene, 2, "the HUD");
-            var hud = uiManager_script.ins;
             // The level's end as a player meets it: its camera rests, and the dress-up takes over from there.
-            hud.OnProgressSlider_func();
-            world.TickUntil(() => hud.reward_panel.ActiveSelf, 6, "the reward panel");
-            world.TickUntil(() => world.Services.Ads.Showing is null, 10, "the interstitial to close");
-            world.Click("NextButton");
-            world.TickUntil(() => hud.outfitSelection_panel.ActiveSelf && GameObject.Find("blackBlocker") is null, 4, "the outfit panel");
+            var hud = Shell.OutfitSelectionTests.AtTheOutfitPanel(world, level);
             world.Click("OutfitDoneButton");
             world.Tick(30);
             var finder = RectTransform.Of(hud.cameraCapture_gm).ScreenRect;

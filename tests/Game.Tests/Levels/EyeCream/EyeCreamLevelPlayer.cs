@@ -53,6 +53,14 @@ public sealed class EyeCreamLevelPlayer(GameWorld world)
         world.TickUntil(() => !brow.GetComponent<BoxCollider2D>()!.Enabled, 1, $"{brow.Name} plucked");
     }
 
+    /// <summary>Plays the brush and both plucks, up to the cut to the resting girl.</summary>
+    public void BrushAndPluckBoth()
+    {
+        BrushDots();
+        Pluck(Level.rightEyebrow_gm);
+        Pluck(Level.leftEyebrow_gm);
+    }
+
     public void WaitForThePatches() =>
         world.TickUntil(() => Level.eyeMaskModule_bool && !Level.blackBlocker_gm.ActiveSelf, 8, "the patch step");
 

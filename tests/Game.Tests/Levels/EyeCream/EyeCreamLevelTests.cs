@@ -163,9 +163,7 @@ public class EyeCreamLevelTests
         using var world = new GameWorld();
         var player = EyeCreamLevelPlayer.Open(world);
         var level = EyeCreamLevelPlayer.Level;
-        player.BrushDots();
-        player.Pluck(level.rightEyebrow_gm);
-        player.Pluck(level.leftEyebrow_gm);
+        player.BrushAndPluckBoth();
         world.TickUntil(() => level.blackBlocker_gm.ActiveSelf, 3, "the cut");
         world.TickUntil(() => !level.blackBlocker_gm.ActiveSelf, 3, "the cover gone");
         Assert.Equal(eyeCreamParent_script.CameraPatches, Camera.Main!.Transform.Position);
@@ -179,9 +177,7 @@ public class EyeCreamLevelTests
         using var world = new GameWorld();
         var player = EyeCreamLevelPlayer.Open(world);
         var level = EyeCreamLevelPlayer.Level;
-        player.BrushDots();
-        player.Pluck(level.rightEyebrow_gm);
-        player.Pluck(level.leftEyebrow_gm);
+        player.BrushAndPluckBoth();
         world.TickUntil(() => level.finalGirl_gm.ActiveSelf, 3, "the resting girl");
         var dish = level.fakeEyeMaskParent.Transform.Position;
         foreach (var mask in new[] { level.rightEyeMask_gm, level.leftEyeMask_gm })
