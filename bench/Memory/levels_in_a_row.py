@@ -34,10 +34,12 @@ def status(pid):
 # shape: the GC reserves one huge range and commits pieces of it (a run of adjacent anonymous mappings spanning
 # gigabytes); each glibc thread arena is a 64 MiB-aligned block; a thread stack is 8 MiB behind a guard page;
 # what is left is mostly glibc's large allocations (mmap'd blocks: the driver's textures, Skia's surfaces).
+FILES_LISTED = 30
 KINDS = ("GC heap", "glibc heap", "glibc arenas", "other anonymous", "thread stacks", "JIT code", "libLLVM", "other files")
 
 
-def smaps_kinds(pid):
+def smaps_kinds(pid, files=None):
+    """Resident KB by kind; FILES, if given, is also filled with the resident KB of each mapped path."""
     maps, rss = [], []
     with open(f"/proc/{pid}/smaps") as f:
         for line in f:
@@ -53,6 +55,8 @@ def smaps_kinds(pid):
     while i < len(maps):
         a, b, perm, path = maps[i]
         if path:
+            if files is not None:
+                files[path] += rss[i]
             kinds["glibc heap" if path == "[heap]" else "JIT code" if "doublemapper" in path
                   else "libLLVM" if os.path.basename(path).startswith("libLLVM") else "other files"] += rss[i]
             i += 1
@@ -77,13 +81,20 @@ def smaps_kinds(pid):
 
 
 def sample_smaps(pid, path, interval, done):
+    """Writes each sample's kinds to PATH, and the mapped files of the fullest sample to smaps-files.json beside it."""
+    fullest = 0
     with open(path, "w") as out:
         while not done.is_set():
+            files = collections.Counter()
             try:
-                kinds = smaps_kinds(pid)
+                kinds = smaps_kinds(pid, files)
             except (FileNotFoundError, ProcessLookupError, IndexError):
                 break
             out.write(f"{seconds_of_day(time.time()):.3f}\t{json.dumps(kinds)}\n")
+            if sum(kinds.values()) > fullest:
+                fullest = sum(kinds.values())
+                with open(os.path.join(os.path.dirname(path), "smaps-files.json"), "w") as f:
+                    json.dump(dict(files.most_common()), f, indent=0)
             done.wait(interval)
 
 
@@ -200,6 +211,12 @@ def report_kinds(path, loads):
                 at_end[k].append(mib(last, k))
     if at_peak:
         print(f"{'median':<12} " + " ".join(f"{statistics.median(at_peak[k]):8.0f} /{statistics.median(at_end[k]):7.0f}" for k in KINDS))
+    files_path = os.path.join(os.path.dirname(path), "smaps-files.json")
+    if os.path.exists(files_path):
+        files = json.load(open(files_path))
+        print(f"\nmapped files at the process's fullest sample, resident MiB ({sum(files.values()) / 1024:.0f} in all):")
+        for name, kb in list(files.items())[:FILES_LISTED]:
+            print(f"{kb / 1024:8.1f}  {name}")
 
 
 def main():
