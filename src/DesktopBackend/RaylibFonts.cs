@@ -79,7 +79,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
             if (s >= size) { bucket = s; break; }
         if (loaded.TryGetValue((bold, bucket), out var font)) return font;
         var (glyphs, atlas) = !bold && ahead.Remove(bucket, out var made) ? made.GetAwaiter().GetResult() : Rasterise(bold ? boldPath : regularPath, bucket);
-        glyphs.Texture = Raylib.LoadTextureFromImage(atlas);
+        glyphs.Texture = Upload(ref atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(glyphs.Texture, TextureFilter.Trilinear);
         loaded[(bold, bucket)] = glyphs;
@@ -103,6 +103,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
         font.Recs = recs;
         Raylib.ImageMipmaps(&atlas);
+        AlphaAtlas.Compact(ref atlas);
         // Text is drawn from the atlas alone: each glyph's own bitmap would stay in memory for nothing.
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -110,6 +111,16 @@ internal sealed unsafe class RaylibFonts : IDisposable
             font.Glyphs[i].Image = default;
         }
         return (font, atlas);
+    }
+
+    /// <summary>The texture of an atlas from <see cref="Rasterise"/>, as its alpha alone where it was compacted (<see cref="AlphaAtlas"/>).</summary>
+    private static Texture2D Upload(ref Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayscale) return Raylib.LoadTextureFromImage(atlas);
+        var id = AlphaAtlas.TryUpload(atlas);
+        if (id != 0) return new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Mipmaps, Format = atlas.Format };
+        AlphaAtlas.Expand(ref atlas);
+        return Raylib.LoadTextureFromImage(atlas);
     }
 
     /// <summary>
