@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -107,32 +108,41 @@ public static class SvgRasterizer
             if (rgba[i + 3] == 0 && rgba[i] == 0 && rgba[i + 1] == 0 && rgba[i + 2] == 0) { rgba[i] = ar; rgba[i + 1] = ag; rgba[i + 2] = ab; }
     }
 
-    private static void BleedEdges(byte[] rgba, int width, int height)
+    // The pass's snapshot lives outside the managed heap and is freed at once: on a first run every picture of a
+    // scene passes through here on the workers, and as garbage on the large-object heap (a copy the size of the
+    // picture each) it would stay resident beside the scene's new textures until the next full collection.
+    private static unsafe void BleedEdges(byte[] rgba, int width, int height)
     {
-        var source = new byte[rgba.Length];
-        for (var pass = 0; pass < BleedPasses; pass++)
+        var copy = (byte*)NativeMemory.Alloc((nuint)rgba.Length);
+        try
         {
-            Buffer.BlockCopy(rgba, 0, source, 0, rgba.Length);
-            for (var y = 0; y < height; y++)
+            var source = new ReadOnlySpan<byte>(copy, rgba.Length);
+            for (var pass = 0; pass < BleedPasses; pass++)
             {
-                for (var x = 0; x < width; x++)
+                rgba.CopyTo(new Span<byte>(copy, rgba.Length));
+                for (var y = 0; y < height; y++)
                 {
-                    var i = (y * width + x) * 4;
-                    if (source[i + 3] != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    void Take(int nx, int ny)
+                    for (var x = 0; x < width; x++)
                     {
-                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) return;
-                        var j = (ny * width + nx) * 4;
-                        // A neighbour counts when it is visible, or was coloured by an earlier pass.
-                        if (source[j + 3] == 0 && source[j] == 0 && source[j + 1] == 0 && source[j + 2] == 0) return;
-                        r += source[j]; g += source[j + 1]; b += source[j + 2]; n++;
+                        var i = (y * width + x) * 4;
+                        if (source[i + 3] != 0) continue;
+                        int r = 0, g = 0, b = 0, n = 0;
+                        Take(source, x - 1, y); Take(source, x + 1, y); Take(source, x, y - 1); Take(source, x, y + 1);
+                        if (n == 0) continue;
+                        rgba[i] = (byte)(r / n); rgba[i + 1] = (byte)(g / n); rgba[i + 2] = (byte)(b / n);
+
+                        void Take(ReadOnlySpan<byte> from, int nx, int ny)
+                        {
+                            if (nx < 0 || ny < 0 || nx >= width || ny >= height) return;
+                            var j = (ny * width + nx) * 4;
+                            // A neighbour counts when it is visible, or was coloured by an earlier pass.
+                            if (from[j + 3] == 0 && from[j] == 0 && from[j + 1] == 0 && from[j + 2] == 0) return;
+                            r += from[j]; g += from[j + 1]; b += from[j + 2]; n++;
+                        }
                     }
-                    Take(x - 1, y); Take(x + 1, y); Take(x, y - 1); Take(x, y + 1);
-                    if (n == 0) continue;
-                    rgba[i] = (byte)(r / n); rgba[i + 1] = (byte)(g / n); rgba[i + 2] = (byte)(b / n);
                 }
             }
         }
+        finally { NativeMemory.Free(copy); }
     }
 }
