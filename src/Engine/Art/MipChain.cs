@@ -78,14 +78,37 @@ public sealed unsafe class MipChain : IDisposable
         var pixels = chain.Pixels;
         var stride = w * 4;
         for (var y = 0; y < h; y++) image.Rgba.AsSpan(y * stride, stride).CopyTo(pixels.Slice((h - 1 - y) * stride, stride));
-        var offset = 0;
+        chain.BuildLevels();
+        return chain;
+    }
+
+    /// <summary>For a chain whose level 0 was filled with rows top first: flips them in place and box-filters the further levels.</summary>
+    internal void FinishFromTopFirst()
+    {
+        var stride = Width * 4;
+        var row = new byte[stride];
+        var pixels = Pixels;
+        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.Slice(top * stride, stride);
+            var b = pixels.Slice(bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+        BuildLevels();
+    }
+
+    private void BuildLevels()
+    {
+        var pixels = Pixels;
+        int w = Width, h = Height, offset = 0;
         for (var level = 1; level < LevelCountFor(w, h); level++)
         {
             int sw = LevelWidth(w, level - 1), sh = LevelWidth(h, level - 1), dw = LevelWidth(w, level), dh = LevelWidth(h, level);
             Halve(pixels.Slice(offset, sw * sh * 4), sw, sh, pixels.Slice(offset + sw * sh * 4, dw * dh * 4), dw, dh);
             offset += sw * sh * 4;
         }
-        return chain;
     }
 
     private static int LevelWidth(int size, int level) => Math.Max(1, size >> level);

@@ -75,7 +75,7 @@ public sealed class SpriteLibrary
         if (File.Exists(SceneArtLists.PathOf(Path.Combine(dataDirectory, CacheFolder), buildIndex))) return;
         Task.Run(() =>
         {
-            try { MipChain.From(SvgRasterizer.Rasterize(sample(), 0.5f)).Dispose(); }
+            try { SvgRasterizer.RasterizeChain(sample(), 0.5f).Dispose(); }
             catch (FormatException e) { Log.Warning($"The rasteriser could not be warmed: {e.Message}"); }
         });
     }
@@ -354,7 +354,7 @@ public sealed class SpriteLibrary
             Interlocked.Increment(ref cacheHits);
             return cached;
         }
-        var chain = MipChain.From(SvgRasterizer.Rasterize(svgText(), scale));
+        var chain = SvgRasterizer.RasterizeChain(svgText(), scale);
         Interlocked.Increment(ref rasterised);
         cache.Write(key, chain);
         return chain;
@@ -380,7 +380,7 @@ public sealed class SpriteLibrary
             return cached;
         }
         PackedArt packed;
-        using (var chain = MipChain.From(SvgRasterizer.Rasterize(svgText(), scale))) packed = PackedArt.Pack(chain);
+        using (var chain = SvgRasterizer.RasterizeChain(svgText(), scale)) packed = PackedArt.Pack(chain);
         Interlocked.Increment(ref rasterised);
         cache.Write(key, packed);
         return packed;

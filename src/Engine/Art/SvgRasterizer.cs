@@ -24,7 +24,47 @@ public static class SvgRasterizer
 
     /// <summary>Rasterises <paramref name="svgText"/> at <paramref name="scale"/> pixels per SVG unit.</summary>
     /// <exception cref="FormatException">The text is not SVG that can be drawn.</exception>
-    public static RasterImage Rasterize(string svgText, float scale)
+    public static unsafe RasterImage Rasterize(string svgText, float scale)
+    {
+        var (surface, width, height) = Draw(svgText, scale);
+        var rgba = new byte[width * height * 4];
+        using (surface)
+        {
+            fixed (byte* p = rgba) Read(surface, width, height, p);
+        }
+        BleedIntoTransparent(rgba, width, height);
+        return new RasterImage(width, height, rgba);
+    }
+
+    /// <summary>
+    /// Like <see cref="Rasterize"/>, as the card takes it: the pixels go straight into the chain's full-size level,
+    /// so a first run's pictures pass through no managed buffer of their size.
+    /// </summary>
+    /// <exception cref="FormatException">The text is not SVG that can be drawn.</exception>
+    internal static unsafe MipChain RasterizeChain(string svgText, float scale)
+    {
+        var (surface, width, height) = Draw(svgText, scale);
+        var chain = new MipChain(width, height);
+        try
+        {
+            var fullSize = chain.Pixels[..(width * height * 4)];
+            using (surface)
+            {
+                fixed (byte* p = fullSize) Read(surface, width, height, p);
+            }
+            BleedIntoTransparent(fullSize, width, height);
+            chain.FinishFromTopFirst();
+            return chain;
+        }
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The SVG drawn on a new surface (the caller disposes it) of its size at <paramref name="scale"/>.</summary>
+    private static (SKSurface Surface, int Width, int Height) Draw(string svgText, float scale)
     {
         if (!(scale > 0f)) throw new ArgumentOutOfRangeException(nameof(scale), "The scale must be above zero.");
         using var svg = new SKSvg();
@@ -38,24 +78,21 @@ public static class SvgRasterizer
         var bounds = picture.CullRect;
         var width = Math.Clamp((int)MathF.Ceiling(bounds.Width * scale), 1, MaxEdge);
         var height = Math.Clamp((int)MathF.Ceiling(bounds.Height * scale), 1, MaxEdge);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Skia could not make a {width}×{height} surface.");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / bounds.Width, height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
-        var rgba = new byte[width * height * 4];
-        unsafe
-        {
-            fixed (byte* p = rgba)
-            {
-                if (!surface.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, width * 4, 0, 0))
-                    throw new InvalidOperationException("Skia could not read the rasterised pixels.");
-            }
-        }
-        BleedIntoTransparent(rgba, width, height);
-        return new RasterImage(width, height, rgba);
+        return (surface, width, height);
+    }
+
+    /// <summary>The surface's pixels, straight alpha, rows top first, into <paramref name="rgba"/> (width × height × 4 bytes).</summary>
+    private static unsafe void Read(SKSurface surface, int width, int height, byte* rgba)
+    {
+        if (!surface.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)rgba, width * 4, 0, 0))
+            throw new InvalidOperationException("Skia could not read the rasterised pixels.");
     }
 
     /// <summary>
@@ -84,7 +121,7 @@ public static class SvgRasterizer
         return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
     }
 
-    private static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    private static void BleedIntoTransparent(Span<byte> rgba, int width, int height)
     {
         BleedEdges(rgba, width, height);
         FillRemainingWithAverage(rgba);
@@ -94,7 +131,7 @@ public static class SvgRasterizer
     /// Far from the art, invisible pixels take its average colour: smaller levels of detail then blend the art
     /// towards its own hue, not towards black.
     /// </summary>
-    private static void FillRemainingWithAverage(byte[] rgba)
+    private static void FillRemainingWithAverage(Span<byte> rgba)
     {
         long r = 0, g = 0, b = 0, n = 0;
         for (var i = 0; i < rgba.Length; i += 4)
@@ -111,7 +148,7 @@ public static class SvgRasterizer
     // The pass's snapshot lives outside the managed heap and is freed at once: on a first run every picture of a
     // scene passes through here on the workers, and as garbage on the large-object heap (a copy the size of the
     // picture each) it would stay resident beside the scene's new textures until the next full collection.
-    private static unsafe void BleedEdges(byte[] rgba, int width, int height)
+    private static unsafe void BleedEdges(Span<byte> rgba, int width, int height)
     {
         var copy = (byte*)NativeMemory.Alloc((nuint)rgba.Length);
         try

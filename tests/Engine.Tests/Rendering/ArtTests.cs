@@ -35,6 +35,23 @@ public sealed class ArtTests : RenderingFixture
     [Fact]
     public void UndrawableSvgIsAFormatError() => Assert.Throws<FormatException>(() => SvgRasterizer.Rasterize("<svg", 1f));
 
+    // The loader's chain is drawn straight into its full-size level and flipped there: it must equal the chain of the
+    // image, whatever the height (an odd one leaves a middle row that a flip must not move) and with content off the
+    // middle, so a row left unflipped or swapped with the wrong one shows.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]
+    [InlineData(0.35f)]
+    public void AChainRasterisedDirectlyEqualsTheChainOfTheImage(float scale)
+    {
+        const string topLeftCorner = """<svg xmlns="http://www.w3.org/2000/svg" width="41" height="27"><rect x="0" y="0" width="13" height="5" fill="#3366cc"/><circle cx="30" cy="20" r="6" fill="#ffcc00" fill-opacity="0.5"/></svg>""";
+        using var expected = MipChain.From(SvgRasterizer.Rasterize(topLeftCorner, scale));
+        using var direct = SvgRasterizer.RasterizeChain(topLeftCorner, scale);
+
+        Assert.Equal((expected.Width, expected.Height), (direct.Width, direct.Height));
+        Assert.Equal(expected.Pixels.ToArray(), direct.Pixels.ToArray());
+    }
+
     [Fact]
     public void AChainHoldsEveryLevelBottomRowFirstEachTheAverageOfTheOneAbove()
     {
