@@ -89,13 +89,23 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// Synthesises every clip on a worker, the music first, so that no frame waits for one (the music alone takes
-    /// a few hundred milliseconds). A clip asked for meanwhile waits only for itself.
+    /// Synthesises every clip on a few workers, the music first, so that no frame waits for one: the menu's build
+    /// takes every effect, and the music alone takes a good part of the launch. A clip asked for meanwhile waits
+    /// only for itself.
     /// </summary>
-    public static void PrepareInBackground() => Task.Run(() =>
+    public static void PrepareInBackground()
     {
-        foreach (var slot in new[] { MenuMusic, LevelMusic }.Concat(SlotNames)) Get(slot);
-    });
+        var slots = new System.Collections.Concurrent.ConcurrentQueue<string>(new[] { MenuMusic, LevelMusic }.Concat(SlotNames).Distinct());
+        for (var i = 0; i < SynthesisWorkers; i++)
+        {
+            Task.Run(() =>
+            {
+                while (slots.TryDequeue(out var slot)) Get(slot);
+            });
+        }
+    }
+
+    private static int SynthesisWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     private static Func<string, AudioClip> Effect(Func<Signal> make, float peakDecibels = -3f) =>
         name => make().ToClip(name, peakDecibels);
