@@ -41,22 +41,39 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 using var _ = claim;
 using var stopSignals = new StopSignals();
 
+// Loaded once; the runtime hands this one instance to the game and the core. Read before the workers below start,
+// which would slow it down (it is on the way to the window, they are not).
+var config = ShippedConfig.Load(AppContext.BaseDirectory);
+var facts = Product.FactsFrom(config);
+
 // The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
 GlowSalon.Sound.SoundLibrary.PrepareInBackground();
 Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
 
-// Loaded once; the runtime hands this one instance to the game and the core.
-var config = ShippedConfig.Load(AppContext.BaseDirectory);
-var facts = Product.FactsFrom(config);
-
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 
-// The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
-// therefore kept in a file of its own beside the settings, which the window reads without the settings store.
+// The window's placement is kept in a file of its own beside the settings: the window opens before the runtime
+// and its settings store exist.
 WindowHost? window = null;
+// The runtime and the scenes' registration need no window: they are made on a thread of their own while the window
+// opens (the thread ends with them, so no worker is left holding the runtime). Its input reads the window's mouse
+// once frames run.
+var madeRuntime = Task.Factory.StartNew(() =>
+{
+    var made = new Runtime(new RuntimeOptions
+    {
+        DataDirectory = options.DataDir,
+        Facts = facts,
+        Config = config,
+        Seed = options.Seed,
+        Input = options.Headless ? new ScriptedInput() : new DesktopInput(point => window!.WindowToGame(point)),
+        CodeProfileDirectory = options.Headless ? null : Path.Combine(options.DataDir, "code-profiles"),
+    });
+    GameScenes.Register(made.Scenes);
+    return made;
+}, TaskCreationOptions.LongRunning);
 // The icon is drawn from the game's art on a worker while the window opens.
 var icon = options.Headless ? null : Task.Run(GlowSalon.Art.AppIcon.WindowSizes);
-SceneCover? splash = null;
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
@@ -68,32 +85,21 @@ if (!options.Headless)
         return 3;
     }
     windowOpened = SinceLaunch();
-    // On screen before the runtime and the publisher's core start (they take a good part of a second): the colour
-    // at once, the name once the menu's art is on its way.
-    splash = Dress(new SceneCover());
-    splash.DrawSplash(window.Device, withTitle: false);
-    splashDrawn = SinceLaunch();
 }
 
-using var runtime = new Runtime(new RuntimeOptions
-{
-    DataDirectory = options.DataDir,
-    Facts = facts,
-    Config = config,
-    Seed = options.Seed,
-    Input = window is null ? new ScriptedInput() : new DesktopInput(window.WindowToGame),
-    ScreenWidth = window?.Device.FrameWidth ?? 540,
-    ScreenHeight = window?.Device.FrameHeight ?? 960,
-    CodeProfileDirectory = window is null ? null : Path.Combine(options.DataDir, "code-profiles"),
-});
+// In a window the runtime takes its device and screen size from the window once it is open.
+using var runtime = madeRuntime.GetAwaiter().GetResult();
+runtime.MakeCurrent();
 window?.Attach(runtime);
-GameScenes.Register(runtime.Scenes);
 // The menu's art is read from the cache (or, on a first run, rasterised) on workers while the rest of the boot runs.
 runtime.PrepareFirstScene(0);
 if (window is not null)
 {
-    splash!.DrawSplash(window.Device);
-    titleDrawn = SinceLaunch();
+    // On screen before the start-up hooks and the menu's build, once the menu's art is on its way: one full frame
+    // with the name (each frame costs the software rasteriser as much as the whole splash).
+    var splash = Dress(new SceneCover());
+    splash.DrawSplash(window.Device);
+    splashDrawn = titleDrawn = SinceLaunch();
     // The dearest shader variants compile behind the splash, while the menu's art is read, not in a level's first frames.
     GlowSalon.Art.ShaderWarmUp.DrawMaterials(window.Device);
     WindowHost.SetIcon(icon!.Result);
