@@ -47,12 +47,21 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public RaylibGraphicsDevice(int frameWidth, int frameHeight, string fontDirectory)
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The graphics device needs an open window.");
-        fonts = new RaylibFonts(Path.Combine(fontDirectory, "Comfortaa-Regular.ttf"), Path.Combine(fontDirectory, "Comfortaa-Bold.ttf"));
-        // Text up to a tenth of the frame's height (a splash's title, a menu's lines) then only uploads in its first frame.
-        fonts.RasteriseAhead(frameHeight / 10f);
+        fonts = new RaylibFonts(Path.Combine(fontDirectory, RaylibFonts.RegularFile), Path.Combine(fontDirectory, RaylibFonts.BoldFile));
+        fonts.RasteriseAhead(AheadTextSize(frameHeight));
         ResizeFrame(frameWidth, frameHeight);
         DeviceName = ReadRendererName();
     }
+
+    // Text up to a tenth of the frame's height (a splash's title, a menu's lines) then only uploads in its first frame.
+    private static float AheadTextSize(int frameHeight) => frameHeight / 10f;
+
+    /// <summary>
+    /// Starts rasterising the text sizes a device of <paramref name="frameHeight"/> makes ahead, before its window
+    /// exists (no GL is needed): the window's opening takes a good part of the launch.
+    /// </summary>
+    internal static void RasteriseFontsEarly(string fontDirectory, int frameHeight) =>
+        RaylibFonts.RasteriseEarly(Path.Combine(fontDirectory, RaylibFonts.RegularFile), AheadTextSize(frameHeight));
 
     /// <summary>Where the frame is shown in the window (set by the window on each resize; a new one is presented).</summary>
     public GameViewport Viewport

@@ -70,6 +70,8 @@ public sealed class WindowHost : IDisposable
     public static WindowHost Open(int width, int height, string title, string? fontDirectory = null)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
+        fontDirectory ??= DefaultFontDirectory;
+        RaylibGraphicsDevice.RasteriseFontsEarly(fontDirectory, GameViewport.Fit(width, height).FrameHeight);
         // WARNING: this raylib build does not stop when the window system refuses it: a refused connection is a crash.
         // The held connection keeps the display from resetting between the check and the window's own connection.
         using (DisplayCheck.TryHold(out var reason) ?? throw new InvalidOperationException(reason))
@@ -82,7 +84,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        try { return new WindowHost(fontDirectory ?? DefaultFontDirectory); }
+        try { return new WindowHost(fontDirectory); }
         catch
         {
             Raylib.CloseWindow();
