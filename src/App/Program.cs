@@ -72,7 +72,8 @@ var madeRuntime = Task.Factory.StartNew(() =>
     GameScenes.Register(made.Scenes);
     return made;
 }, TaskCreationOptions.LongRunning);
-// The icon is drawn from the game's art on a worker while the window opens.
+// The icon is drawn from the game's art on a worker while the window opens; the window takes it on the frame's
+// thread once it is drawn, without holding up the splash or the menu.
 var icon = options.Headless ? null : Task.Run(GlowSalon.Art.AppIcon.WindowSizes);
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
@@ -102,7 +103,7 @@ if (window is not null)
     splashDrawn = titleDrawn = SinceLaunch();
     // The dearest shader variants compile behind the splash, while the menu's art is read, not in a level's first frames.
     GlowSalon.Art.ShaderWarmUp.DrawMaterials(window.Device);
-    WindowHost.SetIcon(icon!.Result);
+    SetIconOnceDrawn(icon!, runtime);
     Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 }
 if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
@@ -156,5 +157,13 @@ SceneCover Dress(SceneCover cover)
     cover.Title = facts.ProductName;
     return cover;
 }
+
+// The window takes the icon on the frame's thread once a worker has drawn it; a drawing that failed is logged and the
+// window keeps the system's icon.
+static void SetIconOnceDrawn(Task<IReadOnlyList<RasterImage>> icon, Runtime runtime) => icon.ContinueWith(drawn =>
+{
+    if (drawn.IsCompletedSuccessfully) runtime.Render.Post(() => WindowHost.SetIcon(drawn.Result));
+    else Log.Error($"The window icon could not be drawn: {drawn.Exception?.GetBaseException().Message}");
+}, TaskScheduler.Default);
 
 static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
