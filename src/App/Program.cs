@@ -46,8 +46,8 @@ using var stopSignals = new StopSignals();
 var config = ShippedConfig.Load(AppContext.BaseDirectory);
 var facts = Product.FactsFrom(config);
 
-// The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
-GlowSalon.Sound.SoundLibrary.PrepareInBackground();
+// The sounds take a while to synthesise: read (as a first run kept them) or made on workers while the window opens.
+GlowSalon.Sound.SoundLibrary.PrepareInBackground(GlowSalon.Sound.SoundCache.ForThisBuild(Path.Combine(options.DataDir, "sound-cache")));
 Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
 
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
