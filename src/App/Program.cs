@@ -40,30 +40,26 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 using var _ = claim;
 using var stopSignals = new StopSignals();
-
-// Loaded once; the runtime hands this one instance to the game and the core. Read before the workers below start,
-// which would slow it down (it is on the way to the window, they are not).
-var config = ShippedConfig.Load(AppContext.BaseDirectory);
-var facts = Product.FactsFrom(config);
+Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 
 // The sounds take a while to synthesise: read (as a first run kept them) or made on workers while the window opens.
 GlowSalon.Sound.SoundLibrary.PrepareInBackground(GlowSalon.Sound.SoundCache.ForThisBuild(Path.Combine(options.DataDir, "sound-cache")));
 Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
 
-Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
-
 // The window's placement is kept in a file of its own beside the settings: the window opens before the runtime
 // and its settings store exist.
 WindowHost? window = null;
-// The runtime and the scenes' registration need no window: they are made on a thread of their own while the window
-// opens (the thread ends with them, so no worker is left holding the runtime). Its input reads the window's mouse
-// once frames run.
+// The build configuration, the runtime and the scenes' registration need no window: they are made on a thread of
+// their own while the window opens (the thread ends with them, so no worker is left holding the runtime). The
+// runtime's input reads the window's mouse once frames run.
 var madeRuntime = Task.Factory.StartNew(() =>
 {
+    // Loaded once; the runtime hands this one instance to the game and the core.
+    var config = ShippedConfig.Load(AppContext.BaseDirectory);
     var made = new Runtime(new RuntimeOptions
     {
         DataDirectory = options.DataDir,
-        Facts = facts,
+        Facts = Product.FactsFrom(config),
         Config = config,
         Seed = options.Seed,
         Input = options.Headless ? new ScriptedInput() : new DesktopInput(point => window!.WindowToGame(point)),
@@ -78,7 +74,7 @@ var icon = options.Headless ? null : Task.Run(GlowSalon.Art.AppIcon.WindowSizes)
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
-    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, facts.ProductName); }
+    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, Product.Name); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
@@ -91,6 +87,9 @@ if (!options.Headless)
 // In a window the runtime takes its device and screen size from the window once it is open.
 using var runtime = madeRuntime.GetAwaiter().GetResult();
 runtime.MakeCurrent();
+var facts = runtime.Facts;
+// The window opened under the build's own name; a configuration may restate it.
+if (window is not null && facts.ProductName != Product.Name) WindowHost.SetTitle(facts.ProductName);
 window?.Attach(runtime);
 // The menu's art is read from the cache (or, on a first run, rasterised) on workers while the rest of the boot runs.
 runtime.PrepareFirstScene(0);

@@ -156,6 +156,9 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Renames the window (its title bar and task bar entry).</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     /// <summary>A window point (as raylib reports the mouse) to game frame pixels (origin bottom-left, y up).</summary>
     public Vector2 WindowToGame(Vector2 windowPoint) => Viewport.WindowToGame(windowPoint);
 
