@@ -33,28 +33,38 @@ internal static class CpuBench
 
     /// <summary>
     /// A level idling (level 1's first step: the hint hand moves) at the default pacing: the game redrawing only
-    /// where a frame changed, the game drawing every frame whole, and the bare window, one after the other in each round.
+    /// where a frame changed, the game drawing every frame whole, the same two of an earlier build when
+    /// <paramref name="baseAppDll"/> is given, and the bare window, one after the other in each round.
     /// </summary>
-    public static void IdleLevel(string appDll, int rounds)
+    public static void IdleLevel(string appDll, int rounds, string? baseAppDll)
     {
-        var damage = new List<double>();
-        var whole = new List<double>();
-        var bare = new List<double>();
-        for (var r = 0; r < rounds; r++)
+        var runs = new List<(string Name, Func<double> Measure)>
         {
-            damage.Add(double.Parse(Game(appDll, null, damageOnly: true, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
-            whole.Add(double.Parse(Game(appDll, null, damageOnly: false, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture));
-            bare.Add(double.Parse(Bare(null, warmUpSeconds: 5), CultureInfo.InvariantCulture));
+            ("game, only the damage redrawn", () => Level(appDll, damageOnly: true)),
+            ("game, every frame drawn whole", () => Level(appDll, damageOnly: false)),
+        };
+        if (baseAppDll is not null)
+        {
+            runs.Add(("earlier build, only the damage redrawn", () => Level(baseAppDll, damageOnly: true)));
+            runs.Add(("earlier build, every frame drawn whole", () => Level(baseAppDll, damageOnly: false)));
         }
+        runs.Add(("bare Raylib-cs window", () => double.Parse(Bare(null, warmUpSeconds: 5), CultureInfo.InvariantCulture)));
+        var figures = runs.Select(_ => new List<double>()).ToArray();
+        for (var r = 0; r < rounds; r++)
+            for (var i = 0; i < runs.Count; i++) figures[i].Add(runs[i].Measure());
         Console.WriteLine($"{rounds} rounds; % of one core over {SampleSeconds} s; load average now: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine("| process | min | median | max |");
         Console.WriteLine("|---|---|---|---|");
-        foreach (var (name, figures) in new[] { ("game, only the damage redrawn", damage), ("game, every frame drawn whole", whole), ("bare Raylib-cs window", bare) })
+        for (var i = 0; i < runs.Count; i++)
         {
-            figures.Sort();
-            Console.WriteLine($"| {name} | {figures[0]:0} | {figures[figures.Count / 2]:0} | {figures[^1]:0} |");
+            var f = figures[i];
+            f.Sort();
+            Console.WriteLine($"| {runs[i].Name} | {f[0]:0} | {f[f.Count / 2]:0} | {f[^1]:0} |");
         }
     }
+
+    private static double Level(string appDll, bool damageOnly) =>
+        double.Parse(Game(appDll, null, damageOnly, menuSeconds: 15, levelSeconds: 8).Level, CultureInfo.InvariantCulture);
 
     private static (string Menu, string Level) Game(string appDll, int? fps, bool damageOnly = true, double menuSeconds = WarmUpSeconds, double levelSeconds = WarmUpSeconds)
     {
@@ -71,19 +81,30 @@ internal static class CpuBench
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        var menu = Sample(p, menuSeconds);
-        PressStart();
-        var level = Sample(p, levelSeconds);
-        p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        p.Dispose();
-        Directory.Delete(dir, true);
-        return (menu, level);
+        try
+        {
+            var menu = Sample(p, menuSeconds);
+            PressStart();
+            var log = Path.Combine(dir, "glowsalon.log");
+            for (var waited = 0; !File.ReadAllText(log).Contains("Scene loaded: Level1", StringComparison.Ordinal); waited++)
+            {
+                if (waited == 100) throw new InvalidOperationException("Level 1 did not load after Start was pressed.");
+                Thread.Sleep(100);
+            }
+            return (menu, Sample(p, levelSeconds));
+        }
+        finally
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            p.Dispose();
+            Directory.Delete(dir, true);
+        }
     }
 
     /// <summary>
-    /// Collapses the expanded banner (its button at the strip's top right) and presses Start (50 % across, 77 % down
-    /// the 540×960 window once the banner is collapsed) with the display's real pointer.
+    /// Collapses the expanded banner (its button at the strip's top right) and presses Start (half-way across, 54 %
+    /// down the 540×960 window) with the display's real pointer.
     /// </summary>
     private static void PressStart()
     {
@@ -98,7 +119,7 @@ internal static class CpuBench
         }
         Click(485, 705);
         Thread.Sleep(1000);
-        Click(270, 737);
+        Click(270, 522);
     }
 
     private static string Xdotool(params string[] args)

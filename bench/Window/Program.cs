@@ -8,7 +8,7 @@
 //   ... -- startup DATA_DIR                                                                       (one start, used by the above)
 //   ... -- level N "STEP" SECONDS [FRAMES_PER_ROUND] [ROUNDS]  (level N idling in an autoplay step, against raw Raylib-cs drawing its recorded list)
 //   ... -- cpu APP_DLL                                         (processor use of the game's window and of a bare window at the same pacing)
-//   ... -- idle-level APP_DLL [ROUNDS]                         (level 1 idling: only the damage redrawn, every frame whole, a bare window)
+//   ... -- idle-level APP_DLL [ROUNDS] [BASE_APP_DLL]          (level 1 idling: only the damage redrawn, every frame whole, the same of an earlier build, a bare window)
 using System.Diagnostics;
 using GlowEngine;
 using GlowEngine.WindowBench;
@@ -35,7 +35,7 @@ switch (mode)
         CpuBench.Run(args.Length > 1 ? args[1] : throw new ArgumentException("cpu needs the path of GlowSalon.App.dll"));
         return 0;
     case "idle-level":
-        CpuBench.IdleLevel(args.Length > 1 ? args[1] : throw new ArgumentException("idle-level needs the path of GlowSalon.App.dll"), args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
+        CpuBench.IdleLevel(args.Length > 1 ? args[1] : throw new ArgumentException("idle-level needs the path of GlowSalon.App.dll"), args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5, args.Length > 3 ? args[3] : null);
         return 0;
     case "bare-window":
         return CpuBench.BareWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));

@@ -102,13 +102,7 @@ internal sealed unsafe class RawReplay : IDisposable
         }
         if (shader != 0) Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight(), fh = frame.Texture.Height;
-        var scale = MathF.Min(sw / frame.Texture.Width, sh / fh);
-        var dest = new Rectangle((sw - frame.Texture.Width * scale) / 2, (sh - fh * scale) / 2, frame.Texture.Width * scale, fh * scale);
-        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -fh), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        RawPresent.Frame(frame);
     }
 
     private static void SetValues(Raylib_cs.Shader program, GlowEngine.Material material)

@@ -27,6 +27,8 @@ namespace GlowEngine;
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
     private const int RlQuads = 0x0007;
+    private const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
 
     private readonly RaylibFonts fonts;
@@ -222,6 +224,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         LastFramePresented = true;
     }
 
+    /// <summary>
+    /// Copies the game frame into the window's back buffer at its place, pixel for pixel (the frame has the window
+    /// rectangle's pixel size), and swaps. The bars around a letterboxed frame are cleared black; a frame that fills
+    /// the window is not cleared first. Reading the window's events and pacing are the window's (<see cref="WindowHost"/>).
+    /// </summary>
+    /// <remarks>A copy, not a textured quad: Mesa's software renderer runs no fragment program for it.</remarks>
     private void Present()
     {
         materials.UseDefault();
@@ -229,14 +237,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         inFrame = false;
         target = null;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        ApplyBlend(BlendMode.Replace);
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        var scale = windowHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
         var r = Viewport.WindowRect;
-        var windowHeight = (float)Raylib.GetScreenHeight();
-        // The window's 2D space is already y down: give the corners in our y-up terms of the window's height.
-        var quad = new Quad(new(r.X, windowHeight - r.YMax), new(r.XMax, windowHeight - r.YMax), new(r.XMax, windowHeight - r.Y), new(r.X, windowHeight - r.Y));
-        Emit(quad, windowHeight, frame.Texture.Id, new Rect(0, 0, 1, 1), Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        // GL's rows run bottom up, as the frame's do.
+        int x = (int)MathF.Round(r.X * scale), y = windowHeight - (int)MathF.Round(r.Y * scale) - FrameHeight;
+        if (x > 0 || y > 0 || FrameWidth < windowWidth || FrameHeight < windowHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, frame.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, FrameWidth, FrameHeight, x, y, x + FrameWidth, y + FrameHeight, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        Raylib.SwapScreenBuffer();
         blend = null;
     }
 
@@ -497,4 +509,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glGetString(uint name);
+
+    // Raylib-cs declares it without its arguments. raylib passes them to glBlitFramebuffer as they are, nearest sampling.
+    [DllImport(Raylib.NativeLibName)]
+    private static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

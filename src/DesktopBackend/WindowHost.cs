@@ -10,12 +10,13 @@ namespace GlowEngine;
 /// whatever size the player gives the window, and turns window events into the runtime's notifications.
 /// </summary>
 /// <remarks>
-/// <para>The loop stays in plain sight in <see cref="Run"/>: window events → size → pacing → one runtime frame
-/// (which draws and presents through <see cref="Device"/>). A frame that shows what the window already shows is
-/// not presented (see <see cref="RaylibGraphicsDevice"/>); the host then reads the window's events itself and
-/// waits out the rest of the frame at the same pace, so an idle screen keeps its frame rate for input and time
-/// without drawing. A still picture is presented again every <see cref="StillFrameRefreshSeconds"/>, and at once
-/// after a change of focus or of minimised state, in case the window system lost the window's pixels.</para>
+/// <para>The loop stays in plain sight in <see cref="Run"/>: window state → size → pacing → one runtime frame
+/// (which draws and presents through <see cref="Device"/>) → the wait for the next frame's turn
+/// (<see cref="FramePacer"/>) → the window's events, read once, for the next frame. A frame that shows what the
+/// window already shows is not presented (see <see cref="RaylibGraphicsDevice"/>) and waits its turn all the
+/// same, so an idle screen keeps its frame rate for input and time without drawing. A still picture is presented
+/// again every <see cref="StillFrameRefreshSeconds"/>, and at once after a change of focus or of minimised state,
+/// in case the window system lost the window's pixels.</para>
 /// <list type="bullet">
 /// <item>Closing the window quits the runtime (every behaviour hears OnApplicationQuit, settings are written).
 ///   Escape does not close it.</item>
@@ -36,7 +37,8 @@ namespace GlowEngine;
 public sealed class WindowHost : IDisposable
 {
     private (int Cap, int Target) appliedPacing = (int.MinValue, int.MinValue);
-    private double framePeriod = 1.0 / FallbackRefreshRate;
+    private readonly FramePacer pacer = new();
+    private TimeSpan stillFrameWait = TimeSpan.FromSeconds(1.0 / FallbackRefreshRate);
     private long lastPresentAt = Stopwatch.GetTimestamp();
 
     /// <summary>Seconds an unchanged picture stays on screen before it is presented again.</summary>
@@ -209,16 +211,12 @@ public sealed class WindowHost : IDisposable
         ApplyPacing(runtime.FrameRateCap, runtime.TargetFrameRate);
         runtime.Tick(frameSeconds);
         if (Device.LastFramePresented) lastPresentAt = Stopwatch.GetTimestamp();
-        else WaitOutUnpresentedFrame(start);
-        return true;
-    }
-
-    // Presenting would have read the window's events and waited for the frame's turn: do both without it.
-    private void WaitOutUnpresentedFrame(long frameStart)
-    {
+        // The events are read after the wait, so the next frame starts from the freshest input.
+        if (pacer.Period > 0) pacer.WaitForTurn();
+        // Unpaced, a frame that showed nothing new still waits a display refresh: there is nothing to show sooner.
+        else if (!Device.LastFramePresented) Thread.Sleep(stillFrameWait);
         Raylib.PollInputEvents();
-        var left = framePeriod - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0) Raylib.WaitTime(left);
+        return true;
     }
 
     private void FollowWindowSize(Runtime runtime)
@@ -243,17 +241,14 @@ public sealed class WindowHost : IDisposable
     {
         if ((cap, target) == appliedPacing) return;
         appliedPacing = (cap, target);
-        // Unpaced, an unpresented frame still waits a display refresh: there is nothing to show sooner.
-        var rate = cap == 0 ? RefreshRate() : cap > 0 ? cap : Math.Max(target, 0);
-        framePeriod = 1.0 / (rate > 0 ? rate : RefreshRate());
-        if (cap == 0)
-        {
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(rate);
-            return;
-        }
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(rate);
+        var refresh = RefreshRate();
+        var rate = cap == 0 ? refresh : cap > 0 ? cap : Math.Max(target, 0);
+        stillFrameWait = TimeSpan.FromSeconds(1.0 / refresh);
+        // The pacer waits, never raylib: raylib's wait spins for the end of every frame.
+        Raylib.SetTargetFPS(0);
+        pacer.Period = rate > 0 ? 1.0 / rate : 0;
+        if (cap == 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Seconds a moved or resized window stays put before its placement is written (a drag writes once, not every frame).</summary>
