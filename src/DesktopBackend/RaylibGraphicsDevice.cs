@@ -199,8 +199,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>The frame does something a tape cannot hold, or pixels a frame may show change: it is drawn and presented.</summary>
-    private void Untaped()
+    /// <param name="changing">The texture whose pixels change, or null for the frame's own or for a change a tape cannot hold.</param>
+    /// <remarks>
+    /// Between frames, pixels of a texture the window's picture does not sample change nothing on screen: a frame
+    /// that draws the same list again is still the same picture (a scratch target drawn into behind the splash, say).
+    /// </remarks>
+    private void Untaped(Texture? changing = null)
     {
+        if (!inFrame && changing is not null && presentedTapeValid && !presentedTape.Uses(changing)) return;
         changedSincePresent = true;
         pixelsChanged = true;
         DrawTaped();
@@ -300,7 +306,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         HeadlessGraphicsDevice.CheckPixels(texture.Width, texture.Height, rgba);
         if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
-        Untaped();
+        Untaped(texture);
         fixed (byte* p = FlipRows(texture.Width, texture.Height, rgba))
             Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
         if (texture.MipLevels > 1)
@@ -313,7 +319,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void ReleaseTexture(Texture texture)
     {
         if (texture.IsReleased || texture.Id == 0) { texture.IsReleased = true; return; }
-        Untaped();
+        Untaped(texture);
         if (ReferenceEquals(texture, target)) SetRenderTarget(null);
         Rlgl.DrawRenderBatchActive();
         if (texture is RenderTexture rt) Raylib.UnloadRenderTexture(ToRaylib(rt));
@@ -330,7 +336,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             tape.AddQuad(quad, texture, uv, tint, material, blend);
             return;
         }
-        Untaped();
+        Untaped(target);
         DrawQuadNow(quad, texture, uv, tint, material, blend);
     }
 
@@ -360,7 +366,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
         else
         {
-            Untaped();
+            Untaped(target);
             DrawTextNow(text, topLeft, size, color, bold);
         }
     }
@@ -389,7 +395,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (renderTarget is { IsReleased: true }) throw new InvalidOperationException("The render target was released.");
         if (ReferenceEquals(renderTarget, target)) return;
-        Untaped();
+        // Between frames a switch alone changes no pixels; in a frame it ends the tape.
+        if (inFrame) Untaped();
         materials.UseDefault();
         target = renderTarget;
         if (renderTarget is not null) Raylib.BeginTextureMode(ToRaylib(renderTarget));
@@ -400,7 +407,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public void Clear(Color color)
     {
-        Untaped();
+        Untaped(target);
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(RaylibColors.ToRaylib(color));
     }

@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer pacer = new();
     private TimeSpan stillFrameWait = TimeSpan.FromSeconds(1.0 / FallbackRefreshRate);
     private long lastPresentAt = Stopwatch.GetTimestamp();
+    private (bool Focused, bool Minimised)? windowState;
 
     /// <summary>Seconds an unchanged picture stays on screen before it is presented again.</summary>
     public const double StillFrameRefreshSeconds = 1.0;
@@ -201,7 +202,11 @@ public sealed class WindowHost : IDisposable
         if (Raylib.WindowShouldClose()) return false;
         var start = Stopwatch.GetTimestamp();
         var (focused, minimised) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-        if (focused != runtime.IsFocused || minimised != runtime.IsPaused || Stopwatch.GetElapsedTime(lastPresentAt, start).TotalSeconds >= StillFrameRefreshSeconds)
+        // Against the window's own state a frame ago, not the runtime's: a window that opens unfocused (as under a
+        // display without a window manager) has lost no pixels, and the picture already up need not be drawn again.
+        var stateChanged = windowState is { } seen && seen != (focused, minimised);
+        windowState = (focused, minimised);
+        if (stateChanged || Stopwatch.GetElapsedTime(lastPresentAt, start).TotalSeconds >= StillFrameRefreshSeconds)
             Device.Invalidate();
         runtime.NotifyFocus(focused);
         runtime.NotifyPause(minimised);
