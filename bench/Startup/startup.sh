@@ -7,8 +7,8 @@
 # Publishes src/App self-contained for linux-x64 twice (PublishReadyToRun true and false), then runs each build
 # windowed for 90 frames, RUNS times, the builds and the runtime settings taking turns so that the machine's load
 # falls on all alike: "default" as shipped, "no-pgo" with DOTNET_TieredPGO=0, "no-quick-jit" with
-# DOTNET_TC_QuickJit=0. Each run gets a fresh data directory: a cold one (no art cache, no code profiles: a first
-# launch) and a warm one holding what an earlier launch of the same build left (a returning player).
+# DOTNET_TC_QuickJit=0. Each run gets a fresh data directory: a cold one (no art cache, no code profiles, no kept
+# sounds: a first launch) and a warm one holding what an earlier launch of the same build left (a returning player).
 # The time is read from the game's log: its launch ("Window opened A ms after launch ... (now N ms)") to
 # "Scene loaded: MainMenu", after which the next frame is the menu's.
 set -euo pipefail
@@ -31,7 +31,7 @@ for n in $(seq 1 "$runs"); do
       for data in cold warm; do
         dir="$work/runs/r2r-$r2r.$name.$data.$n"
         mkdir -p "$dir"
-        if [ $data = warm ]; then cp -r "$work/seed-$r2r"/art-cache "$work/seed-$r2r"/code-profiles "$dir"/ 2>/dev/null || true; fi
+        if [ $data = warm ]; then cp -r "$work/seed-$r2r"/art-cache "$work/seed-$r2r"/code-profiles "$work/seed-$r2r"/sound-cache "$dir"/ 2>/dev/null || true; fi
         env "${vars[@]}" "$work/r2r-$r2r/GlowSalon.App" --frames 90 --data-dir "$dir" >/dev/null 2>&1
       done
     done

@@ -40,27 +40,41 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 using var _ = claim;
 using var stopSignals = new StopSignals();
-
-// The synthesised sounds take a while: made on a worker while the window opens and the menu loads.
-GlowSalon.Sound.SoundLibrary.PrepareInBackground();
-Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
-
-// Loaded once; the runtime hands this one instance to the game and the core.
-var config = ShippedConfig.Load(AppContext.BaseDirectory);
-var facts = Product.FactsFrom(config);
-
 Log.OpenFile(Path.Combine(options.DataDir, "glowsalon.log"));
 
-// The window opens before the runtime exists: the runtime's input reads the window's mouse. Its placement is
-// therefore kept in a file of its own beside the settings, which the window reads without the settings store.
+// The sounds take a while to synthesise: read (as a first run kept them) or made on workers while the window opens.
+GlowSalon.Sound.SoundLibrary.PrepareInBackground(GlowSalon.Sound.SoundCache.ForThisBuild(Path.Combine(options.DataDir, "sound-cache")));
+Boot.WarmUp(options.DataDir, drawsFrames: !options.Headless);
+
+// The window's placement is kept in a file of its own beside the settings: the window opens before the runtime
+// and its settings store exist.
 WindowHost? window = null;
-// The icon is drawn from the game's art on a worker while the window opens.
+// The build configuration, the runtime and the scenes' registration need no window: they are made on a thread of
+// their own while the window opens (the thread ends with them, so no worker is left holding the runtime). The
+// runtime's input reads the window's mouse once frames run.
+var madeRuntime = Task.Factory.StartNew(() =>
+{
+    // Loaded once; the runtime hands this one instance to the game and the core.
+    var config = ShippedConfig.Load(AppContext.BaseDirectory);
+    var made = new Runtime(new RuntimeOptions
+    {
+        DataDirectory = options.DataDir,
+        Facts = Product.FactsFrom(config),
+        Config = config,
+        Seed = options.Seed,
+        Input = options.Headless ? new ScriptedInput() : new DesktopInput(point => window!.WindowToGame(point)),
+        CodeProfileDirectory = options.Headless ? null : Path.Combine(options.DataDir, "code-profiles"),
+    });
+    GameScenes.Register(made.Scenes);
+    return made;
+}, TaskCreationOptions.LongRunning);
+// The icon is drawn from the game's art on a worker while the window opens; the window takes it on the frame's
+// thread once it is drawn, without holding up the splash or the menu.
 var icon = options.Headless ? null : Task.Run(GlowSalon.Art.AppIcon.WindowSizes);
-SceneCover? splash = null;
 double windowOpened = 0, splashDrawn = 0, titleDrawn = 0;
 if (!options.Headless)
 {
-    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, facts.ProductName); }
+    try { window = WindowHost.OpenRemembered(new WindowPlacementFile(Path.Combine(options.DataDir, WindowPlacementFile.FileName)), options.WindowSize, Product.Name); }
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
@@ -68,35 +82,27 @@ if (!options.Headless)
         return 3;
     }
     windowOpened = SinceLaunch();
-    // On screen before the runtime and the publisher's core start (they take a good part of a second): the colour
-    // at once, the name once the menu's art is on its way.
-    splash = Dress(new SceneCover());
-    splash.DrawSplash(window.Device, withTitle: false);
-    splashDrawn = SinceLaunch();
 }
 
-using var runtime = new Runtime(new RuntimeOptions
-{
-    DataDirectory = options.DataDir,
-    Facts = facts,
-    Config = config,
-    Seed = options.Seed,
-    Input = window is null ? new ScriptedInput() : new DesktopInput(window.WindowToGame),
-    ScreenWidth = window?.Device.FrameWidth ?? 540,
-    ScreenHeight = window?.Device.FrameHeight ?? 960,
-    CodeProfileDirectory = window is null ? null : Path.Combine(options.DataDir, "code-profiles"),
-});
+// In a window the runtime takes its device and screen size from the window once it is open.
+using var runtime = madeRuntime.GetAwaiter().GetResult();
+runtime.MakeCurrent();
+var facts = runtime.Facts;
+// The window opened under the build's own name; a configuration may restate it.
+if (window is not null && facts.ProductName != Product.Name) WindowHost.SetTitle(facts.ProductName);
 window?.Attach(runtime);
-GameScenes.Register(runtime.Scenes);
 // The menu's art is read from the cache (or, on a first run, rasterised) on workers while the rest of the boot runs.
 runtime.PrepareFirstScene(0);
 if (window is not null)
 {
-    splash!.DrawSplash(window.Device);
-    titleDrawn = SinceLaunch();
+    // On screen before the start-up hooks and the menu's build, once the menu's art is on its way: one full frame
+    // with the name (each frame costs the software rasteriser as much as the whole splash).
+    var splash = Dress(new SceneCover());
+    splash.DrawSplash(window.Device);
+    splashDrawn = titleDrawn = SinceLaunch();
     // The dearest shader variants compile behind the splash, while the menu's art is read, not in a level's first frames.
     GlowSalon.Art.ShaderWarmUp.DrawMaterials(window.Device);
-    WindowHost.SetIcon(icon!.Result);
+    SetIconOnceDrawn(icon!, runtime);
     Log.Info($"Window opened {windowOpened:0} ms after launch, splash drawn at {splashDrawn:0} ms, with the title at {titleDrawn:0} ms (now {SinceLaunch():0} ms)");
 }
 if (!options.Headless) runtime.Audio.OpenDevice(new SoundCard());
@@ -150,5 +156,13 @@ SceneCover Dress(SceneCover cover)
     cover.Title = facts.ProductName;
     return cover;
 }
+
+// The window takes the icon on the frame's thread once a worker has drawn it; a drawing that failed is logged and the
+// window keeps the system's icon.
+static void SetIconOnceDrawn(Task<IReadOnlyList<RasterImage>> icon, Runtime runtime) => icon.ContinueWith(drawn =>
+{
+    if (drawn.IsCompletedSuccessfully) runtime.Render.Post(() => WindowHost.SetIcon(drawn.Result));
+    else Log.Error($"The window icon could not be drawn: {drawn.Exception?.GetBaseException().Message}");
+}, TaskScheduler.Default);
 
 static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -9,9 +9,9 @@ namespace GlowEngine;
 /// showing the first.
 /// </summary>
 /// <remarks>
-/// Textures are compared by identity: a texture whose pixels change (updated, drawn into, released) makes its own
-/// frame count as changed, which the device sees to. A frame that draws into a render target or clears mid-way is
-/// not taped at all.
+/// Textures are compared by identity: a texture whose pixels change (updated, drawn into, released) while a tape
+/// <see cref="Uses"/> it makes the next frame count as changed, which the device sees to. A frame that draws into
+/// a render target or clears mid-way is not taped at all.
 /// </remarks>
 public sealed class FrameTape
 {
@@ -52,6 +52,17 @@ public sealed class FrameTape
     {
         entries.Add(new Entry(default, null, default, color, BlendMode.Alpha, text, topLeft, size, bold));
         materials.Add(null);
+    }
+
+    /// <summary>Whether an entry samples <paramref name="texture"/>, as its picture or through its material.</summary>
+    public bool Uses(Texture texture)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (ReferenceEquals(entries[i].Texture, texture)) return true;
+            if (materials[i] is { } m && m.Textures.Values.Any(t => ReferenceEquals(t, texture))) return true;
+        }
+        return false;
     }
 
     /// <summary>True when <paramref name="other"/> holds the same clear colour and the same entries in the same order.</summary>

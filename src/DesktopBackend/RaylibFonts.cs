@@ -21,6 +21,14 @@ internal sealed unsafe class RaylibFonts : IDisposable
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
     private static readonly int[] Codepoints = [.. FontCharacters.Codepoints];
 
+    /// <summary>The faces' files in a font directory.</summary>
+    public const string RegularFile = "Comfortaa-Regular.ttf", BoldFile = "Comfortaa-Bold.ttf";
+
+    // Sizes started before any window exists: the next fonts of that face take them over.
+    private static EarlyStart? startedEarly;
+
+    private sealed record EarlyStart(string RegularPath, Task<Dictionary<int, Task<(Font Glyphs, Raylib_cs.Image Atlas)>>> Sizes);
+
     private readonly string regularPath;
     private readonly string boldPath;
     private readonly Dictionary<(bool Bold, int Size), Font> loaded = new();
@@ -33,7 +41,20 @@ internal sealed unsafe class RaylibFonts : IDisposable
             if (!File.Exists(p)) throw new FileNotFoundException($"The game font {p} is missing.", p);
         this.regularPath = regularPath;
         this.boldPath = boldPath;
+        if (startedEarly is { } early && early.RegularPath == regularPath)
+        {
+            startedEarly = null;
+            foreach (var (size, made) in early.Sizes.GetAwaiter().GetResult()) ahead[size] = made;
+        }
     }
+
+    /// <summary>
+    /// <see cref="RasteriseAhead"/> before the window opens (the rasterising needs no GL), for the next fonts of that
+    /// face on this thread to take over: the window takes a good part of the launch, and the splash's title then finds
+    /// its atlas made. Even the starting is done on a worker (its first run compiles code the frame's thread need not wait for).
+    /// </summary>
+    public static void RasteriseEarly(string regularPath, float largest) =>
+        startedEarly = new EarlyStart(regularPath, Task.Run(() => Sizes.Where(s => s <= largest).ToDictionary(s => s, s => Task.Run(() => Rasterise(regularPath, s)))));
 
     /// <summary>Draws text with its first line's top-left at <paramref name="topLeftDown"/> (raylib coordinates, y down).</summary>
     public void Draw(string text, Vector2 topLeftDown, float size, Raylib_cs.Color color, bool bold)

@@ -49,12 +49,21 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public RaylibGraphicsDevice(int frameWidth, int frameHeight, string fontDirectory)
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The graphics device needs an open window.");
-        fonts = new RaylibFonts(Path.Combine(fontDirectory, "Comfortaa-Regular.ttf"), Path.Combine(fontDirectory, "Comfortaa-Bold.ttf"));
-        // Text up to a tenth of the frame's height (a splash's title, a menu's lines) then only uploads in its first frame.
-        fonts.RasteriseAhead(frameHeight / 10f);
+        fonts = new RaylibFonts(Path.Combine(fontDirectory, RaylibFonts.RegularFile), Path.Combine(fontDirectory, RaylibFonts.BoldFile));
+        fonts.RasteriseAhead(AheadTextSize(frameHeight));
         ResizeFrame(frameWidth, frameHeight);
         DeviceName = ReadRendererName();
     }
+
+    // Text up to a tenth of the frame's height (a splash's title, a menu's lines) then only uploads in its first frame.
+    private static float AheadTextSize(int frameHeight) => frameHeight / 10f;
+
+    /// <summary>
+    /// Starts rasterising the text sizes a device of <paramref name="frameHeight"/> makes ahead, before its window
+    /// exists (no GL is needed): the window's opening takes a good part of the launch.
+    /// </summary>
+    internal static void RasteriseFontsEarly(string fontDirectory, int frameHeight) =>
+        RaylibFonts.RasteriseEarly(Path.Combine(fontDirectory, RaylibFonts.RegularFile), AheadTextSize(frameHeight));
 
     /// <summary>Where the frame is shown in the window (set by the window on each resize; a new one is presented).</summary>
     public GameViewport Viewport
@@ -190,8 +199,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>The frame does something a tape cannot hold, or pixels a frame may show change: it is drawn and presented.</summary>
-    private void Untaped()
+    /// <param name="changing">The texture whose pixels change, or null for the frame's own or for a change a tape cannot hold.</param>
+    /// <remarks>
+    /// Between frames, pixels of a texture the window's picture does not sample change nothing on screen: a frame
+    /// that draws the same list again is still the same picture (a scratch target drawn into behind the splash, say).
+    /// </remarks>
+    private void Untaped(Texture? changing = null)
     {
+        if (!inFrame && changing is not null && presentedTapeValid && !presentedTape.Uses(changing)) return;
         changedSincePresent = true;
         pixelsChanged = true;
         DrawTaped();
@@ -291,7 +306,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         HeadlessGraphicsDevice.CheckPixels(texture.Width, texture.Height, rgba);
         if (texture.IsReleased) throw new InvalidOperationException($"{texture} was released.");
-        Untaped();
+        Untaped(texture);
         fixed (byte* p = FlipRows(texture.Width, texture.Height, rgba))
             Rlgl.UpdateTexture(texture.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
         if (texture.MipLevels > 1)
@@ -304,7 +319,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void ReleaseTexture(Texture texture)
     {
         if (texture.IsReleased || texture.Id == 0) { texture.IsReleased = true; return; }
-        Untaped();
+        Untaped(texture);
         if (ReferenceEquals(texture, target)) SetRenderTarget(null);
         Rlgl.DrawRenderBatchActive();
         if (texture is RenderTexture rt) Raylib.UnloadRenderTexture(ToRaylib(rt));
@@ -321,7 +336,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             tape.AddQuad(quad, texture, uv, tint, material, blend);
             return;
         }
-        Untaped();
+        Untaped(target);
         DrawQuadNow(quad, texture, uv, tint, material, blend);
     }
 
@@ -351,7 +366,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
         else
         {
-            Untaped();
+            Untaped(target);
             DrawTextNow(text, topLeft, size, color, bold);
         }
     }
@@ -380,7 +395,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (renderTarget is { IsReleased: true }) throw new InvalidOperationException("The render target was released.");
         if (ReferenceEquals(renderTarget, target)) return;
-        Untaped();
+        // Between frames a switch alone changes no pixels; in a frame it ends the tape.
+        if (inFrame) Untaped();
         materials.UseDefault();
         target = renderTarget;
         if (renderTarget is not null) Raylib.BeginTextureMode(ToRaylib(renderTarget));
@@ -391,7 +407,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public void Clear(Color color)
     {
-        Untaped();
+        Untaped(target);
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(RaylibColors.ToRaylib(color));
     }

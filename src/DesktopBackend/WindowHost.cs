@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer pacer = new();
     private TimeSpan stillFrameWait = TimeSpan.FromSeconds(1.0 / FallbackRefreshRate);
     private long lastPresentAt = Stopwatch.GetTimestamp();
+    private (bool Focused, bool Minimised)? windowState;
 
     /// <summary>Seconds an unchanged picture stays on screen before it is presented again.</summary>
     public const double StillFrameRefreshSeconds = 1.0;
@@ -72,6 +73,8 @@ public sealed class WindowHost : IDisposable
     public static WindowHost Open(int width, int height, string title, string? fontDirectory = null)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
+        fontDirectory ??= DefaultFontDirectory;
+        RaylibGraphicsDevice.RasteriseFontsEarly(fontDirectory, GameViewport.Fit(width, height).FrameHeight);
         // WARNING: this raylib build does not stop when the window system refuses it: a refused connection is a crash.
         // The held connection keeps the display from resetting between the check and the window's own connection.
         using (DisplayCheck.TryHold(out var reason) ?? throw new InvalidOperationException(reason))
@@ -84,7 +87,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        try { return new WindowHost(fontDirectory ?? DefaultFontDirectory); }
+        try { return new WindowHost(fontDirectory); }
         catch
         {
             Raylib.CloseWindow();
@@ -156,6 +159,9 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Renames the window (its title bar and task bar entry).</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     /// <summary>A window point (as raylib reports the mouse) to game frame pixels (origin bottom-left, y up).</summary>
     public Vector2 WindowToGame(Vector2 windowPoint) => Viewport.WindowToGame(windowPoint);
 
@@ -196,7 +202,11 @@ public sealed class WindowHost : IDisposable
         if (Raylib.WindowShouldClose()) return false;
         var start = Stopwatch.GetTimestamp();
         var (focused, minimised) = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-        if (focused != runtime.IsFocused || minimised != runtime.IsPaused || Stopwatch.GetElapsedTime(lastPresentAt, start).TotalSeconds >= StillFrameRefreshSeconds)
+        // Against the window's own state a frame ago, not the runtime's: a window that opens unfocused (as under a
+        // display without a window manager) has lost no pixels, and the picture already up need not be drawn again.
+        var stateChanged = windowState is { } seen && seen != (focused, minimised);
+        windowState = (focused, minimised);
+        if (stateChanged || Stopwatch.GetElapsedTime(lastPresentAt, start).TotalSeconds >= StillFrameRefreshSeconds)
             Device.Invalidate();
         runtime.NotifyFocus(focused);
         runtime.NotifyPause(minimised);

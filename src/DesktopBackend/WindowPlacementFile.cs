@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace GlowEngine;
 
@@ -41,8 +41,17 @@ public sealed class WindowPlacementFile(string path)
     /// <summary>Stores <paramref name="placement"/>; a failure is logged and the old file stays.</summary>
     public void Save(WindowPlacement placement)
     {
-        var json = JsonSerializer.SerializeToUtf8Bytes(new Stored { X = placement.X, Y = placement.Y, Width = placement.Width, Height = placement.Height }, Options);
-        try { AtomicFile.Write(FilePath, json); }
+        var json = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", placement.X);
+            writer.WriteNumber("y", placement.Y);
+            writer.WriteNumber("width", placement.Width);
+            writer.WriteNumber("height", placement.Height);
+            writer.WriteEndObject();
+        }
+        try { AtomicFile.Write(FilePath, json.WrittenSpan); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the window placement to {FilePath}: {e.Message}");
@@ -50,30 +59,37 @@ public sealed class WindowPlacementFile(string path)
     }
 
     /// <summary>Reads a stored placement.</summary>
+    /// <remarks>
+    /// Read through the JSON document rather than the serializer: the window opens right after, and the serializer's
+    /// first use for a type costs a launch tens of milliseconds.
+    /// </remarks>
     /// <exception cref="FormatException">Not a placement: says which value is wrong.</exception>
     public static WindowPlacement Parse(ReadOnlySpan<byte> json)
     {
-        Stored? stored;
-        try { stored = JsonSerializer.Deserialize<Stored>(json, Options); }
+        int? x, y, width, height;
+        try
+        {
+            using var document = JsonDocument.Parse(json.ToArray());
+            var stored = document.RootElement;
+            if (stored.ValueKind == JsonValueKind.Null) throw new FormatException("x, y, width and height are all needed");
+            if (stored.ValueKind != JsonValueKind.Object) throw new FormatException($"not a placement: a JSON {stored.ValueKind} instead of an object");
+            (x, y, width, height) = (WholeNumber(stored, "x"), WholeNumber(stored, "y"), WholeNumber(stored, "width"), WholeNumber(stored, "height"));
+        }
         catch (JsonException e) { throw new FormatException($"not a placement: {e.Message}", e); }
-        if (stored is not { X: { } x, Y: { } y, Width: { } width, Height: { } height })
+        if ((x, y, width, height) is not ({ } left, { } top, { } w, { } h))
             throw new FormatException("x, y, width and height are all needed");
-        if (WindowPlacement.SizeProblem(width, height) is { } problem) throw new FormatException(problem);
-        if (Math.Abs((long)x) > MaxOffset || Math.Abs((long)y) > MaxOffset)
-            throw new FormatException($"a position of {x},{y} is farther than {MaxOffset} from the desktop's origin");
-        return new WindowPlacement(x, y, width, height);
+        if (WindowPlacement.SizeProblem(w, h) is { } problem) throw new FormatException(problem);
+        if (Math.Abs((long)left) > MaxOffset || Math.Abs((long)top) > MaxOffset)
+            throw new FormatException($"a position of {left},{top} is farther than {MaxOffset} from the desktop's origin");
+        return new WindowPlacement(left, top, w, h);
     }
 
-    private static readonly JsonSerializerOptions Options = new()
+    // A value that is missing or null is no value; anything but a whole number that fits is not a placement.
+    private static int? WholeNumber(JsonElement stored, string name)
     {
-        WriteIndented = true,
-    };
-
-    private sealed class Stored
-    {
-        [JsonPropertyName("x")] public int? X { get; set; }
-        [JsonPropertyName("y")] public int? Y { get; set; }
-        [JsonPropertyName("width")] public int? Width { get; set; }
-        [JsonPropertyName("height")] public int? Height { get; set; }
+        if (!stored.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            ? number
+            : throw new FormatException($"not a placement: \"{name}\" is {value.GetRawText()}, not a whole number");
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using GlowEngine;
 
 namespace GlowSalon;
@@ -8,7 +9,7 @@ namespace GlowSalon;
 /// copied beside the executable. Any value can be overridden from the environment: key "gateway.host" is read
 /// from GLOWSALON_GATEWAY_HOST. The App loads it once at launch and hands the instance to the runtime.
 /// </summary>
-public static class ShippedConfig
+public static partial class ShippedConfig
 {
     public const string FileName = "build-config.json";
     public const string EnvironmentPrefix = "GLOWSALON_";
@@ -28,7 +29,7 @@ public static class ShippedConfig
         Dictionary<string, string> values;
         try
         {
-            values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))
+            values = JsonSerializer.Deserialize(File.ReadAllText(path), ConfigJson.Default.DictionaryStringString)
                      ?? throw new JsonException("The configuration is null.");
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -38,4 +39,8 @@ public static class ShippedConfig
         }
         return new BuildConfig(values, key => environment(EnvironmentName(key)));
     }
+
+    // Read without the serializer's reflection: its first use costs a good part of the launch.
+    [JsonSerializable(typeof(Dictionary<string, string>))]
+    private sealed partial class ConfigJson : JsonSerializerContext;
 }

@@ -77,9 +77,13 @@ public sealed class SceneCover : IRenderPass
     /// the game and its services start, then the runtime's first frame draws the same. Without the title it needs
     /// no font yet (the first text of a size rasterises its glyphs).
     /// </summary>
+    /// <remarks>
+    /// The frame is cleared black, as a runtime frame before any camera is: the cover hides the clear either way,
+    /// and the runtime's first frame is then the very same picture, which the window need not draw again.
+    /// </remarks>
     public void DrawSplash(IGraphicsDevice device, bool withTitle = true)
     {
-        device.BeginFrame(Color);
+        device.BeginFrame(Color.Black);
         Draw(device, 1f, withTitle);
         device.EndFrame();
     }

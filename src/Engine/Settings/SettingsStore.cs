@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace GlowEngine;
 
@@ -14,7 +15,7 @@ namespace GlowEngine;
 /// that cannot even be moved aside is logged and left where it is. So is anything but a regular file in its place
 /// (a named pipe would hang the read). A UTF-8 byte-order mark is accepted.
 /// </remarks>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
     private readonly string path;
     private readonly Dictionary<string, int> ints = new();
@@ -61,7 +62,7 @@ public sealed class SettingsStore
     public void Save()
     {
         if (!IsDirty) return;
-        var json = JsonSerializer.SerializeToUtf8Bytes(new StoredSettings { Ints = ints, Strings = strings }, JsonOptions);
+        var json = JsonSerializer.SerializeToUtf8Bytes(new StoredSettings { Ints = ints, Strings = strings }, StoredSettingsJson.Default.StoredSettings);
         AtomicFile.Write(path, json);
         IsDirty = false;
     }
@@ -74,7 +75,7 @@ public sealed class SettingsStore
             RegularFile.Require(path);
             var bytes = File.ReadAllBytes(path).AsSpan();
             if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
-            var stored = JsonSerializer.Deserialize<StoredSettings>(bytes, JsonOptions)
+            var stored = JsonSerializer.Deserialize(bytes, StoredSettingsJson.Default.StoredSettings)
                 ?? throw new JsonException("The file holds null.");
             foreach (var (k, v) in stored.Ints ?? new()) ints[k] = v;
             foreach (var (k, v) in stored.Strings ?? new())
@@ -98,12 +99,11 @@ public sealed class SettingsStore
 
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        // A member we never write means the file is not ours as it stands: reading it as empty would lose it at the next write.
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
+    // Read and written without the serializer's reflection, whose first use would cost the launch tens of milliseconds.
+    // A member we never write means the file is not ours as it stands: reading it as empty would lose it at the next write.
+    [JsonSerializable(typeof(StoredSettings))]
+    [JsonSourceGenerationOptions(WriteIndented = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    private sealed partial class StoredSettingsJson : JsonSerializerContext;
 
     private sealed class StoredSettings
     {

@@ -79,23 +79,45 @@ public static class SoundLibrary
     /// <summary>Whether the slot's clip is meant to play on a looping source.</summary>
     public static bool IsLoop(string slot) => slot is CreamSpreadLoop or SteamLoop or MenuMusic or LevelMusic;
 
-    /// <summary>The clip of <paramref name="slot"/>, synthesised on first use.</summary>
+    // Where the clips made are kept for later launches of this build (none until the game gives its data directory).
+    private static volatile SoundCache? kept;
+
+    /// <summary>The clip of <paramref name="slot"/>, synthesised on first use (or read, where this build kept it).</summary>
     /// <exception cref="ArgumentException">No clip is designed for that slot name.</exception>
     public static AudioClip Get(string slot)
     {
         if (!Recipes.TryGetValue(slot, out var recipe))
             throw new ArgumentException($"No sound is designed for the clip slot \"{slot}\".", nameof(slot));
-        return Made.GetOrAdd(slot, s => new Lazy<AudioClip>(() => recipe(s))).Value;
+        return Made.GetOrAdd(slot, s => new Lazy<AudioClip>(() => kept?.Read(s) ?? Make(s, recipe))).Value;
+    }
+
+    private static AudioClip Make(string slot, Func<string, AudioClip> recipe)
+    {
+        var clip = recipe(slot);
+        kept?.Write(clip);
+        return clip;
     }
 
     /// <summary>
-    /// Synthesises every clip on a worker, the music first, so that no frame waits for one (the music alone takes
-    /// a few hundred milliseconds). A clip asked for meanwhile waits only for itself.
+    /// Makes every clip on a few workers, the music first, so that no frame waits for one: the menu's build takes
+    /// every effect, and synthesising the music alone takes a good part of the launch. Clips are read from
+    /// <paramref name="cache"/> where this build kept them, and the ones synthesised are kept there. A clip asked for
+    /// meanwhile waits only for itself.
     /// </summary>
-    public static void PrepareInBackground() => Task.Run(() =>
+    public static void PrepareInBackground(SoundCache cache)
     {
-        foreach (var slot in new[] { MenuMusic, LevelMusic }.Concat(SlotNames)) Get(slot);
-    });
+        kept = cache;
+        var slots = new System.Collections.Concurrent.ConcurrentQueue<string>(new[] { MenuMusic, LevelMusic }.Concat(SlotNames).Distinct());
+        for (var i = 0; i < SynthesisWorkers; i++)
+        {
+            Task.Run(() =>
+            {
+                while (slots.TryDequeue(out var slot)) Get(slot);
+            });
+        }
+    }
+
+    private static int SynthesisWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     private static Func<string, AudioClip> Effect(Func<Signal> make, float peakDecibels = -3f) =>
         name => make().ToClip(name, peakDecibels);

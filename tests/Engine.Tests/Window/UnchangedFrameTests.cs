@@ -15,6 +15,7 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         public required SpriteRenderer Sprite { get; init; }
         public required Material Material { get; init; }
         public required Texture Texture { get; init; }
+        public required RenderTexture Sampled { get; init; }
         public string Caption { get; set; } = "Still";
         public int Order => 0;
         public void Render(IGraphicsDevice device) => device.DrawText(Caption, new Vector2(40, 300), 48, Color.White);
@@ -30,19 +31,20 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor * _Tint; }
         """;
 
-    public static TheoryData<string, bool> Changes() => new()
+    public static TheoryData<string, bool, bool> Changes() => new()
     {
-        // change, whether the frame after the next one is still again
-        { "a sprite moves", true },
-        { "a sprite's colour changes", true },
-        { "a drawn texture's pixels are replaced", true },
-        { "a texture is released", true },
-        { "a line of text changes", true },
-        { "a render target is cleared between frames", true },
-        { "the window asks for a new picture", true },
-        { "a material's value changes", true },
-        { "a sprite takes a material", true },
-        { "every frame is to be drawn", false },
+        // change, whether the next frame is presented, whether the frame after it is still again
+        { "a sprite moves", true, true },
+        { "a sprite's colour changes", true, true },
+        { "a drawn texture's pixels are replaced", true, true },
+        { "a line of text changes", true, true },
+        { "a render target a material samples is cleared between frames", true, true },
+        { "the window asks for a new picture", true, true },
+        { "a material's value changes", true, true },
+        { "a sprite takes a material", true, true },
+        { "every frame is to be drawn", true, false },
+        { "a texture the frame does not draw is released", false, true },
+        { "a render target the frame does not draw is drawn into and cleared between frames", false, true },
     };
 
     private static void Apply(string change, Still still, WindowHost host)
@@ -52,9 +54,14 @@ public sealed class UnchangedFrameTests(WindowFixture window)
             case "a sprite moves": still.Sprite.Transform.Position += new Vector3(0.5f, 0, 0); break;
             case "a sprite's colour changes": still.Sprite.Color = new Color(0.5f, 1f, 1f); break;
             case "a drawn texture's pixels are replaced": host.Device.UpdateTexture(still.Texture, new byte[still.Texture.Width * still.Texture.Height * 4]); break;
-            case "a texture is released": host.Device.ReleaseTexture(TestScene.Solid(4, 4, 0, 0, 0)); break;
+            case "a texture the frame does not draw is released": host.Device.ReleaseTexture(TestScene.Solid(4, 4, 0, 0, 0)); break;
             case "a line of text changes": still.Caption = "Moved"; break;
-            case "a render target is cleared between frames": Graphics.Clear(RenderTexture.Create(8, 8), Color.Clear); break;
+            case "a render target a material samples is cleared between frames": Graphics.Clear(still.Sampled, Color.Clear); break;
+            case "a render target the frame does not draw is drawn into and cleared between frames":
+                var scratch = RenderTexture.Create(8, 8);
+                Graphics.Blit(still.Texture, scratch);
+                Graphics.Clear(scratch, Color.Clear);
+                break;
             case "the window asks for a new picture": host.Device.Invalidate(); break;
             case "a material's value changes": still.Material.SetColor("_Tint", new Color(1f, 0.5f, 0.5f)); break;
             case "a sprite takes a material": still.Sprite.SharedMaterial = still.Material; break;
@@ -65,7 +72,7 @@ public sealed class UnchangedFrameTests(WindowFixture window)
 
     [WindowTheory]
     [MemberData(nameof(Changes))]
-    public void AChangeIsPresentedAndAStillFrameIsNot(string change, bool stillAgainAfter)
+    public void AChangeIsPresentedAndAStillFrameIsNot(string change, bool presented, bool stillAgainAfter)
     {
         var (settled, changed, after) = window.Run(host =>
         {
@@ -81,7 +88,7 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         });
 
         Assert.False(settled, "a frame like the last one was presented again");
-        Assert.True(changed, $"the frame after \"{change}\" was not presented");
+        Assert.True(changed == presented, $"the frame after \"{change}\" was {(changed ? "" : "not ")}presented");
         Assert.Equal(!stillAgainAfter, after);
     }
 
@@ -115,8 +122,10 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         var texture = TestScene.Solid(100, 100, 255, 60, 60);
         var material = new Material(new Shader("Test/Tinted", Tinted));
         material.SetColor("_Tint", Color.White);
+        var sampled = RenderTexture.Create(8, 8);
+        material.SetTexture("_Sampled", sampled);
         TestScene.AddSprite("tinted", texture, 100f, new Vector3(0, 3, 0), 1.5f).SharedMaterial = material;
-        still = new Still { Sprite = TestScene.AddSprite("sprite", texture, 100f, Vector3.Zero, 1.5f), Texture = texture, Material = material };
+        still = new Still { Sprite = TestScene.AddSprite("sprite", texture, 100f, Vector3.Zero, 1.5f), Texture = texture, Material = material, Sampled = sampled };
         runtime.Render.AddPass(still);
         return runtime;
     }
