@@ -31,7 +31,8 @@ namespace GlowEngine;
 /// collector is kept to collections that do not stop the frame for long (<see cref="GCLatencyMode.SustainedLowLatency"/>);
 /// once everything is uploaded, one compacting collection hands the memory back
 /// (<see cref="SpriteLibrary.ReturnFreedMemory"/>), in that frame when its uploads left half the budget, else in
-/// the next frame on its own: either way before the build, whose frame then holds only the build.</para>
+/// the next frame on its own: either way before the build, whose frame then holds only the build. The launch's
+/// first scene has no old scene to hand back and skips it.</para>
 /// </remarks>
 internal sealed class ArtPreparation : ScenePreparation
 {
@@ -59,6 +60,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private volatile bool cancelled;
     private volatile bool boundLifted;
     private bool collecting;
+    private readonly bool oldSceneLoaded;
     private GCLatencyMode? latencyBefore;
 
     /// <param name="uses">The recorded pictures to read (or rasterise from their kept SVG text).</param>
@@ -67,6 +69,7 @@ internal sealed class ArtPreparation : ScenePreparation
     public ArtPreparation(SpriteLibrary library, IGraphicsDevice device, int buildIndex, IReadOnlyCollection<SceneArtLists.Use> uses, IReadOnlyCollection<ExpectedArt> firstRun, float scale, bool oldSceneLoaded)
     {
         boundLifted = !oldSceneLoaded;
+        this.oldSceneLoaded = oldSceneLoaded;
         this.library = library;
         this.device = device;
         this.buildIndex = buildIndex;
@@ -138,7 +141,9 @@ internal sealed class ArtPreparation : ScenePreparation
         if (uploaded < total) return false;
         Log.Info($"Art of scene {buildIndex} prepared: {total} pictures, {bytes / 1e6:0.0} MB in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms ({uploadMs:0} ms of uploads)");
         // The collection takes a few milliseconds to ten: where the uploads used most of this frame, it waits for the next.
-        collecting = Stopwatch.GetElapsedTime(start).TotalMilliseconds > budget.TotalMilliseconds / 2;
+        // At launch there is no old scene to hand back, only what the reads left, which a later collection takes:
+        // the menu is not kept waiting for it.
+        collecting = oldSceneLoaded && Stopwatch.GetElapsedTime(start).TotalMilliseconds > budget.TotalMilliseconds / 2;
         if (collecting) return false;
         HandBackMemory();
         return true;
@@ -148,7 +153,7 @@ internal sealed class ArtPreparation : ScenePreparation
     private void HandBackMemory()
     {
         RestoreLatency();
-        library.ReturnFreedMemory();
+        if (oldSceneLoaded) library.ReturnFreedMemory();
     }
 
     public override void Cancel()

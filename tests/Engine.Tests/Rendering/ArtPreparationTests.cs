@@ -145,6 +145,8 @@ public sealed class ArtPreparationTests : EngineFixture
     {
         Visit(1);
         Visit(2);
+        // An old scene to hand back: at launch there is none, and no collection.
+        _ = new GameObject("old scene");
         var collections = GC.CollectionCount(2);
         var preparation = Engine.Scenes.Preparer!(1)!;
 
