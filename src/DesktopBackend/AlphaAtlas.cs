@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GlowEngine;
@@ -14,7 +13,7 @@ namespace GlowEngine;
 /// <see cref="TryUpload"/> cannot call GL the atlas is expanded back for raylib's loader. GL calls on the thread that
 /// owns the window's context.</para>
 /// </remarks>
-internal static unsafe partial class AlphaAtlas
+internal static unsafe class AlphaAtlas
 {
     private const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, MaxLevel = 0x813D;
     private const int Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
@@ -53,33 +52,33 @@ internal static unsafe partial class AlphaAtlas
         uint id;
         try
         {
-            for (var i = 0; i < 8 && glGetError() != NoError; i++) { }
-            glGenTextures(1, &id);
+            for (var i = 0; i < 8 && Gl.glGetError() != NoError; i++) { }
+            Gl.glGenTextures(1, &id);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {atlas.Width}×{atlas.Height} font atlas.");
         Rlgl.ActiveTextureSlot(0);
-        glBindTexture(Texture2D, id);
+        Gl.glBindTexture(Texture2D, id);
         // The level range first, so the driver allocates the whole tree once (see MipTreeUpload); wrap and filters as raylib's loader sets them.
-        glTexParameteri(Texture2D, MaxLevel, atlas.Mipmaps - 1);
-        glTexParameteri(Texture2D, MinFilter, atlas.Mipmaps > 1 ? LinearMipmapLinear : Linear);
-        glTexParameteri(Texture2D, MagFilter, Linear);
-        glTexParameteri(Texture2D, WrapS, Repeat);
-        glTexParameteri(Texture2D, WrapT, Repeat);
+        Gl.glTexParameteri(Texture2D, MaxLevel, atlas.Mipmaps - 1);
+        Gl.glTexParameteri(Texture2D, MinFilter, atlas.Mipmaps > 1 ? LinearMipmapLinear : Linear);
+        Gl.glTexParameteri(Texture2D, MagFilter, Linear);
+        Gl.glTexParameteri(Texture2D, WrapS, Repeat);
+        Gl.glTexParameteri(Texture2D, WrapT, Repeat);
         int* swizzle = stackalloc int[] { One, One, One, Red };
-        glTexParameteriv(Texture2D, SwizzleRgba, swizzle);
-        glPixelStorei(UnpackAlignment, 1);
+        Gl.glTexParameteriv(Texture2D, SwizzleRgba, swizzle);
+        Gl.glPixelStorei(UnpackAlignment, 1);
         var level = (byte*)atlas.Data;
         for (var i = 0; i < atlas.Mipmaps; i++)
         {
             int w = Math.Max(1, atlas.Width >> i), h = Math.Max(1, atlas.Height >> i);
-            glTexImage2D(Texture2D, i, R8, w, h, 0, Red, UnsignedByte, level);
+            Gl.glTexImage2D(Texture2D, i, R8, w, h, 0, Red, UnsignedByte, level);
             level += (long)w * h;
         }
-        glBindTexture(Texture2D, 0);
-        var error = glGetError();
+        Gl.glBindTexture(Texture2D, 0);
+        var error = Gl.glGetError();
         if (error == NoError) return id;
-        glDeleteTextures(1, &id);
+        Gl.glDeleteTextures(1, &id);
         throw new InvalidOperationException($"The graphics card refused a {atlas.Width}×{atlas.Height} font atlas (GL error 0x{error:X4}).");
     }
 
@@ -89,28 +88,4 @@ internal static unsafe partial class AlphaAtlas
         for (var i = 0; i < atlas.Mipmaps; i++) pixels += (long)Math.Max(1, atlas.Width >> i) * Math.Max(1, atlas.Height >> i);
         return pixels;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glGenTextures(int count, uint* ids);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glDeleteTextures(int count, uint* ids);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(int target, uint id);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteriv(int target, int name, int* values);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glPixelStorei(int name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, byte* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial int glGetError();
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace GlowEngine;
@@ -19,7 +18,7 @@ namespace GlowEngine;
 /// batch. Call on the thread that owns the window's GL context. Linux only (libGL): elsewhere the uploads return 0
 /// and the caller leaves it to raylib.</para>
 /// </remarks>
-internal static unsafe partial class MipTreeUpload
+internal static unsafe class MipTreeUpload
 {
     private const int Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, MaxLevel = 0x813D;
     private const int Linear = 0x2601, LinearMipmapLinear = 0x2703, ClampToEdge = 0x812F;
@@ -51,14 +50,14 @@ internal static unsafe partial class MipTreeUpload
                 {
                     var b = art.Bands[i];
                     art.Inflate(i, band);
-                    glTexSubImage2D(Texture2D, b.Level, 0, b.Y, b.Width, b.Rows, Rgba, UnsignedByte, pixels);
+                    Gl.glTexSubImage2D(Texture2D, b.Level, 0, b.Y, b.Width, b.Rows, Rgba, UnsignedByte, pixels);
                 }
             }
         }
         catch (InvalidDataException)
         {
-            glBindTexture(Texture2D, 0);
-            glDeleteTextures(1, &id);
+            Gl.glBindTexture(Texture2D, 0);
+            Gl.glDeleteTextures(1, &id);
             throw;
         }
         return Checked(id, art.Width, art.Height);
@@ -72,23 +71,23 @@ internal static unsafe partial class MipTreeUpload
         try
         {
             // Errors left by earlier calls are not this texture's (raylib checks none); a lost context keeps reporting one.
-            for (var i = 0; i < 8 && glGetError() != NoError; i++) { }
-            glGenTextures(1, &id);
+            for (var i = 0; i < 8 && Gl.glGetError() != NoError; i++) { }
+            Gl.glGenTextures(1, &id);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
         if (id == 0) throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture.");
         Rlgl.ActiveTextureSlot(0);
-        glBindTexture(Texture2D, id);
-        glTexParameteri(Texture2D, MaxLevel, levels - 1);
-        glTexParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
-        glTexParameteri(Texture2D, MagFilter, Linear);
-        glTexParameteri(Texture2D, WrapS, ClampToEdge);
-        glTexParameteri(Texture2D, WrapT, ClampToEdge);
+        Gl.glBindTexture(Texture2D, id);
+        Gl.glTexParameteri(Texture2D, MaxLevel, levels - 1);
+        Gl.glTexParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+        Gl.glTexParameteri(Texture2D, MagFilter, Linear);
+        Gl.glTexParameteri(Texture2D, WrapS, ClampToEdge);
+        Gl.glTexParameteri(Texture2D, WrapT, ClampToEdge);
         var offset = 0L;
         for (var level = 0; level < levels; level++)
         {
             int w = Math.Max(1, width >> level), h = Math.Max(1, height >> level);
-            glTexImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels is null ? null : pixels + offset);
+            Gl.glTexImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels is null ? null : pixels + offset);
             offset += (long)w * h * 4;
         }
         return id;
@@ -97,31 +96,10 @@ internal static unsafe partial class MipTreeUpload
     /// <summary>Unbinds the texture; where GL reported an error for it, deletes it and throws.</summary>
     private static uint Checked(uint id, int width, int height)
     {
-        glBindTexture(Texture2D, 0);
-        var error = glGetError();
+        Gl.glBindTexture(Texture2D, 0);
+        var error = Gl.glGetError();
         if (error == NoError) return id;
-        glDeleteTextures(1, &id);
+        Gl.glDeleteTextures(1, &id);
         throw new InvalidOperationException($"The graphics card refused a {width}×{height} texture (GL error 0x{error:X4}).");
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glGenTextures(int count, uint* ids);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glDeleteTextures(int count, uint* ids);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(int target, uint id);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, byte* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, byte* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial int glGetError();
 }

@@ -508,14 +508,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         const uint GlRenderer = 0x1F01;
         try
         {
-            var p = OperatingSystem.IsLinux() ? glGetString(GlRenderer) : IntPtr.Zero;
+            var p = OperatingSystem.IsLinux() ? Gl.glGetString(GlRenderer) : IntPtr.Zero;
             return p == IntPtr.Zero ? "OpenGL 3.3" : Marshal.PtrToStringAnsi(p) ?? "OpenGL 3.3";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return "OpenGL 3.3"; }
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern IntPtr glGetString(uint name);
 
     // Raylib-cs declares it without its arguments. raylib passes them to glBlitFramebuffer as they are, nearest sampling.
     [DllImport(Raylib.NativeLibName)]
