@@ -19,13 +19,13 @@ for arg in "$@"; do
   if [ "$arg" = --whole-data ]; then whole=true; else apps+=("$arg"); fi
 done
 work=$(mktemp -d /tmp/glow-compare.XXXX)
-for spec in "${apps[@]}"; do
-  "${spec#*=}" --frames 60 --data-dir "$work/seed-${spec%%=*}" >/dev/null 2>&1
+for entry in "${apps[@]}"; do
+  "${entry#*=}" --frames 60 --data-dir "$work/seed-${entry%%=*}" >/dev/null 2>&1
 done
 uptime > "$work/load-before"
 for n in $(seq 1 "$runs"); do
-  for spec in "${apps[@]}"; do
-    name=${spec%%=*}
+  for entry in "${apps[@]}"; do
+    name=${entry%%=*}
     dir="$work/runs/$name.$n"
     mkdir -p "$dir"
     if $whole; then
@@ -35,7 +35,7 @@ for n in $(seq 1 "$runs"); do
         if [ -d "$work/seed-$name/$kept" ]; then cp -r "$work/seed-$name/$kept" "$dir"/; fi
       done
     fi
-    "${spec#*=}" --frames 40 --data-dir "$dir" >/dev/null 2>&1
+    "${entry#*=}" --frames 40 --data-dir "$dir" >/dev/null 2>&1
   done
 done
 uptime > "$work/load-after"
