@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
+using GlowSalon.Autoplay;
 
 namespace GlowGame.Tests;
 
@@ -57,6 +58,18 @@ public sealed class GameWorld : IDisposable
         GameScenes.Register(Runtime.Scenes);
         Runtime.LoadFirstScene(scene);
         Tick();
+    }
+
+    /// <summary>
+    /// Starts the game from the menu with <paramref name="level"/> current and the first-time tour done, and lets
+    /// the autoplayer play from there.
+    /// </summary>
+    public Autoplayer AutoplayFrom(int level)
+    {
+        Runtime.Settings.SetInt(ProgressKeys.firstTime_pp, 1);
+        Runtime.Settings.SetInt(ProgressKeys.currLevel_pp, level);
+        StartGame();
+        return Autoplayer.Attach(Runtime);
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds and returns the game seconds that took.</summary>

@@ -105,10 +105,7 @@ public class AutoplayerTests
     public void An_advert_that_comes_up_in_the_middle_of_a_gesture_is_closed_and_the_gesture_made_again(int level, double after)
     {
         using var world = new GameWorld(new Dictionary<string, string> { ["mobileads.sim.appOpenFills"] = "true", ["mobileads.sim.appOpenLoadSeconds"] = "0.05" });
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level, 10, $"level {level}");
         world.TickSeconds(after);
         var sdk = GlowSdk.MobileAds.MobileAdsSdk.Current;
@@ -153,10 +150,7 @@ public class AutoplayerTests
     public void The_pause_that_losing_focus_opens_mid_gesture_is_resumed_and_the_tool_taken_up_again(int level, double after)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level, 10, $"level {level}");
         world.TickSeconds(after);
         PauseMenu.instance!.Open();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels;
@@ -30,10 +29,7 @@ public class CloseUpArtTests
     public void At_the_cameras_stop_the_girl_is_drawn_from_the_art_its_view_needs(int level, Vector3 stop, bool closeUp)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
-        world.StartGame();
-        Autoplayer.Attach(world.Runtime);
+        world.AutoplayFrom(level);
 
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level && Vector3.Distance(Camera.Main!.Transform.Position, stop) < 1e-3f, 90, $"the camera at {stop}");
 

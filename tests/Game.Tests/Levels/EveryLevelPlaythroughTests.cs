@@ -1,6 +1,5 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels;
@@ -28,11 +27,8 @@ public class EveryLevelPlaythroughTests
     public void The_level_plays_through_pays_its_coins_and_the_next_one_loads(int level, bool doubleReward)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
         Settings.SetInt(ProgressKeys.totalCoins_pp, CoinsBefore);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
         player.DoubleReward = doubleReward;
 
         world.TickUntil(() => player.Finished, 180, $"level {level} to play through");

@@ -1,6 +1,5 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels;
@@ -36,11 +35,8 @@ public class SecondLevelEndTests
     public void A_second_level_end_is_logged_and_changes_nothing(string family, int level, Action endAgain)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 0);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
         var ignored = 0;
         void Count(LogLevel _, string line) => ignored += line.Contains("the second report is ignored", StringComparison.Ordinal) ? 1 : 0;
         Log.Written += Count;

@@ -1,6 +1,5 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Shell;
@@ -13,10 +12,7 @@ public class CompareSnapshotTests
     public void The_comparison_shows_the_level_as_its_first_step_opened_and_as_it_ended(int level)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
         world.TickUntil(() => SceneManager.ActiveScene.BuildIndex == level && GameObject.FindObjectOfType<CompareSnapshots>() is not null, 10, $"level {level}");
         var shots = GameObject.FindObjectOfType<CompareSnapshots>()!;
         var prompt = GameObject.Find("stepHint")!.GetComponent<Text>()!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 using GlowSalon.Scenes.Outfit;
 
@@ -172,11 +171,8 @@ public class OutfitSelectionTests
     public void A_dress_up_level_plays_through_from_the_menu_paying_its_rewards_and_storing_the_next_level()
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 40);
-        Settings.SetInt(ProgressKeys.currLevel_pp, DressUpLevel);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(DressUpLevel);
         world.TickUntil(() => player.Finished, 180, "the dress-up level to play through");
         Assert.True(player.Succeeded, player.Result);
         Assert.Equal(DressUpLevel + 1, SceneManager.ActiveScene.BuildIndex);

@@ -1,6 +1,5 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 using GlowSdk.Ads;
 
@@ -99,11 +98,8 @@ public class BlackheadFlowTests
     public void From_the_menu_level_two_plays_through_pays_its_coins_and_stores_level_three()
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, 2);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 15);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(2);
         world.TickUntil(() => player.Finished, 120, "the blackhead level to play through");
         Assert.True(player.Succeeded, player.Result);
         Assert.Equal(15 + LevelTable.Get(2).Reward, Settings.GetInt(ProgressKeys.totalCoins_pp));

@@ -1,6 +1,5 @@
 using GlowEngine;
 using GlowSalon;
-using GlowSalon.Autoplay;
 using GlowSalon.Scenes;
 
 namespace GlowGame.Tests.Levels.Mechanics;
@@ -24,11 +23,8 @@ public class MechanicsPlaythroughTests
     public void The_level_plays_from_the_menu_to_the_next_level_and_pays_its_coins(int level)
     {
         using var world = new GameWorld();
-        Settings.SetInt(ProgressKeys.firstTime_pp, 1);
-        Settings.SetInt(ProgressKeys.currLevel_pp, level);
         Settings.SetInt(ProgressKeys.totalCoins_pp, 40);
-        world.StartGame();
-        var player = Autoplayer.Attach(world.Runtime);
+        var player = world.AutoplayFrom(level);
 
         world.TickUntil(() => player.Finished, 120, $"level {level} to play through");
 
