@@ -39,20 +39,15 @@ for n in $(seq 1 "$runs"); do
   done
 done
 uptime > "$work/load-after"
-python3 - "$work" <<'PY'
-import glob, os, re, statistics, sys
-from datetime import datetime, timedelta
+python3 - "$work" "$(cd "$(dirname "$0")" && pwd)" <<'PY'
+import glob, os, statistics, sys
 root = sys.argv[1]
-def t(line): return datetime.strptime(line[:12], "%H:%M:%S.%f")
+sys.path.insert(0, sys.argv[2])
+from launch_times import launch_to_menu_ms
 times = {}
 for log in sorted(glob.glob(os.path.join(root, "runs", "*", "glowsalon.log"))):
-    launch = menu = None
-    for l in open(log, errors="replace"):
-        m = re.search(r"Window opened (\d+) ms after launch, .* \(now (\d+) ms\)", l)
-        if m: launch = t(l) - timedelta(milliseconds=int(m.group(2)))
-        if menu is None and "Scene loaded: MainMenu" in l: menu = t(l)
     name = os.path.basename(os.path.dirname(log)).rsplit(".", 1)[0]
-    if launch and menu: times.setdefault(name, []).append((menu - launch).total_seconds() * 1000)
+    if (ms := launch_to_menu_ms(log)) is not None: times.setdefault(name, []).append(ms)
 print("| build | launch → menu built, ms: min / median / max | runs |")
 print("|---|---|---|")
 for name, xs in times.items():

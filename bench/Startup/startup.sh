@@ -39,21 +39,15 @@ for n in $(seq 1 "$runs"); do
 done
 uptime > "$work/load-after"
 du -sh "$work"/r2r-true "$work"/r2r-false > "$work/sizes"
-python3 - "$work" <<'PY'
-import glob, os, re, statistics, sys
-from datetime import datetime, timedelta
+python3 - "$work" "$(cd "$(dirname "$0")" && pwd)" <<'PY'
+import glob, os, statistics, sys
 root = sys.argv[1]
-def t(line): return datetime.strptime(line[:12], "%H:%M:%S.%f")
+sys.path.insert(0, sys.argv[2])
+from launch_times import launch_to_menu_ms
 times = {}
 for log in glob.glob(os.path.join(root, "runs", "*", "glowsalon.log")):
-    lines = open(log, errors="replace").read().splitlines()
-    launch = menu = None
-    for l in lines:
-        m = re.search(r"Window opened \d+ ms after launch, .* \(now (\d+) ms\)", l)
-        if m: launch = t(l) - timedelta(milliseconds=int(m.group(1)))
-        if menu is None and "Scene loaded: MainMenu" in l: menu = t(l)
     key = os.path.basename(os.path.dirname(log)).rsplit(".", 1)[0]
-    if launch and menu: times.setdefault(key, []).append((menu - launch).total_seconds() * 1000)
+    if (ms := launch_to_menu_ms(log)) is not None: times.setdefault(key, []).append(ms)
 print("| build | runtime setting | data | launch → menu built, ms: median (min–max) | runs |")
 print("|---|---|---|---|---|")
 for key in sorted(times):
